@@ -1,0 +1,68 @@
+namespace Korzo.Engine;
+
+/// <summary>Text and pictures loaded by path from the content folder, cached until unused assets are released.</summary>
+internal sealed class AssetStore
+{
+    private static readonly string[] TextExtensions = ["", ".json", ".txt"];
+    private static readonly string[] PictureExtensions = ["", ".png", ".jpg", ".jpeg"];
+    private readonly Dictionary<string, WeakReference<Texture2D>> _textures = new(StringComparer.Ordinal);
+
+    public string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public string? LoadText(string path)
+    {
+        var file = Find(path, TextExtensions);
+        return file is null ? null : File.ReadAllText(file);
+    }
+
+    public byte[]? LoadBytes(string path)
+    {
+        var file = Find(path, [""]);
+        return file is null ? null : File.ReadAllBytes(file);
+    }
+
+    public Texture2D? LoadTexture(string path)
+    {
+        if (_textures.TryGetValue(path, out var weak) && weak.TryGetTarget(out var cached))
+        {
+            return cached;
+        }
+        var file = Find(path, PictureExtensions);
+        if (file is null)
+        {
+            return null;
+        }
+        var texture = Texture2D.Decode(File.ReadAllBytes(file), path);
+        if (texture is null)
+        {
+            Log.Error($"{path} is not a picture the engine can read.");
+            return null;
+        }
+        _textures[path] = new WeakReference<Texture2D>(texture);
+        return texture;
+    }
+
+    /// <summary>Drops cache entries of pictures nothing holds any more.</summary>
+    public int UnloadUnused()
+    {
+        var dead = _textures.Where(p => !p.Value.TryGetTarget(out _)).Select(p => p.Key).ToList();
+        foreach (var key in dead)
+        {
+            _textures.Remove(key);
+        }
+        return dead.Count;
+    }
+
+    private string? Find(string path, string[] extensions)
+    {
+        foreach (var extension in extensions)
+        {
+            var full = ContentPath.Resolve(ContentRoot, path + extension);
+            if (full is not null && File.Exists(full))
+            {
+                return full;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,150 @@
+namespace Korzo.Engine;
+
+/// <summary>Runs the lifecycle steps of components when objects are added, activated, enabled or destroyed.</summary>
+internal static class Lifecycle
+{
+    internal static bool IsDeferred(GameObject go) =>
+        go.IsTemplate || EngineRuntime.Current.Objects.IsDeferred(go);
+
+    internal static void OnComponentAdded(Component component)
+    {
+        var go = component.GameObject;
+        if (IsDeferred(go) || !go.ActiveInHierarchy)
+        {
+            return;
+        }
+        Wake(component);
+    }
+
+    internal static void OnActivityChanged(GameObject go, bool wasActive)
+    {
+        if (IsDeferred(go))
+        {
+            return;
+        }
+        var isActive = go.ActiveInHierarchy;
+        if (isActive == wasActive)
+        {
+            return;
+        }
+        if (isActive)
+        {
+            ActivateTree(go);
+        }
+        else
+        {
+            DeactivateTree(go);
+        }
+    }
+
+    internal static void OnEnabledChanged(Component component)
+    {
+        if (!component.IsAwake || !component.GameObject.ActiveInHierarchy || component.IsMarkedForDestroy)
+        {
+            return;
+        }
+        if (component.Enabled && !component.IsEnabledCalled)
+        {
+            component.IsEnabledCalled = true;
+            EngineRuntime.Current.QueueStart(component);
+            Safe(component, component.OnEnable);
+        }
+        else if (!component.Enabled && component.IsEnabledCalled)
+        {
+            component.IsEnabledCalled = false;
+            Safe(component, component.OnDisable);
+        }
+    }
+
+    /// <summary>Awakens and enables every component of an active tree, parents first.</summary>
+    internal static void ActivateTree(GameObject go)
+    {
+        if (!go.ActiveSelf || go.IsMarkedForDestroy)
+        {
+            return;
+        }
+        foreach (var component in go.Components.ToArray())
+        {
+            if (!go.ActiveInHierarchy)
+            {
+                return; // a step deactivated its own object
+            }
+            Wake(component);
+        }
+        foreach (var child in go.Transform.Children.ToArray())
+        {
+            if (go.ActiveInHierarchy)
+            {
+                ActivateTree(child.GameObject);
+            }
+        }
+    }
+
+    internal static void DeactivateTree(GameObject go)
+    {
+        if (!go.ActiveSelf)
+        {
+            return;
+        }
+        foreach (var component in go.Components.ToArray())
+        {
+            EngineRuntime.Current.Sequences.StopAll(component);
+            if (component.IsEnabledCalled)
+            {
+                component.IsEnabledCalled = false;
+                Safe(component, component.OnDisable);
+            }
+        }
+        foreach (var child in go.Transform.Children.ToArray())
+        {
+            DeactivateTree(child.GameObject);
+        }
+    }
+
+    private static void Wake(Component component)
+    {
+        if (component.IsMarkedForDestroy)
+        {
+            return;
+        }
+        if (!component.IsAwake)
+        {
+            component.IsAwake = true;
+            EngineRuntime.Current.RegisterLive(component);
+            Safe(component, component.Awake);
+        }
+        if (component.Enabled && !component.IsEnabledCalled && component.GameObject.ActiveInHierarchy && !component.IsMarkedForDestroy)
+        {
+            component.IsEnabledCalled = true;
+            EngineRuntime.Current.QueueStart(component);
+            Safe(component, component.OnEnable);
+        }
+    }
+
+    internal static void Destroy(Component component)
+    {
+        EngineRuntime.Current.Sequences.StopAll(component);
+        if (component.IsEnabledCalled)
+        {
+            component.IsEnabledCalled = false;
+            Safe(component, component.OnDisable);
+        }
+        if (component.IsAwake)
+        {
+            Safe(component, component.OnDestroy);
+        }
+        component.IsDestroyed = true;
+    }
+
+    internal static void Safe(Component component, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{component.GetType().Name} on '{component.GameObject.Name}'");
+        }
+    }
+}

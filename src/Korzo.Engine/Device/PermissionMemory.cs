@@ -1,0 +1,63 @@
+using System.Text.Json;
+
+namespace Korzo.Engine;
+
+/// <summary>The answers the device remembers across runs, as a phone does: granted, and denied for good. A plain denial is not kept.</summary>
+public sealed class PermissionMemory
+{
+    private readonly Dictionary<string, PermissionAnswer> _answers = new(StringComparer.Ordinal);
+
+    /// <summary>A memory that forgets everything when the program ends.</summary>
+    public PermissionMemory()
+    {
+    }
+
+    public PermissionMemory(string path)
+    {
+        FilePath = path;
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        try
+        {
+            var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? [];
+            foreach (var (name, value) in stored)
+            {
+                if (Enum.TryParse<PermissionAnswer>(value, out var answer) && answer != PermissionAnswer.Denied)
+                {
+                    _answers[name] = answer;
+                }
+            }
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"Permission answers in {path} could not be read ({e.Message}); every permission will be asked again.");
+        }
+    }
+
+    public string? FilePath { get; }
+
+    public PermissionAnswer? Get(string permission) => _answers.TryGetValue(permission, out var a) ? a : null;
+
+    public void Remember(string permission, PermissionAnswer answer)
+    {
+        if (answer == PermissionAnswer.Denied)
+        {
+            return;
+        }
+        _answers[permission] = answer;
+        if (FilePath is not null)
+        {
+            var json = JsonSerializer.SerializeToUtf8Bytes(_answers.ToDictionary(p => p.Key, p => p.Value.ToString()), new JsonSerializerOptions { WriteIndented = true });
+            try
+            {
+                AtomicFile.Write(FilePath, json);
+            }
+            catch (IOException e)
+            {
+                Log.Error($"Permission answers could not be written to {FilePath}: {e.Message}");
+            }
+        }
+    }
+}

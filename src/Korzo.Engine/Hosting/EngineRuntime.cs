@@ -1,0 +1,167 @@
+namespace Korzo.Engine;
+
+/// <summary>
+/// The running engine: its objects, scenes, sequences, clock, input, screen, settings and devices, and the frame
+/// loop. One frame: the main thread's queued work → input and UI pointer events → start steps → updates → timed
+/// sequences → late updates → end of frame (destroys, then a requested scene load). The host draws after the frame.
+/// </summary>
+public sealed class EngineRuntime
+{
+    private static EngineRuntime? _current;
+    private readonly List<Component> _live = [];
+    private List<Component> _toStart = [];
+    private long _componentOrder;
+
+    private EngineRuntime(EngineOptions options)
+    {
+        DataPath = options.DataPath ?? Path.Combine(Path.GetTempPath(), "korzo-memory");
+        Objects = new ObjectRegistry();
+        Scenes = new SceneLoader(Objects) { Catalogue = options.Catalogue };
+        Sequences = new SequenceRunner(this);
+        Assets = new AssetStore { ContentRoot = options.ContentRoot };
+        Prefs = options.DataPath is null ? new PrefsStore() : new PrefsStore(Path.Combine(options.DataPath, "prefs.json"));
+        Permissions = options.Permissions ?? new ConsentPermissions(new PermissionMemory());
+        Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
+    }
+
+    /// <summary>The engine of this process; a host replaces it with <see cref="Reset"/>.</summary>
+    public static EngineRuntime Current => _current ??= new EngineRuntime(new EngineOptions());
+
+    public string DataPath { get; }
+
+    public ScreenState Screen { get; } = new();
+
+    public MainThreadQueue MainThread { get; } = new();
+
+    public IPermissionBackend Permissions { get; set; }
+
+    public SceneCatalogue Catalogue => Scenes.Catalogue;
+
+    public bool QuitRequested { get; internal set; }
+
+    public int ExitCode { get; internal set; }
+
+    /// <summary>The number of components that have been awoken and not destroyed.</summary>
+    public int LiveComponentCount => _live.Count;
+
+    internal Clock Clock { get; } = new();
+
+    internal ObjectRegistry Objects { get; }
+
+    internal SceneLoader Scenes { get; }
+
+    internal SequenceRunner Sequences { get; }
+
+    internal AssetStore Assets { get; }
+
+    internal PrefsStore Prefs { get; }
+
+    internal InputState Input { get; } = new();
+
+    internal UiSystem Ui { get; } = new();
+
+    internal Dictionary<Type, Component> LiveInstances { get; } = [];
+
+    /// <summary>Starts a new engine as a new run of the program starts: no objects, clock at zero, fresh state of the game's records.</summary>
+    public static EngineRuntime Reset(EngineOptions options)
+    {
+        _current = null;
+        var runtime = new EngineRuntime(options);
+        _current = runtime;
+        TextLayout.Measurer = new ApproximateTextMeasurer();
+        ProcessState.ResetAll();
+        return runtime;
+    }
+
+    /// <summary>Builds the first scene at once, before the first frame.</summary>
+    public void LoadFirstScene(string name) => Scenes.LoadNow(name);
+
+    internal long NextComponentOrder() => ++_componentOrder;
+
+    internal void RegisterLive(Component component) => _live.Add(component);
+
+    internal void QueueStart(Component component)
+    {
+        if (!component.IsStarted)
+        {
+            _toStart.Add(component);
+        }
+    }
+
+    public void RunFrame(float deltaTime, InputFrame input)
+    {
+        Clock.Advance(deltaTime);
+        MainThread.Drain();
+        Input.Apply(input);
+        Ui.FitCanvases();
+        Ui.ProcessPointer(input);
+        RunStarts();
+        RunUpdates(late: false);
+        Sequences.ResumeAll();
+        RunUpdates(late: true);
+        Objects.FlushDestroys();
+        Scenes.LoadPending();
+        Objects.FlushDestroys();
+        _live.RemoveAll(c => c.IsDestroyed);
+    }
+
+    private void RunStarts()
+    {
+        var startedAny = true;
+        while (startedAny && _toStart.Count > 0)
+        {
+            startedAny = false;
+            var pending = _toStart;
+            _toStart = [];
+            foreach (var c in pending)
+            {
+                if (c.IsStarted || c.IsDestroyed || c.IsMarkedForDestroy)
+                {
+                    continue;
+                }
+                if (!c.IsActiveAndEnabled)
+                {
+                    continue; // queued again when it is enabled
+                }
+                c.IsStarted = true;
+                startedAny = true;
+                try
+                {
+                    c.Start();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"{c.GetType().Name}.Start on '{c.GameObject.Name}'");
+                }
+            }
+        }
+    }
+
+    private void RunUpdates(bool late)
+    {
+        var count = _live.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _live[i];
+            if (!(late ? c.HasLateUpdate : c.HasUpdate) || !c.IsStarted || !c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            try
+            {
+                if (late)
+                {
+                    c.LateUpdate();
+                }
+                else
+                {
+                    c.Update();
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{c.GetType().Name}.{(late ? "LateUpdate" : "Update")} on '{c.GameObject.Name}'");
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Korzo.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

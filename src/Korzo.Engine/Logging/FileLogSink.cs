@@ -1,0 +1,39 @@
+namespace Korzo.Engine;
+
+/// <summary>Appends each line to a file with its time and level, flushed line by line so a killed process loses nothing.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly Lock _gate = new();
+    private readonly StreamWriter _writer;
+
+    public FileLogSink(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        _writer = new StreamWriter(new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+    }
+
+    public string Path { get; }
+
+    public void Write(in LogEntry entry)
+    {
+        var level = entry.Level switch
+        {
+            LogLevel.Error => "error",
+            LogLevel.Warning => "warn ",
+            _ => "info ",
+        };
+        lock (_gate)
+        {
+            _writer.WriteLine($"{entry.Time:yyyy-MM-ddTHH:mm:ss.fffZ} {level} {entry.Text}");
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _writer.Dispose();
+        }
+    }
+}

@@ -1,0 +1,66 @@
+namespace Korzo.Engine;
+
+/// <summary>The engine's log. The texts are written exactly as given, with no prefix; sinks decide where they go.</summary>
+public static class Log
+{
+    private static readonly Lock Gate = new();
+    private static ILogSink[] _sinks = [];
+    private static Func<string, bool> _filter = _ => true;
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Gate)
+        {
+            _sinks = [.. _sinks, sink];
+        }
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Gate)
+        {
+            _sinks = _sinks.Where(s => s != sink).ToArray();
+        }
+    }
+
+    public static void ClearSinks()
+    {
+        lock (Gate)
+        {
+            _sinks = [];
+        }
+    }
+
+    /// <summary>Drops lines for which the filter answers false (native libraries' noise, for example).</summary>
+    public static void SetFilter(Func<string, bool> keep) => _filter = keep;
+
+    public static void Info(string text) => Write(LogLevel.Info, text);
+
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
+
+    public static void Error(string text) => Write(LogLevel.Error, text);
+
+    /// <summary>Logs an exception that a step threw, naming where it happened.</summary>
+    public static void Exception(Exception exception, string where) =>
+        Write(LogLevel.Error, $"Exception in {where}: {exception}");
+
+    public static void Write(LogLevel level, string text)
+    {
+        if (!_filter(text))
+        {
+            return;
+        }
+        var entry = new LogEntry(DateTimeOffset.UtcNow, level, text);
+        foreach (var sink in _sinks)
+        {
+            try
+            {
+                sink.Write(entry);
+            }
+            catch (IOException)
+            {
+                // A full disk or a closed terminal must not stop the game.
+            }
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Korzo.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Korzo.Engine;
+
+/// <summary>
+/// A camera looking along its object's +z axis with +y up and +x to the right of the picture. Screen points are
+/// pixels from the bottom-left corner, y up; z of a screen point is the distance in front of the camera.
+/// </summary>
+public sealed class Camera : Component
+{
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the height of the visible area in world units (orthographic cameras).</summary>
+    public float OrthographicSize { get; set; } = 5;
+
+    /// <summary>Vertical field of view in degrees (perspective cameras).</summary>
+    public float FieldOfView { get; set; } = 60;
+
+    public float NearClip { get; set; } = 0.1f;
+
+    public float FarClip { get; set; } = 1000;
+
+    public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+
+    /// <summary>Cameras draw in ascending depth.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var cameras = GameObject.FindObjectsOfType<Camera>().Where(c => c.Enabled).ToArray();
+            return cameras.FirstOrDefault(c => c.GameObject.Tag == "MainCamera") ?? cameras.FirstOrDefault();
+        }
+    }
+
+    public float Aspect => Screen.Width / (float)Screen.Height;
+
+    /// <summary>A world point in the camera's own axes: x right, y up, z forward.</summary>
+    public Vector3 ToCameraSpace(Vector3 world) =>
+        Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var p = ToCameraSpace(world);
+        Vector2 ndc;
+        if (Orthographic)
+        {
+            ndc = new Vector2(p.X / (OrthographicSize * Aspect), p.Y / OrthographicSize);
+        }
+        else
+        {
+            var tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+            var z = MathF.Abs(p.Z) < 1e-6f ? 1e-6f : p.Z;
+            ndc = new Vector2(p.X / (z * tan * Aspect), p.Y / (z * tan));
+        }
+        return new Vector3((ndc.X + 1) / 2 * Screen.Width, (ndc.Y + 1) / 2 * Screen.Height, p.Z);
+    }
+
+    /// <summary>The world point at a screen point, <paramref name="screen"/>.Z units in front of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var ray = ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        if (Orthographic)
+        {
+            return ray.Origin + (Transform.Forward * screen.Z);
+        }
+        var cosine = Vector3.Dot(ray.Direction, Transform.Forward);
+        return ray.Origin + (ray.Direction * (screen.Z / cosine));
+    }
+
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        var ndc = new Vector2((screen.X / Screen.Width * 2) - 1, (screen.Y / Screen.Height * 2) - 1);
+        var rotation = Transform.Rotation;
+        if (Orthographic)
+        {
+            var offset = new Vector3(ndc.X * OrthographicSize * Aspect, ndc.Y * OrthographicSize, 0);
+            return new Ray(Transform.Position + Vector3.Transform(offset, rotation), Transform.Forward);
+        }
+        var tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var direction = Vector3.Normalize(new Vector3(ndc.X * tan * Aspect, ndc.Y * tan, 1));
+        return new Ray(Transform.Position, Vector3.Transform(direction, rotation));
+    }
+}

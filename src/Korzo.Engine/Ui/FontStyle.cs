@@ -1,0 +1,9 @@
+namespace Korzo.Engine;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldItalic,
+}
