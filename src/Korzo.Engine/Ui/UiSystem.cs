@@ -133,6 +133,9 @@ internal sealed class UiSystem
                     case Image { Enabled: true } image:
                         commands.Add(ImageCommand(image, rect));
                         break;
+                    case RawImage { Enabled: true } raw:
+                        commands.Add(RawImageCommand(raw, rect));
+                        break;
                     case Text { Enabled: true } text when text.Content.Length > 0:
                         commands.Add(TextCommand(text, rect));
                         break;
@@ -175,6 +178,23 @@ internal sealed class UiSystem
             Color = Tinted(image),
             Texture = sprite?.Texture,
             Source = sprite?.Rect ?? default,
+            Owner = image.GameObject,
+        };
+    }
+
+    private static UiDrawCommand RawImageCommand(RawImage image, RectTransform rect)
+    {
+        var (center, scale, rotation) = Placement(rect);
+        var texture = image.Texture;
+        var uv = image.UvRect;
+        return new UiDrawCommand
+        {
+            Center = center,
+            Size = rect.Rect.Size * scale,
+            Rotation = rotation,
+            Color = Tinted(image),
+            Texture = texture,
+            Source = texture is null ? default : new Rect(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height),
             Owner = image.GameObject,
         };
     }
