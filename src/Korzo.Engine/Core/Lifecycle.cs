@@ -80,12 +80,9 @@ internal static class Lifecycle
         }
     }
 
+    /// <summary>Disables every component of a tree that has just left the active hierarchy; the root's own flag may already be off.</summary>
     internal static void DeactivateTree(GameObject go)
     {
-        if (!go.ActiveSelf)
-        {
-            return;
-        }
         foreach (var component in go.Components.ToArray())
         {
             EngineRuntime.Current.Sequences.StopAll(component);
@@ -97,7 +94,10 @@ internal static class Lifecycle
         }
         foreach (var child in go.Transform.Children.ToArray())
         {
-            DeactivateTree(child.GameObject);
+            if (child.GameObject.ActiveSelf)
+            {
+                DeactivateTree(child.GameObject); // an inactive child left the hierarchy earlier
+            }
         }
     }
 
