@@ -1,8 +1,9 @@
 namespace Korzo.Engine;
 
 /// <summary>
-/// Runtime permissions on a desktop: remembered answers first, then an answer given in advance (like a developer
-/// granting a permission from a shell), else a consent dialog in the window. Answers reach the callbacks in the next frame.
+/// Runtime permissions on a desktop: remembered answers first, then an answer given in advance, else a consent dialog
+/// in the window. A preset grant counts as granted before any request, like a permission granted from a developer
+/// shell; a preset denial answers each request. Answers reach the callbacks in the next frame.
 /// </summary>
 public sealed class ConsentPermissions(PermissionMemory memory, PermissionAnswer? preset = null) : IPermissionBackend
 {
@@ -13,7 +14,7 @@ public sealed class ConsentPermissions(PermissionMemory memory, PermissionAnswer
 
     public PermissionAnswer? Preset { get; } = preset;
 
-    public bool IsGranted(string permission) => Memory.Get(permission) == PermissionAnswer.Granted;
+    public bool IsGranted(string permission) => Memory.Get(permission) == PermissionAnswer.Granted || Preset == PermissionAnswer.Granted;
 
     public void Request(string permission, PermissionCallbacks callbacks)
     {

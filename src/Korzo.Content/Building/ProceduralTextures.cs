@@ -1,0 +1,31 @@
+using Korzo.Engine;
+
+namespace Korzo.Content.Building;
+
+/// <summary>Pictures drawn in code, for shapes that need no artwork.</summary>
+public static class ProceduralTextures
+{
+    /// <summary>A ring whose opacity fades along three quarters of a turn: the loading indicator.</summary>
+    public static Texture2D LoadingRing(int size, Color color)
+    {
+        var texture = new Texture2D(size, size) { Name = "LoadingRing" };
+        var center = (size - 1) / 2f;
+        var outer = size / 2f;
+        var inner = outer * 0.72f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = x - center;
+                var dy = y - center;
+                var r = MathF.Sqrt((dx * dx) + (dy * dy));
+                var edge = Math.Clamp(Math.Min(outer - r, r - inner), 0, 1);
+                var angle = (MathF.Atan2(dy, dx) + MathF.PI) / (2 * MathF.PI);
+                var sweep = Math.Clamp((angle - 0.25f) / 0.75f, 0, 1);
+                texture.SetPixel(x, y, color.WithAlpha(edge * sweep * color.A));
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+}

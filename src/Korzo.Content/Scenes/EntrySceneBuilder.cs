@@ -1,0 +1,40 @@
+using System.Numerics;
+using Korzo.Content.Building;
+using Korzo.Engine;
+using Korzo.Game.App;
+
+namespace Korzo.Content.Scenes;
+
+/// <summary>The first scene: the walk's title, the loading indicator and the location permission flow.</summary>
+public static class EntrySceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        var canvas = UiFactory.Canvas("EntryCanvas");
+        UiFactory.Fill("Background", canvas.Transform, Palette.Ink);
+        var stripe = UiFactory.Box("FlagStripe", canvas.Transform, new Vector2(0.5f, 0.62f), new Vector2(1080, 24));
+        stripe.AddComponent<Image>().Color = Palette.Red;
+
+        var title = UiFactory.Box("Title", canvas.Transform, new Vector2(0.5f, 0.72f), new Vector2(1000, 220));
+        UiFactory.Label("TitleText", title.Transform, "Korzó", 180, Palette.Paper, style: FontStyle.Bold);
+        var subtitle = UiFactory.Box("Subtitle", canvas.Transform, new Vector2(0.5f, 0.56f), new Vector2(1000, 160));
+        UiFactory.Label("SubtitleText", subtitle.Transform, "Budapest, 1956. október\nBudapest, October 1956", 56, Palette.Paper);
+
+        var spinner = UiFactory.Box("LoadingIndicator", canvas.Transform, new Vector2(0.5f, 0.32f), new Vector2(200, 200));
+        spinner.AddComponent<Image>().Sprite = new Sprite(ProceduralTextures.LoadingRing(128, Palette.Paper));
+        spinner.AddComponent<LoadingRotate>();
+
+        var notice = UiFactory.Box("PermissionNotice", canvas.Transform, new Vector2(0.5f, 0.14f), new Vector2(980, 260));
+        notice.AddComponent<Image>().Color = Palette.Notice;
+        UiFactory.Label(
+            "PermissionNoticeText",
+            notice.Transform,
+            "A sétához engedélyezd a helymeghatározást.\nThe walk needs your location.",
+            46,
+            Palette.Paper);
+        notice.SetActive(false);
+
+        var flow = new GameObject("PermissionFlow");
+        flow.AddComponent<PermissionChecker>().Message = notice;
+    }
+}

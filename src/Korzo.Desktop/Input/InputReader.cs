@@ -1,0 +1,63 @@
+using System.Numerics;
+using Korzo.Engine;
+using Raylib_cs;
+
+namespace Korzo.Desktop.Input;
+
+/// <summary>
+/// Reads raylib's devices into one engine input frame: the left mouse button is the first finger; with Ctrl held,
+/// a drag also makes a second finger mirrored about the window's centre, for pinches; the wheel and the keys.
+/// </summary>
+public sealed class InputReader
+{
+    private bool _pinching;
+
+    public InputFrame Read(int screenWidth, int screenHeight)
+    {
+        var frame = new InputFrame();
+        var mouse = Raylib.GetMousePosition();
+        frame.PointerPosition = new Vector2(mouse.X, screenHeight - mouse.Y);
+        frame.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        frame.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        frame.Wheel = Raylib.GetMouseWheelMove();
+
+        var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (ctrl && frame.PointerHeld)
+        {
+            var center = new Vector2(screenWidth / 2f, screenHeight / 2f);
+            frame.SecondFinger = (center * 2) - frame.PointerPosition;
+            frame.SecondFingerPressed = !_pinching;
+            _pinching = true;
+        }
+        else if (_pinching)
+        {
+            frame.SecondFinger = new Vector2(screenWidth / 2f, screenHeight / 2f);
+            frame.SecondFingerReleased = true;
+            _pinching = false;
+        }
+
+        foreach (var (key, raylibKey) in KeyMap.ToRaylib)
+        {
+            if (Raylib.IsKeyDown(raylibKey))
+            {
+                frame.Held.Add(key);
+            }
+            if (Raylib.IsKeyPressed(raylibKey))
+            {
+                frame.Pressed.Add(key);
+            }
+            if (Raylib.IsKeyReleased(raylibKey))
+            {
+                frame.Released.Add(key);
+            }
+        }
+        var typed = new System.Text.StringBuilder();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            typed.Append(char.ConvertFromUtf32(c));
+        }
+        frame.Typed = typed.ToString();
+        return frame;
+    }
+}

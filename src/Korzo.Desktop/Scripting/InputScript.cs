@@ -1,0 +1,133 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Korzo.Desktop.Scripting;
+
+/// <summary>
+/// Reads an input script: one command a line; a '#' at the start of a line or after a blank starts a comment.
+/// Commands: wait SECONDS · wait-scene NAME TIMEOUT · expect-scene NAME · expect-log TEXT · wait-log TEXT TIMEOUT ·
+/// tap X Y · tap-object NAME · drag X1 Y1 X2 Y2 SECONDS · key NAME · screenshot FILE · quit.
+/// X and Y run from 0 to 1 across the window, from its upper-left corner.
+/// </summary>
+public static class InputScript
+{
+    public static IReadOnlyList<ScriptStep> Parse(string text)
+    {
+        var steps = new List<ScriptStep>();
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var source = StripComment(lines[i]).Trim();
+            if (source.Length == 0)
+            {
+                continue;
+            }
+            steps.Add(ParseLine(i + 1, source));
+        }
+        return steps;
+    }
+
+    private static string StripComment(string line)
+    {
+        for (var i = 0; i < line.Length; i++)
+        {
+            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1])))
+            {
+                return line[..i];
+            }
+        }
+        return line;
+    }
+
+    private static ScriptStep ParseLine(int line, string source)
+    {
+        var space = source.IndexOfAny([' ', '\t']);
+        var command = space < 0 ? source : source[..space];
+        var rest = space < 0 ? "" : source[(space + 1)..].Trim();
+        var args = rest.Length == 0 ? [] : rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+        switch (command)
+        {
+            case "wait":
+                Expect(line, args, 1, "wait SECONDS");
+                return new WaitStep(line, source, Seconds(line, args[0]));
+            case "wait-scene":
+                Expect(line, args, 2, "wait-scene NAME TIMEOUT");
+                {
+                    var name = args[0];
+                    return new WaitForStep(line, source, $"scene {name}", c => c.ActiveScene == name, Seconds(line, args[1]));
+                }
+            case "expect-scene":
+                Expect(line, args, 1, "expect-scene NAME");
+                {
+                    var name = args[0];
+                    return new ExpectStep(line, source, $"scene {name}", c => c.ActiveScene == name);
+                }
+            case "expect-log":
+                {
+                    var text = NonEmpty(line, rest, "expect-log TEXT");
+                    return new ExpectStep(line, source, $"a log line with \"{text}\"", c => c.LogContains(text));
+                }
+            case "wait-log":
+                {
+                    var cut = rest.LastIndexOfAny([' ', '\t']);
+                    if (cut < 0)
+                    {
+                        throw new ScriptParseException(line, "expected wait-log TEXT TIMEOUT");
+                    }
+                    var text = rest[..cut].Trim();
+                    var timeout = Seconds(line, rest[(cut + 1)..]);
+                    return new WaitForStep(line, source, $"a log line with \"{text}\"", c => c.LogContains(text), timeout);
+                }
+            case "tap":
+                Expect(line, args, 2, "tap X Y");
+                {
+                    var point = new Vector2(Fraction(line, args[0]), Fraction(line, args[1]));
+                    return new TapStep(line, source, c => ScriptPoints.ToScreen(point, new Vector2(c.ScreenWidth, c.ScreenHeight)), $"the point {args[0]} {args[1]}");
+                }
+            case "tap-object":
+                {
+                    var name = NonEmpty(line, rest, "tap-object NAME");
+                    return new TapStep(line, source, c => c.ScreenPointOf(name), $"an active object named \"{name}\"");
+                }
+            case "drag":
+                Expect(line, args, 5, "drag X1 Y1 X2 Y2 SECONDS");
+                return new DragStep(
+                    line,
+                    source,
+                    new Vector2(Fraction(line, args[0]), Fraction(line, args[1])),
+                    new Vector2(Fraction(line, args[2]), Fraction(line, args[3])),
+                    Seconds(line, args[4]));
+            case "key":
+                Expect(line, args, 1, "key NAME");
+                return new KeyStep(line, source, Input.KeyMap.Parse(args[0]) ?? throw new ScriptParseException(line, $"unknown key \"{args[0]}\""));
+            case "screenshot":
+                return new ScreenshotStep(line, source, NonEmpty(line, rest, "screenshot FILE"));
+            case "quit":
+                Expect(line, args, 0, "quit");
+                return new QuitStep(line, source);
+            default:
+                throw new ScriptParseException(line, $"unknown command \"{command}\"");
+        }
+    }
+
+    private static void Expect(int line, string[] args, int count, string usage)
+    {
+        if (args.Length != count)
+        {
+            throw new ScriptParseException(line, $"expected {usage}");
+        }
+    }
+
+    private static string NonEmpty(int line, string rest, string usage) =>
+        rest.Length > 0 ? rest : throw new ScriptParseException(line, $"expected {usage}");
+
+    private static double Seconds(int line, string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && double.IsFinite(s)
+            ? s
+            : throw new ScriptParseException(line, $"\"{text}\" is not a number of seconds");
+
+    private static float Fraction(int line, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f >= 0 && f <= 1
+            ? f
+            : throw new ScriptParseException(line, $"\"{text}\" is not a fraction from 0 to 1");
+}

@@ -1,0 +1,23 @@
+using Korzo.Engine;
+
+namespace Korzo;
+
+/// <summary>What the command line asked of one run of the game.</summary>
+public sealed record GameOptions
+{
+    public required string DataDir { get; init; }
+
+    public string? LogFile { get; init; }
+
+    public string? ContentDir { get; init; }
+
+    public PermissionAnswer? LocationPermission { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public double? ExitAfterSeconds { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public string? Scene { get; init; }
+}

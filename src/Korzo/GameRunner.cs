@@ -1,0 +1,75 @@
+using Korzo.Content;
+using Korzo.Desktop;
+using Korzo.Desktop.Scripting;
+using Korzo.Engine;
+using Korzo.Game.App;
+
+namespace Korzo;
+
+/// <summary>Wires one run of the game: data folder, log, content, permissions, the engine and the window.</summary>
+public static class GameRunner
+{
+    public static int Run(GameOptions options)
+    {
+        var dataDir = Path.GetFullPath(options.DataDir);
+        Directory.CreateDirectory(dataDir);
+        Log.ClearSinks();
+        Log.AddSink(new StderrLogSink());
+        using var fileLog = new FileLogSink(options.LogFile ?? Path.Combine(dataDir, "logs", "korzo.log"));
+        Log.AddSink(fileLog);
+
+        var content = DataFolders.FindContent(options.ContentDir);
+        if (content is null)
+        {
+            Console.Error.WriteLine(options.ContentDir is null
+                ? "The content folder was not found beside the program; give it with --content DIR."
+                : $"{options.ContentDir} is not a content folder (it has no fonts/).");
+            return 2;
+        }
+
+        IReadOnlyList<ScriptStep>? script = null;
+        CaptureLogSink? capture = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try
+            {
+                script = InputScript.Parse(File.ReadAllText(scriptPath));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ScriptParseException)
+            {
+                Console.Error.WriteLine($"{scriptPath}: {e.Message}");
+                return 2;
+            }
+            capture = new CaptureLogSink();
+            Log.AddSink(capture);
+        }
+
+        var catalogue = GameCatalogue.Create();
+        var firstScene = options.Scene ?? SceneNames.Entry;
+        if (!catalogue.Contains(firstScene))
+        {
+            Console.Error.WriteLine($"There is no scene \"{firstScene}\". The scenes are: {string.Join(", ", catalogue.Names)}");
+            return 2;
+        }
+        var permissions = new ConsentPermissions(new PermissionMemory(Path.Combine(dataDir, "permissions.json")), options.LocationPermission);
+        var runtime = EngineRuntime.Reset(new EngineOptions
+        {
+            DataPath = dataDir,
+            ContentRoot = content,
+            Catalogue = catalogue,
+            Permissions = permissions,
+        });
+        var host = new DesktopHost(new DesktopOptions
+        {
+            FontFolder = Path.Combine(content, "fonts"),
+            ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
+            ScreenshotPath = options.ScreenshotPath,
+            ExitAfterSeconds = options.ExitAfterSeconds,
+            Script = script,
+            LogCapture = capture,
+        });
+        var code = host.Run(runtime, firstScene);
+        Log.ClearSinks();
+        return code;
+    }
+}

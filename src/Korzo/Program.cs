@@ -1,0 +1,3 @@
+using Korzo;
+
+return CommandLine.Build().Parse(args).Invoke();
