@@ -89,7 +89,7 @@ public sealed class Sequence
         }
         return _wait switch
         {
-            WaitForSeconds w => now - _waitStart >= w.Seconds - SequenceRunner.TimeTolerance,
+            WaitForSeconds w => now - _waitStart >= w.Seconds - SequenceRunner.WaitTolerance(w.Seconds),
             IWaitCondition c => !c.KeepWaiting,
             Sequence s => !s.IsRunning,
             AsyncOperation op => op.IsDone,

@@ -8,6 +8,12 @@ internal sealed class SequenceRunner
     /// <summary>Frame times are float steps summed in double; this absorbs the rounding of, say, 90 steps of 1/30 s.</summary>
     internal const double TimeTolerance = 1e-6;
 
+    /// <summary>
+    /// Each float frame time is off by up to 6e-8 of itself, so the rounding of a long wait grows with it
+    /// (3000 steps of 1/50 s sum to 1.3e-6 short of 60 s); a tenth of a millionth of the wait covers that.
+    /// </summary>
+    internal static double WaitTolerance(double seconds) => TimeTolerance + (seconds * 1e-7);
+
     private readonly List<Sequence> _running = [];
     private readonly EngineRuntime _runtime;
 
