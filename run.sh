@@ -1,0 +1,14 @@
+#!/usr/bin/env bash
+# Starts the game on its embedded defaults; every argument goes to the program (try --help).
+set -euo pipefail
+cd "$(dirname "$0")"
+source tools/setup.sh
+ensure_dotnet
+ensure_packages "${KORZO_RUN_PACKAGES[@]}"
+dotnet build src/Korzo/Korzo.csproj -c Release -v quiet --nologo -clp:ErrorsOnly >&2
+program=(dotnet src/Korzo/bin/Release/net10.0/korzo.dll)
+if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ] && [ "${1:-}" != "serve" ]; then
+    echo "No display found: running in a virtual one (xvfb-run)." >&2
+    exec xvfb-run -a -s "-screen 0 1280x1024x24" "${program[@]}" "$@"
+fi
+exec "${program[@]}" "$@"

@@ -1,0 +1,47 @@
+#!/usr/bin/env bash
+# Runs every check: the build (warnings are errors), the code format, the unit tests and the end-to-end checks
+# under a virtual display. Ends with one line "N passed, N failed".
+set -uo pipefail
+cd "$(dirname "$0")"
+source tools/setup.sh
+ensure_dotnet || exit 1
+ensure_packages "${KORZO_TEST_PACKAGES[@]}" || exit 1
+
+out=.test-output
+rm -rf "$out"
+mkdir -p "$out"
+extra_failed=0
+
+if ! dotnet build Korzo.slnx -c Release --nologo -v quiet -clp:ErrorsOnly; then
+    echo "The build failed."
+    echo "0 passed, 1 failed"
+    exit 1
+fi
+
+if ! dotnet format Korzo.slnx --verify-no-changes --no-restore -v quiet; then
+    echo "The code is not formatted: run 'dotnet format Korzo.slnx'."
+    extra_failed=$((extra_failed + 1))
+fi
+
+xvfb-run -a -s "-screen 0 1280x1024x24" \
+    dotnet test Korzo.slnx -c Release --no-build --nologo \
+    --logger "trx" --logger "console;verbosity=minimal" --results-directory "$out"
+test_status=$?
+
+passed=0
+failed=0
+for trx in "$out"/*.trx; do
+    [ -e "$trx" ] || continue
+    counters=$(grep -o '<Counters [^>]*>' "$trx" | head -1)
+    p=$(sed -n 's/.* passed="\([0-9]*\)".*/\1/p' <<<"$counters")
+    f=$(sed -n 's/.* failed="\([0-9]*\)".*/\1/p' <<<"$counters")
+    passed=$((passed + ${p:-0}))
+    failed=$((failed + ${f:-0}))
+done
+if [ "$test_status" -ne 0 ] && [ "$failed" -eq 0 ]; then
+    echo "The test run failed without a failed test (a crash or a project that did not run)."
+    failed=1
+fi
+failed=$((failed + extra_failed))
+echo "$passed passed, $failed failed"
+[ "$failed" -eq 0 ]

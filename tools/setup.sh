@@ -1,0 +1,36 @@
+# Sourced by run.sh and test.sh: installs what the game and its tests need on Debian or Ubuntu when it is missing.
+
+# The system packages each command needs; kept here so both scripts agree.
+KORZO_RUN_PACKAGES=(libgl1-mesa-dri libglx-mesa0 libx11-6 xvfb xauth)
+KORZO_TEST_PACKAGES=(xvfb xauth libgl1-mesa-dri libglx-mesa0 gpsd gpsd-clients curl)
+
+ensure_packages() {
+    local missing=()
+    local pkg
+    for pkg in "$@"; do
+        dpkg-query -W -f='${Status}' "$pkg" 2>/dev/null | grep -q "install ok installed" || missing+=("$pkg")
+    done
+    if [ ${#missing[@]} -eq 0 ]; then
+        return 0
+    fi
+    if ! command -v apt-get >/dev/null 2>&1; then
+        echo "Please install these packages: ${missing[*]}" >&2
+        return 1
+    fi
+    local sudo=""
+    if [ "$(id -u)" -ne 0 ]; then
+        if command -v sudo >/dev/null 2>&1; then sudo="sudo"; else
+            echo "Installing ${missing[*]} needs root: run as root or install sudo." >&2
+            return 1
+        fi
+    fi
+    echo "Installing ${missing[*]}..." >&2
+    $sudo apt-get update -qq >&2 && DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" >&2
+}
+
+ensure_dotnet() {
+    if ! command -v dotnet >/dev/null 2>&1; then
+        echo "The .NET 10 SDK is needed: https://learn.microsoft.com/dotnet/core/install/linux" >&2
+        return 1
+    fi
+}
