@@ -9,7 +9,8 @@ public sealed class PermissionCallbacks
 
     public event Action<string>? PermissionDeniedAndDontAskAgain;
 
-    internal void Raise(string permission, PermissionAnswer answer)
+    /// <summary>Raises the callback of an answer; permission back-ends call it on the main thread.</summary>
+    public void Raise(string permission, PermissionAnswer answer)
     {
         var handler = answer switch
         {
