@@ -1,0 +1,9 @@
+namespace Korzo.Engine;
+
+public enum LocationServiceStatus
+{
+    Stopped,
+    Initializing,
+    Running,
+    Failed,
+}

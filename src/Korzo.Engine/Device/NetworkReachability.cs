@@ -1,0 +1,105 @@
+namespace Korzo.Engine;
+
+/// <summary>
+/// Whether the phone is online: true while the configured health address answers with a success status. A background
+/// task asks it every <see cref="Interval"/>, giving up after <see cref="Timeout"/>. Until the first answer, and when
+/// no address is watched, the network counts as reachable. <see cref="Cut"/> takes the simulated phone offline.
+/// </summary>
+public sealed class NetworkReachability : IDisposable
+{
+    private readonly CancellationTokenSource _stop = new();
+    private HttpClient? _client;
+    private Task? _loop;
+    private volatile bool _answering = true;
+    private volatile bool _cut;
+    private long _checks;
+
+    /// <summary>The address asked, for example the content server's "/health"; null when nothing is watched.</summary>
+    public string? HealthAddress { get; private set; }
+
+    public TimeSpan Interval { get; set; } = TimeSpan.FromSeconds(3);
+
+    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(1.5);
+
+    /// <summary>True pretends the network is gone, whatever the health address says.</summary>
+    public bool Cut
+    {
+        get => _cut;
+        set => _cut = value;
+    }
+
+    public bool IsReachable => !_cut && (HealthAddress is null || _answering);
+
+    /// <summary>Health checks answered or failed so far.</summary>
+    public long Checks => Interlocked.Read(ref _checks);
+
+    /// <summary>Starts asking the address in the background; once per instance.</summary>
+    public void Watch(string healthAddress)
+    {
+        if (_loop is not null)
+        {
+            throw new InvalidOperationException($"Reachability already watches {HealthAddress}.");
+        }
+        if (!Uri.TryCreate(healthAddress, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            throw new ArgumentException($"The health address '{healthAddress}' is not an http or https address.", nameof(healthAddress));
+        }
+        HealthAddress = healthAddress;
+        // A fresh connection per check, so that a server that went away is noticed rather than hidden by a pooled socket.
+        _client = new HttpClient(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.Zero, ConnectTimeout = Timeout })
+        {
+            Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+        };
+        var token = _stop.Token;
+        _loop = Task.Run(() => PollAsync(_client, uri, token));
+    }
+
+    private async Task PollAsync(HttpClient client, Uri uri, CancellationToken token)
+    {
+        while (!token.IsCancellationRequested)
+        {
+            _answering = await CheckAsync(client, uri, token).ConfigureAwait(false);
+            Interlocked.Increment(ref _checks);
+            try
+            {
+                await Task.Delay(Interval, token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+        }
+    }
+
+    private async Task<bool> CheckAsync(HttpClient client, Uri uri, CancellationToken token)
+    {
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(token);
+        timeout.CancelAfter(Timeout);
+        try
+        {
+            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            return response.IsSuccessStatusCode;
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
+        {
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_stop.IsCancellationRequested)
+        {
+            return;
+        }
+        _stop.Cancel();
+        try
+        {
+            _loop?.Wait(TimeSpan.FromSeconds(2));
+        }
+        catch (AggregateException)
+        {
+        }
+        _client?.Dispose();
+    }
+}
