@@ -51,9 +51,11 @@ internal sealed class SceneLoader(ObjectRegistry objects)
         {
             objects.Building = null;
         }
-        var roots = objects.RootsOf(scene).ToList();
-        objects.ReleaseDeferred(objects.All.Where(o => o.Scene == scene).ToList());
-        foreach (var root in roots)
+        // Everything the builder created, including objects it already kept across scenes or hung under a kept one.
+        var built = objects.All.Where(objects.IsDeferred).ToList();
+        var builtSet = built.ToHashSet();
+        objects.ReleaseDeferred(built);
+        foreach (var root in built.Where(o => o.Transform.Parent is not { } parent || !builtSet.Contains(parent.GameObject)))
         {
             if (root.ActiveInHierarchy)
             {
