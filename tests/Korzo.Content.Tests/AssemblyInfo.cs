@@ -1,0 +1,2 @@
+// Scenes are built in the process-wide engine: one test at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
