@@ -203,8 +203,9 @@ public sealed class PrefsStore
             values = (intValues, stringValues);
             return true;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException or ArgumentException)
         {
+            // ArgumentException: a key written twice in one object.
             return false;
         }
     }
