@@ -43,6 +43,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         Raylib.SetTargetFPS(60);
         var fonts = new FontSet(options.FontFolder);
         var textures = new TextureCache();
+        var compositor = new FrameCompositor();
         var renderer = new UiRenderer(fonts, textures);
         var reader = new InputReader();
         var script = options.Script is null ? null : new ScriptRunner(options.Script);
@@ -60,6 +61,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
                 var now = clock.Elapsed.TotalSeconds;
                 var dt = Math.Clamp((float)(now - last), 1e-4f, MaxFrameTime);
                 last = now;
+                FollowVSync();
                 var wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
                 if (wanted != targetFps)
                 {
@@ -76,14 +78,14 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
                     break;
                 }
                 runtime.RunFrame(dt, input);
-                Draw(renderer);
+                Draw(renderer, compositor);
                 textures.Sweep();
                 if (options.ExitAfterSeconds is { } exitAfter && Time.SecondsPrecise >= exitAfter)
                 {
                     if (options.ScreenshotPath is { } path)
                     {
                         RequestScreenshot(path);
-                        Draw(renderer);
+                        Draw(renderer, compositor);
                     }
                     break;
                 }
@@ -96,11 +98,25 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         finally
         {
             // GPU resources go before the window: its context owns them.
+            compositor.Dispose();
             textures.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    private static void FollowVSync()
+    {
+        var on = Raylib.IsWindowState(ConfigFlags.VSyncHint);
+        if (Time.VSyncCount > 0 && !on)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else if (Time.VSyncCount == 0 && on)
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
     }
 
     /// <summary>Keeps the window's shape on the screen orientation and the engine's screen on the window's size.</summary>
@@ -136,13 +152,16 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         }
     }
 
-    private void Draw(UiRenderer renderer)
+    private void Draw(UiRenderer renderer, FrameCompositor compositor)
     {
         Raylib.BeginDrawing();
-        var background = Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black;
-        Raylib.ClearBackground(UiRenderer.ToRaylib(background));
-        var commands = EventSystem.CollectDrawCommands();
-        renderer.Draw(commands, Screen.Height);
+        var redraw = _screenshots.Count > 0 || Time.FrameCount % Time.RenderInterval == 0;
+        compositor.Present(Screen.Width, Screen.Height, redraw, () =>
+        {
+            var background = Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black;
+            Raylib.ClearBackground(UiRenderer.ToRaylib(background));
+            renderer.Draw(EventSystem.CollectDrawCommands(), Screen.Height);
+        });
         foreach (var path in _screenshots)
         {
             try
