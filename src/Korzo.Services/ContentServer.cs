@@ -1,0 +1,162 @@
+using System.Net;
+using Korzo.Services.Maps;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.FileProviders;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Net.Http.Headers;
+
+namespace Korzo.Services;
+
+/// <summary>
+/// The embedded HTTP server on Kestrel: media files under /media/ (byte ranges, caching headers,
+/// HEAD), the static map service under /maps/api/staticmap, and /health for reachability checks.
+/// It writes nothing to the console; failed requests go to <see cref="ContentServerOptions.Log"/>.
+/// </summary>
+public sealed class ContentServer : IAsyncDisposable
+{
+    private readonly ContentServerOptions options;
+    private readonly Action<string> log;
+    private WebApplication? app;
+    private IFileProvider? media;
+    private StaticMapEndpoint? maps;
+    private Lazy<MapRenderer>? renderer;
+    private Uri? baseAddress;
+
+    public ContentServer(ContentServerOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentException.ThrowIfNullOrEmpty(options.ContentRoot);
+        this.options = options;
+        log = options.Log ?? (_ => { });
+    }
+
+    /// <summary>The server's address with a trailing slash, e.g. http://127.0.0.1:40123/.</summary>
+    public Uri BaseAddress => baseAddress ?? throw new InvalidOperationException("the content server has not been started");
+
+    /// <summary>Creates and starts a server.</summary>
+    public static async Task<ContentServer> StartAsync(ContentServerOptions options, CancellationToken cancellationToken = default)
+    {
+        var server = new ContentServer(options);
+        try
+        {
+            await server.StartAsync(cancellationToken);
+            return server;
+        }
+        catch
+        {
+            await server.DisposeAsync();
+            throw;
+        }
+    }
+
+    public async Task StartAsync(CancellationToken cancellationToken = default)
+    {
+        if (app is not null)
+        {
+            throw new InvalidOperationException("the content server is already started");
+        }
+
+        var address = ParseAddress(options.BindAddress);
+        media = OpenMedia(options.MediaPath);
+        renderer = new Lazy<MapRenderer>(() => MapRenderer.Load(options.MapDataPath, options.FontPath), LazyThreadSafetyMode.ExecutionAndPublication);
+        maps = new StaticMapEndpoint(renderer, options.MapKey, options.MaxParallelRenders);
+
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
+        {
+            ContentRootPath = Path.GetFullPath(options.ContentRoot),
+            EnvironmentName = Environments.Production,
+        });
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Listen(address, options.Port);
+        });
+        builder.Services.AddRoutingCore();
+        var web = builder.Build();
+
+        web.Use(next => new ErrorLogMiddleware(next, log).InvokeAsync);
+        web.UseStaticFiles(new StaticFileOptions
+        {
+            RequestPath = "/media",
+            FileProvider = media,
+            ContentTypeProvider = MediaContentTypes.Create(),
+            OnPrepareResponse = file => file.Context.Response.Headers[HeaderNames.CacheControl] = "public, max-age=3600",
+        });
+        web.MapMethods("/health", [HttpMethods.Get, HttpMethods.Head], Health);
+        web.MapGet("/maps/api/staticmap", maps.HandleAsync);
+
+        app = web;
+        await web.StartAsync(cancellationToken);
+        baseAddress = ReadAddress(web);
+    }
+
+    public async Task StopAsync(CancellationToken cancellationToken = default)
+    {
+        if (app is not null)
+        {
+            await app.StopAsync(cancellationToken);
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (app is not null)
+        {
+            await app.StopAsync();
+            await app.DisposeAsync();
+            app = null;
+        }
+
+        maps?.Dispose();
+        (media as IDisposable)?.Dispose();
+        if (renderer is { IsValueCreated: true })
+        {
+            renderer.Value.Dispose();
+        }
+    }
+
+    private static Task Health(HttpContext context)
+    {
+        context.Response.ContentType = "text/plain; charset=utf-8";
+        context.Response.Headers[HeaderNames.CacheControl] = "no-store";
+        return HttpMethods.IsHead(context.Request.Method) ? Task.CompletedTask : context.Response.WriteAsync("ok\n");
+    }
+
+    private IFileProvider OpenMedia(string folder)
+    {
+        if (Directory.Exists(folder))
+        {
+            return new ContainedFileProvider(folder);
+        }
+
+        log($"media folder not found, serving no media: {folder}");
+        return new NullFileProvider();
+    }
+
+    private static IPAddress ParseAddress(string text)
+    {
+        if (string.Equals(text, "localhost", StringComparison.OrdinalIgnoreCase))
+        {
+            return IPAddress.Loopback;
+        }
+
+        return IPAddress.TryParse(text, out var address) ? address : throw new ArgumentException($"not an IP address: {text}", nameof(text));
+    }
+
+    private static Uri ReadAddress(WebApplication web)
+    {
+        var addresses = web.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
+        var bound = new Uri(addresses.First());
+
+        // A wildcard bind is reached through loopback from this machine.
+        var host = IPAddress.TryParse(bound.Host.Trim('[', ']'), out var ip) && (ip.Equals(IPAddress.Any) || ip.Equals(IPAddress.IPv6Any))
+            ? (ip.Equals(IPAddress.Any) ? "127.0.0.1" : "[::1]")
+            : bound.Host;
+        return new Uri($"{bound.Scheme}://{host}:{bound.Port}/");
+    }
+}

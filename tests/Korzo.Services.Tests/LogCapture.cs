@@ -1,0 +1,13 @@
+using System.Collections.Concurrent;
+
+namespace Korzo.Services.Tests;
+
+/// <summary>Collects the server's log lines for assertions.</summary>
+internal sealed class LogCapture
+{
+    private readonly ConcurrentQueue<string> lines = new();
+
+    public IReadOnlyCollection<string> Lines => lines.ToArray();
+
+    public void Write(string line) => lines.Enqueue(line);
+}

@@ -1,0 +1,36 @@
+namespace Korzo.Services.Tests;
+
+/// <summary>A server over the shipped map data and font, with no media and no key.</summary>
+public sealed class MapServerFixture : IAsyncLifetime
+{
+    private readonly string emptyRoot = Directory.CreateTempSubdirectory("korzo-maps-").FullName;
+    private ContentServer? server;
+
+    internal LogCapture Log { get; } = new();
+
+    public HttpClient Client { get; } = new() { Timeout = TimeSpan.FromSeconds(60) };
+
+    public Uri BaseAddress => server!.BaseAddress;
+
+    public async Task InitializeAsync()
+    {
+        server = await ContentServer.StartAsync(new ContentServerOptions
+        {
+            ContentRoot = emptyRoot,
+            MapDataFolder = Path.Combine(RepositoryPaths.Content, "map"),
+            FontFile = Path.Combine(RepositoryPaths.Content, "fonts", "DejaVuSans.ttf"),
+            Log = Log.Write,
+        });
+    }
+
+    public async Task DisposeAsync()
+    {
+        Client.Dispose();
+        if (server is not null)
+        {
+            await server.DisposeAsync();
+        }
+
+        Directory.Delete(emptyRoot, recursive: true);
+    }
+}
