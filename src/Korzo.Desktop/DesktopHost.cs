@@ -16,6 +16,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
 {
     private const float MaxFrameTime = 0.25f;
     private readonly List<string> _screenshots = [];
+    private DevicePanel? _panel;
 
     public double Now => Time.SecondsPrecise;
 
@@ -44,6 +45,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         var fonts = new FontSet(options.FontFolder);
         var textures = new TextureCache();
         var compositor = new FrameCompositor();
+        _panel = new DevicePanel(fonts);
         var renderer = new UiRenderer(fonts, textures);
         var reader = new InputReader();
         var script = options.Script is null ? null : new ScriptRunner(options.Script);
@@ -70,13 +72,14 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
                 }
                 FollowWindow(runtime);
                 var input = reader.Read(Screen.Width, Screen.Height);
-                HandleDesktopKeys(runtime, input);
                 script?.BeforeFrame(this, input);
                 if (script is { IsFinished: true })
                 {
                     exitCode = script.Failure is null ? 0 : 1;
                     break;
                 }
+                HandleDesktopKeys(runtime, input);
+                SimulatedPhone.Current.Update(input.Held, dt);
                 runtime.RunFrame(dt, input);
                 Draw(renderer, compositor);
                 textures.Sweep();
@@ -144,6 +147,16 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
             runtime.Screen.Device = landscape ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
             Log.Info($"Device turned to {(landscape ? "portrait" : "landscape")}.");
         }
+        if (input.Pressed.Contains(DesktopKeys.DevicePanel) && _panel is not null)
+        {
+            _panel.Visible = !_panel.Visible;
+        }
+        if (input.Pressed.Contains(DesktopKeys.Network))
+        {
+            var network = SimulatedPhone.Current.Network;
+            network.Cut = !network.Cut;
+            Log.Info(network.Cut ? "Simulated network cut." : "Simulated network back.");
+        }
         if (input.Pressed.Contains(DesktopKeys.Screenshot))
         {
             var path = Path.Combine(options.ScreenshotFolder, $"korzo-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
@@ -162,6 +175,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
             Raylib.ClearBackground(UiRenderer.ToRaylib(background));
             renderer.Draw(EventSystem.CollectDrawCommands(), Screen.Height);
         });
+        _panel?.Draw(SimulatedPhone.Current);
         foreach (var path in _screenshots)
         {
             try

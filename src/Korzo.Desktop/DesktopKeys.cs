@@ -10,4 +10,10 @@ public static class DesktopKeys
 
     /// <summary>Turns the simulated device between portrait and landscape.</summary>
     public const Key TurnDevice = Key.F10;
+
+    /// <summary>Shows or hides the panel of what the simulated phone reports.</summary>
+    public const Key DevicePanel = Key.F9;
+
+    /// <summary>Cuts the simulated network, or brings it back.</summary>
+    public const Key Network = Key.F8;
 }

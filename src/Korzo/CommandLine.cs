@@ -3,25 +3,44 @@ using Korzo.Engine;
 
 namespace Korzo;
 
-/// <summary>The program's command line.</summary>
+/// <summary>The program's command line: the game, and "serve" for the services alone.</summary>
 public static class CommandLine
 {
     public static RootCommand Build()
     {
-        var dataDir = new Option<string>("--data-dir") { Description = "Folder of settings, permissions and logs (default: $XDG_DATA_HOME/korzo or ~/.local/share/korzo)" };
+        var dataDir = new Option<string>("--data-dir") { Description = "Folder of settings, permissions, logs and screenshots (default: $XDG_DATA_HOME/korzo or ~/.local/share/korzo)" };
         var log = new Option<string>("--log") { Description = "Also write the log to this file" };
         var content = new Option<string>("--content") { Description = "The content folder (default: the repository's content/)" };
-        var permission = new Option<string>("--location-permission") { Description = "Answer the location permission requests in advance: granted, denied or never" };
+        var permission = new Option<string>("--location-permission") { Description = "Answer the location permission in advance: granted, denied or never" };
         permission.AcceptOnlyFromAmong("granted", "denied", "never");
         var screenshot = new Option<string>("--screenshot") { Description = "Save a picture of the window to FILE when --exit-after is reached" };
         var exitAfter = new Option<double?>("--exit-after") { Description = "Quit after this many seconds" };
         var script = new Option<string>("--script") { Description = "Drive the window with an input script; exit 0 when every line held" };
         var scene = new Option<string>("--scene") { Description = "Start in this scene of the catalogue instead of the entry scene" };
+        var systemLanguage = new Option<string>("--system-language") { Description = "The device's language, as a language code (hu, en, …); default: the desktop's locale" };
+        var mapEndpoint = new Option<string>("--map-endpoint") { Description = "Static map service, scheme and host (default: the embedded one; also KORZO_MAP_ENDPOINT)" };
+        var mapKey = new Option<string>("--map-key") { Description = "Access key of the static map service (also KORZO_MAP_KEY)" };
+        var contentBase = new Option<string>("--content-base") { Description = "Base address of the media (default: the embedded server; also KORZO_CONTENT_BASE)" };
+        var gpx = new Option<string>("--gpx") { Description = "Walk the simulated phone along a GPX track" };
+        var gpxSpeed = new Option<double>("--gpx-speed") { Description = "How many times as fast as the track was walked", DefaultValueFactory = _ => 1 };
+        var gpsd = new Option<string>("--gpsd") { Description = "Follow a live GPS through gpsd at HOST:PORT" };
+        var offline = new Option<bool>("--offline") { Description = "Start with the simulated network cut" };
+        var location = new Option<string>("--location") { Description = "Location services: on, off (switched off by the user), fail or timeout", DefaultValueFactory = _ => "on" };
+        location.AcceptOnlyFromAmong("on", "off", "fail", "timeout");
 
         var root = new RootCommand("Korzó: a city walk through Budapest in October 1956")
         {
-            dataDir, log, content, permission, screenshot, exitAfter, script, scene,
+            dataDir, log, content, permission, screenshot, exitAfter, script, scene, systemLanguage,
+            mapEndpoint, mapKey, contentBase, gpx, gpxSpeed, gpsd, offline, location,
         };
+        root.Subcommands.Add(ServeCommand.Build(content));
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(gpx) is not null && result.GetValue(gpsd) is not null)
+            {
+                result.AddError("--gpx and --gpsd both move the phone; choose one.");
+            }
+        });
         root.SetAction(result => GameRunner.Run(new GameOptions
         {
             DataDir = result.GetValue(dataDir) ?? DataFolders.DefaultDataDir(),
@@ -38,6 +57,21 @@ public static class CommandLine
             ExitAfterSeconds = result.GetValue(exitAfter),
             ScriptPath = result.GetValue(script),
             Scene = result.GetValue(scene),
+            SystemLanguage = result.GetValue(systemLanguage),
+            Services = new InstallationSettings
+            {
+                MapEndpoint = result.GetValue(mapEndpoint),
+                MapKey = result.GetValue(mapKey),
+                ContentBase = result.GetValue(contentBase),
+            },
+            Device = new DeviceOptions
+            {
+                GpxPath = result.GetValue(gpx),
+                GpxSpeed = result.GetValue(gpxSpeed),
+                Gpsd = result.GetValue(gpsd),
+                Offline = result.GetValue(offline),
+                Location = DeviceOptions.ParseLocation(result.GetValue(location)!),
+            },
         }));
         return root;
     }

@@ -20,4 +20,11 @@ public sealed record GameOptions
     public string? ScriptPath { get; init; }
 
     public string? Scene { get; init; }
+
+    public string? SystemLanguage { get; init; }
+
+    /// <summary>Service settings given on the command line; the strongest layer.</summary>
+    public InstallationSettings Services { get; init; } = new();
+
+    public DeviceOptions Device { get; init; } = new();
 }

@@ -51,6 +51,17 @@ public static class GameRunner
             Console.Error.WriteLine($"There is no scene \"{firstScene}\". The scenes are: {string.Join(", ", catalogue.Names)}");
             return 2;
         }
+        var settings = InstallationSettings.Load(dataDir, Environment.GetEnvironmentVariable, options.Services);
+        EmbeddedServices services;
+        try
+        {
+            services = EmbeddedServices.StartAsync(settings, content).GetAwaiter().GetResult();
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"The embedded content server could not start: {e.Message}");
+            return 2;
+        }
         var permissions = new ConsentPermissions(new PermissionMemory(Path.Combine(dataDir, "permissions.json")), options.LocationPermission);
         var runtime = EngineRuntime.Reset(new EngineOptions
         {
@@ -59,6 +70,25 @@ public static class GameRunner
             Catalogue = catalogue,
             Permissions = permissions,
         });
+        services.Publish(settings);
+        if (options.SystemLanguage is { } language)
+        {
+            Configuration.Set("system-language", language);
+        }
+        try
+        {
+            SimulatedPhone.Current.Configure(options.Device with
+            {
+                HealthAddress = services.HealthAddress,
+                OpenMode = script is null ? AddressOpenMode.Open : AddressOpenMode.Log,
+            });
+        }
+        catch (Exception e) when (e is IOException or FormatException or System.Xml.XmlException)
+        {
+            Console.Error.WriteLine(e.Message);
+            services.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            return 2;
+        }
         var host = new DesktopHost(new DesktopOptions
         {
             FontFolder = Path.Combine(content, "fonts"),
@@ -69,6 +99,8 @@ public static class GameRunner
             LogCapture = capture,
         });
         var code = host.Run(runtime, firstScene);
+        SimulatedPhone.Current.Dispose();
+        services.DisposeAsync().AsTask().GetAwaiter().GetResult();
         Log.ClearSinks();
         return code;
     }

@@ -1,0 +1,56 @@
+using Korzo.Engine;
+using Korzo.Services;
+
+namespace Korzo;
+
+/// <summary>
+/// The services a run uses: the configured ones, and the embedded content server on loopback for whatever is not
+/// configured. Publishes the addresses to the engine's configuration for the components that read them.
+/// </summary>
+public sealed class EmbeddedServices : IAsyncDisposable
+{
+    private ContentServer? _server;
+
+    public string MapEndpoint { get; private set; } = "";
+
+    public string ContentBase { get; private set; } = "";
+
+    public string? HealthAddress { get; private set; }
+
+    public static async Task<EmbeddedServices> StartAsync(InstallationSettings settings, string contentRoot)
+    {
+        var services = new EmbeddedServices();
+        if (settings.MapEndpoint is null || settings.ContentBase is null)
+        {
+            services._server = await ContentServer.StartAsync(new ContentServerOptions
+            {
+                ContentRoot = contentRoot,
+                MapKey = settings.MapEndpoint is null ? settings.MapKey : null,
+                Log = Log.Error,
+            });
+            Log.Info($"Content server listening on {services._server.BaseAddress}");
+        }
+        var embedded = services._server?.BaseAddress.ToString().TrimEnd('/');
+        services.MapEndpoint = (settings.MapEndpoint ?? embedded!).TrimEnd('/');
+        services.ContentBase = settings.ContentBase is { } configured ? configured.TrimEnd('/') + "/" : embedded + "/media/";
+        services.HealthAddress = embedded is null ? null : embedded + "/health";
+        return services;
+    }
+
+    /// <summary>Hands the addresses and the key to the components, which read them by name.</summary>
+    public void Publish(InstallationSettings settings)
+    {
+        Configuration.Set("map-endpoint", MapEndpoint);
+        Configuration.Set("map-key", settings.MapKey ?? "");
+        Configuration.Set("content-base", ContentBase);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (_server is not null)
+        {
+            await _server.DisposeAsync();
+            _server = null;
+        }
+    }
+}
