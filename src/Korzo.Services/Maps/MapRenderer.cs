@@ -79,7 +79,12 @@ public sealed class MapRenderer : IDisposable
         painter.FillAll(visible, FeatureKind.Water, style.Water, style.Texture * 0.25f);
         foreach (var island in visible.Where(f => f.Kind == FeatureKind.Island))
         {
-            painter.Fill(island, island.Cover == "park" ? style.Park : style.Land, style.Texture);
+            // Land first: a park colour may be translucent and must not let the river through.
+            painter.Fill(island, style.Land, style.Texture);
+            if (island.Cover == "park")
+            {
+                painter.Fill(island, style.Park, style.Texture);
+            }
         }
 
         painter.FillAll(visible, FeatureKind.Square, style.Square, style.Texture * 0.5f);

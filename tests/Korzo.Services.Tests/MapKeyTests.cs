@@ -1,0 +1,54 @@
+using System.Net;
+
+namespace Korzo.Services.Tests;
+
+public sealed class MapKeyTests : IAsyncLifetime
+{
+    private const string Key = "Kz-9f3c-TITOK";
+    private const string Map = "maps/api/staticmap?center=47.4979,19.0637&zoom=15&size=64x64";
+
+    private readonly LogCapture log = new();
+    private readonly HttpClient client = new() { Timeout = TimeSpan.FromSeconds(30) };
+    private readonly string root = Directory.CreateTempSubdirectory("korzo-key-").FullName;
+    private ContentServer? server;
+
+    public async Task InitializeAsync() => server = await ContentServer.StartAsync(new ContentServerOptions
+    {
+        ContentRoot = root,
+        MapDataFolder = Path.Combine(RepositoryPaths.Content, "map"),
+        FontFile = Path.Combine(RepositoryPaths.Content, "fonts", "DejaVuSans.ttf"),
+        MapKey = Key,
+        Log = log.Write,
+    });
+
+    public async Task DisposeAsync()
+    {
+        client.Dispose();
+        await server!.DisposeAsync();
+        Directory.Delete(root, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("", HttpStatusCode.Forbidden)]
+    [InlineData("&key=", HttpStatusCode.Forbidden)]
+    [InlineData("&key=wrong", HttpStatusCode.Forbidden)]
+    [InlineData("&key=" + Key + "x", HttpStatusCode.Forbidden)]
+    [InlineData("&key=" + Key + "&key=" + Key, HttpStatusCode.Forbidden)]
+    [InlineData("&key=" + Key, HttpStatusCode.OK)]
+    [InlineData("&zoom=99&key=" + Key, HttpStatusCode.BadRequest)]
+    public async Task Only_the_configured_key_opens_the_map_and_no_key_reaches_the_log(string keyPart, HttpStatusCode expected)
+    {
+        using var response = await client.GetAsync(new Uri(server!.BaseAddress, Map + keyPart));
+
+        Assert.Equal(expected, response.StatusCode);
+        Assert.DoesNotContain(Key, await response.Content.ReadAsStringAsync());
+        Assert.All(log.Lines, line => Assert.DoesNotContain(Key, line));
+        Assert.All(log.Lines, line => Assert.DoesNotContain("wrong", line));
+        var requestLines = log.Lines.Where(line => line.StartsWith("HTTP ", StringComparison.Ordinal)).ToList();
+        if (expected != HttpStatusCode.OK)
+        {
+            Assert.StartsWith($"HTTP {(int)expected} GET /maps/api/staticmap?", Assert.Single(requestLines), StringComparison.Ordinal);
+            Assert.Equal(keyPart.Contains("key="), requestLines[0].Contains("key=(hidden)"));
+        }
+    }
+}
