@@ -26,19 +26,20 @@ public static class Euler
     public static Vector3 ToEuler(Quaternion q)
     {
         var m = Matrix4x4.CreateFromQuaternion(Quaternion.Normalize(q));
-        // Row-vector matrices: M32 holds the y component of the rotated z axis; R = Ry * Rx * Rz.
-        var sinX = -m.M32;
-        float x, y, z;
-        if (MathF.Abs(sinX) < 0.99999f)
+        // Row-vector matrices: row 3 is the turned z axis, (cos x sin y, -sin x, cos x cos y); R = Ry * Rx * Rz.
+        var cosX = MathF.Sqrt((m.M31 * m.M31) + (m.M33 * m.M33));
+        var x = MathF.Atan2(-m.M32, cosX);
+        float y, z;
+        if (cosX > 1e-5f)
         {
-            x = MathF.Asin(Math.Clamp(sinX, -1f, 1f));
             y = MathF.Atan2(m.M31, m.M33);
-            z = MathF.Atan2(m.M12, m.M22);
+            // z from the turned x and y axes with y taken out; unlike atan2(M12, M22) this stays exact near the poles.
+            var (sinY, cosY) = MathF.SinCos(y);
+            z = MathF.Atan2((sinY * m.M23) - (cosY * m.M21), (cosY * m.M11) - (sinY * m.M13));
         }
         else
         {
             // Gimbal lock: fold z into y.
-            x = sinX > 0 ? MathF.PI / 2 : -MathF.PI / 2;
             y = MathF.Atan2(-m.M13, m.M11);
             z = 0;
         }
