@@ -1,0 +1,36 @@
+using Korzo.Engine;
+
+namespace Localization;
+
+/// <summary>Shows the dictionary value of <see cref="Key"/> in the first active text on its object or its children.</summary>
+public sealed class DictionaryTextComponent : DictionaryComponent
+{
+    public string Key = "";
+
+    public Text? myText;
+
+    protected override void Awake() => myText = GetComponentInChildren<Text>();
+
+    protected override void Start() => UpdateText();
+
+    protected override void OnEnableVirtual()
+    {
+        if (LanguageSystem.Instance is not null && myText is not null)
+        {
+            UpdateText();
+        }
+    }
+
+    /// <summary>A key missing from the dictionary throws here, before any text changed, so the text keeps its content.</summary>
+    public override void UpdateText()
+    {
+        if (myText is null || LanguageSystem.Instance is not { } languages)
+        {
+            return;
+        }
+        myText.Content = languages.GetValueByKey(Key);
+    }
+
+    /// <summary>Refreshes after code changed <see cref="Key"/>.</summary>
+    public void UpdateNewKey() => UpdateText();
+}
