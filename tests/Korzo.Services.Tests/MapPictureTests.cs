@@ -6,7 +6,7 @@ namespace Korzo.Services.Tests;
 
 /// <summary>
 /// The static map service draws the walk's map in every type. Setting KORZO_MAP_PICTURES to a
-/// folder also saves the four pictures there (tools/map-pictures.sh refreshes docs/map-types).
+/// folder also saves the four pictures there at scale 1 (tools/map-pictures.sh refreshes docs/map-types).
 /// </summary>
 public sealed class MapPictureTests(MapServerFixture server) : IClassFixture<MapServerFixture>
 {
@@ -32,8 +32,11 @@ public sealed class MapPictureTests(MapServerFixture server) : IClassFixture<Map
 
         if (Environment.GetEnvironmentVariable("KORZO_MAP_PICTURES") is { Length: > 0 } folder)
         {
+            // The same view at scale 1 keeps the saved pictures small enough to commit.
+            var small = await server.Client.GetByteArrayAsync(new Uri(server.BaseAddress,
+                $"maps/api/staticmap?center={WalkLat},{WalkLon}&zoom=15&size=1080x1920&scale=1&maptype={name}"));
             Directory.CreateDirectory(folder);
-            await File.WriteAllBytesAsync(Path.Combine(folder, name + ".png"), png);
+            await File.WriteAllBytesAsync(Path.Combine(folder, name + ".png"), small);
         }
     }
 }

@@ -12,7 +12,7 @@ internal static class ReliefShading
     private const int Cell = 4;
     private const double BaseElevation = 100;
     private const double SmoothingMetres = 110;
-    private const double Exaggeration = 2.2;
+    private const double Exaggeration = 1.6;
     private const int MaxRadius = 48;
 
     private static readonly (double Metres, SKColor Colour)[] Tints =
@@ -103,7 +103,7 @@ internal static class ReliefShading
                 if (style.ElevationTint)
                 {
                     var tint = TintAt(z[row + x]);
-                    var factor = Math.Clamp(1 + shade * 1.5 * style.Relief, 0.5, 1.2);
+                    var factor = Math.Clamp(1 + shade * 1.1 * style.Relief, 0.6, 1.06);
                     pixels[o] = Channel(tint.Red * factor);
                     pixels[o + 1] = Channel(tint.Green * factor);
                     pixels[o + 2] = Channel(tint.Blue * factor);
