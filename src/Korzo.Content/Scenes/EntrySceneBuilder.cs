@@ -2,6 +2,7 @@ using System.Numerics;
 using Korzo.Content.Building;
 using Korzo.Engine;
 using Korzo.Game.App;
+using Localization;
 
 namespace Korzo.Content.Scenes;
 
@@ -10,6 +11,8 @@ public static class EntrySceneBuilder
 {
     public static void Build(Scene scene)
     {
+        // The first language system of the run serves every later scene; it is awake before the texts refresh.
+        new GameObject("LanguageSystem").AddComponent<LanguageSystem>().dictionaryDatabaseAsset = DictionaryFile.Load();
         var canvas = UiFactory.Canvas("EntryCanvas");
         UiFactory.Fill("Background", canvas.Transform, Palette.Ink);
         var stripe = UiFactory.Box("FlagStripe", canvas.Transform, new Vector2(0.5f, 0.62f), new Vector2(1080, 24));
@@ -18,7 +21,7 @@ public static class EntrySceneBuilder
         var title = UiFactory.Box("Title", canvas.Transform, new Vector2(0.5f, 0.72f), new Vector2(1000, 220));
         UiFactory.Label("TitleText", title.Transform, "Korzó", 180, Palette.Paper, style: FontStyle.Bold);
         var subtitle = UiFactory.Box("Subtitle", canvas.Transform, new Vector2(0.5f, 0.56f), new Vector2(1000, 160));
-        UiFactory.Label("SubtitleText", subtitle.Transform, "Budapest, 1956. október\nBudapest, October 1956", 56, Palette.Paper);
+        Localize(UiFactory.Label("SubtitleText", subtitle.Transform, "EntrySubtitle", 56, Palette.Paper));
 
         var spinner = UiFactory.Box("LoadingIndicator", canvas.Transform, new Vector2(0.5f, 0.32f), new Vector2(200, 200));
         spinner.AddComponent<Image>().Sprite = new Sprite(ProceduralTextures.LoadingRing(128, Palette.Paper));
@@ -26,15 +29,13 @@ public static class EntrySceneBuilder
 
         var notice = UiFactory.Box("PermissionNotice", canvas.Transform, new Vector2(0.5f, 0.14f), new Vector2(980, 260));
         notice.AddComponent<Image>().Color = Palette.Notice;
-        UiFactory.Label(
-            "PermissionNoticeText",
-            notice.Transform,
-            "A sétához engedélyezd a helymeghatározást.\nThe walk needs your location.",
-            46,
-            Palette.Paper);
+        Localize(UiFactory.Label("PermissionNoticeText", notice.Transform, "PermissionNotice", 46, Palette.Paper));
         notice.SetActive(false);
 
         var flow = new GameObject("PermissionFlow");
         flow.AddComponent<PermissionChecker>().Message = notice;
     }
+
+    /// <summary>Shows the dictionary value of the key the label was made with.</summary>
+    private static void Localize(Text label) => label.GameObject.AddComponent<DictionaryTextComponent>().Key = label.Content;
 }
