@@ -5,14 +5,35 @@ using Color = Korzo.Engine.Color;
 
 namespace Korzo.Desktop.Rendering;
 
-/// <summary>Draws the UI commands of the engine with raylib (whose y axis points down).</summary>
+/// <summary>
+/// Draws the UI commands of the engine with raylib (whose y axis points down): rectangles and sprites turned about
+/// their centres, radial fills, text runs each in its own face, size and colour, and each command inside its clip
+/// rectangle through raylib's scissor mode.
+/// </summary>
 public sealed class UiRenderer(FontSet fonts, TextureCache textures)
 {
     public void Draw(IReadOnlyList<UiDrawCommand> commands, int screenHeight)
     {
+        Rect? scissor = null;
         foreach (var command in commands)
         {
-            if (command.Lines.Count > 0)
+            if (command.Clip != scissor)
+            {
+                if (scissor is not null)
+                {
+                    Raylib.EndScissorMode();
+                }
+                scissor = command.Clip;
+                if (scissor is { } clip)
+                {
+                    BeginScissor(clip, screenHeight);
+                }
+            }
+            if (command.Clip is { Width: <= 0 } or { Height: <= 0 })
+            {
+                continue;
+            }
+            if (command.Runs.Count > 0)
             {
                 DrawText(command, screenHeight);
             }
@@ -21,6 +42,20 @@ public sealed class UiRenderer(FontSet fonts, TextureCache textures)
                 DrawRectangle(command, screenHeight);
             }
         }
+        if (scissor is not null)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    /// <summary>The clip in whole pixels, rounded outwards so that nothing inside it is lost.</summary>
+    private static void BeginScissor(Rect clip, int screenHeight)
+    {
+        var left = (int)MathF.Floor(clip.X);
+        var right = (int)MathF.Ceiling(clip.X + clip.Width);
+        var top = (int)MathF.Floor(screenHeight - (clip.Y + clip.Height));
+        var bottom = (int)MathF.Ceiling(screenHeight - clip.Y);
+        Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 
     private void DrawRectangle(UiDrawCommand command, int screenHeight)
@@ -37,7 +72,18 @@ public sealed class UiRenderer(FontSet fonts, TextureCache textures)
             var gpu = textures.Get(texture);
             var s = command.Source;
             var source = new Rectangle(s.X, texture.Height - (s.Y + s.Height), s.Width, s.Height);
-            Raylib.DrawTexturePro(gpu, source, dest, origin, -command.Rotation, color);
+            if (command.Radial is { } radial)
+            {
+                RadialFillPainter.Draw(command, radial, gpu.Id, source, new Vector2(gpu.Width, gpu.Height), color, screenHeight);
+            }
+            else
+            {
+                Raylib.DrawTexturePro(gpu, source, dest, origin, -command.Rotation, color);
+            }
+        }
+        else if (command.Radial is { } radial)
+        {
+            RadialFillPainter.Draw(command, radial, Rlgl.GetTextureIdDefault(), new Rectangle(0, 0, 1, 1), Vector2.One, color, screenHeight);
         }
         else
         {
@@ -47,15 +93,15 @@ public sealed class UiRenderer(FontSet fonts, TextureCache textures)
 
     private void DrawText(UiDrawCommand command, int screenHeight)
     {
-        var color = ToRaylib(command.Color);
-        if (color.A == 0)
+        foreach (var run in command.Runs)
         {
-            return;
-        }
-        var font = fonts[command.FontStyle];
-        foreach (var (line, topLeft) in command.Lines)
-        {
-            Raylib.DrawTextEx(font, line, new Vector2(topLeft.X, screenHeight - topLeft.Y), command.FontSize, 0, color);
+            var color = ToRaylib(run.Color);
+            if (color.A == 0 || run.Text.Length == 0)
+            {
+                continue;
+            }
+            var position = new Vector2(run.TopLeft.X, screenHeight - run.TopLeft.Y);
+            Raylib.DrawTextPro(fonts[run.Style], run.Text, position, Vector2.Zero, -command.Rotation, run.FontSize, 0, color);
         }
     }
 

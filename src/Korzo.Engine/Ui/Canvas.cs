@@ -13,6 +13,9 @@ public sealed class Canvas : Component
 
     public float ScaleFactor { get; private set; } = 1;
 
+    /// <summary>Fits every canvas to the screen and lays out its contents now, as the engine does before input and before drawing.</summary>
+    public static void ForceUpdateCanvases() => EngineRuntime.Current.Ui.FitCanvases();
+
     protected internal override void Awake() => FitScreen();
 
     /// <summary>Lays the canvas over the current screen; the engine calls it before input and before drawing.</summary>

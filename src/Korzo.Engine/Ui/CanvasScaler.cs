@@ -1,19 +1,28 @@
 namespace Korzo.Engine;
 
-/// <summary>Scales a canvas so that a layout made for a reference resolution fits the screen.</summary>
+/// <summary>
+/// Scales a canvas so that a layout made for a reference resolution (a portrait phone, 1080 × 1920) fits the
+/// screen. By default it follows the screen's shape: a portrait (or square) screen matches the width, so the
+/// canvas is 1080 units wide and as tall as the screen's proportions make it; a landscape screen matches the
+/// height, so the canvas is 1920 units high and wider than the reference. Sizes given in units keep their
+/// look along the matched side whatever the window.
+/// </summary>
 public sealed class CanvasScaler : Component
 {
     /// <summary>The phone screen the layouts are made for.</summary>
     public System.Numerics.Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
 
-    /// <summary>0 matches the width, 1 the height, values between blend the two (on a log scale).</summary>
+    public ScreenMatchMode Mode { get; set; } = ScreenMatchMode.FollowShape;
+
+    /// <summary>With <see cref="ScreenMatchMode.MatchWidthOrHeight"/>: 0 matches the width, 1 the height, values between blend the two on a log scale.</summary>
     public float MatchWidthOrHeight { get; set; }
 
+    /// <summary>Screen pixels per canvas unit.</summary>
     public float ComputeScale(int screenWidth, int screenHeight)
     {
         var byWidth = MathF.Log2(screenWidth / ReferenceResolution.X);
         var byHeight = MathF.Log2(screenHeight / ReferenceResolution.Y);
-        var match = Math.Clamp(MatchWidthOrHeight, 0, 1);
+        var match = Mode == ScreenMatchMode.FollowShape ? (screenWidth > screenHeight ? 1 : 0) : Math.Clamp(MatchWidthOrHeight, 0, 1);
         return MathF.Pow(2, byWidth + ((byHeight - byWidth) * match));
     }
 }

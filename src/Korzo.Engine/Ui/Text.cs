@@ -1,25 +1,7 @@
 namespace Korzo.Engine;
 
-/// <summary>A plain text in a UI rectangle, wrapped at the rectangle's width when asked.</summary>
-public sealed class Text : Graphic
+/// <summary>A plain text in a UI rectangle, in one style, wrapped at the rectangle's width when asked; angle brackets are just letters.</summary>
+public sealed class Text : TextElement
 {
-    public Text()
-    {
-        Color = Color.Black;
-        RaycastTarget = false;
-    }
-
-    public string Content { get; set; } = "";
-
-    /// <summary>Height of a line's letters in canvas units.</summary>
-    public float FontSize { get; set; } = 40;
-
-    public FontStyle FontStyle { get; set; }
-
-    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
-
-    /// <summary>Breaks lines at the rectangle's width.</summary>
-    public bool Wrap { get; set; } = true;
-
-    public float LineSpacing { get; set; } = 1;
+    public override IReadOnlyList<TextSpan> Spans() => [new TextSpan(Content, false, false, null, FontSize)];
 }

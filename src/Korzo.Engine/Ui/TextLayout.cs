@@ -2,80 +2,166 @@ using System.Numerics;
 
 namespace Korzo.Engine;
 
-/// <summary>Breaks text into lines and places them in a rectangle, the same way for layout and for drawing.</summary>
+/// <summary>
+/// Breaks styled text into lines and places them in a rectangle, the same way for layout and for drawing. Lines
+/// break at spaces (never inside a word, even one whose letters change style) and at line feeds; a word wider
+/// than the rectangle gets a line of its own; spaces at the end of a broken line take no room. A line is as high
+/// as its largest run (an empty line as the element's own size), runs of different sizes share the line's bottom,
+/// and an empty text has no lines.
+/// </summary>
 public static class TextLayout
 {
     /// <summary>The measurer of the running renderer.</summary>
     public static ITextMeasurer Measurer { get; set; } = new ApproximateTextMeasurer();
 
-    public static IReadOnlyList<string> Wrap(string text, float fontSize, FontStyle style, float maxWidth, bool wrap)
+    /// <summary>Height of a line of letters at a size, before line spacing.</summary>
+    public static float LineHeight(float fontSize, FontStyle style) => Measurer.Measure("Áy", fontSize, style).Y;
+
+    /// <summary>Lines of the spans wrapped at <paramref name="maxWidth"/> (not wrapped when <paramref name="wrap"/> is off or the width is not positive).</summary>
+    public static IReadOnlyList<TextLine> BreakLines(IReadOnlyList<TextSpan> spans, FontStyle baseStyle, float maxWidth, bool wrap, float lineSpacing = 1, float baseSize = 0)
     {
-        var lines = new List<string>();
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        var lines = new List<TextLine>();
+        if (spans.All(s => s.Text.Length == 0))
         {
-            if (!wrap || maxWidth <= 0)
+            return lines;
+        }
+        var pieces = new List<Piece>();
+        var word = new List<Piece>();
+        var width = 0f;
+        var wrapping = wrap && maxWidth > 0;
+
+        void EndLine()
+        {
+            while (pieces.Count > 0 && pieces[^1].IsSpace)
             {
-                lines.Add(paragraph);
-                continue;
+                pieces.RemoveAt(pieces.Count - 1);
             }
-            var current = "";
-            foreach (var word in paragraph.Split(' '))
+            lines.Add(MakeLine(pieces, baseStyle, lineSpacing, baseSize));
+            pieces.Clear();
+            width = 0;
+        }
+
+        void EndWord()
+        {
+            var wordWidth = word.Sum(p => p.Width);
+            if (wrapping && pieces.Any(p => !p.IsSpace) && width + wordWidth > maxWidth)
             {
-                var candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && Measurer.Measure(candidate, fontSize, style).X > maxWidth)
+                EndLine();
+            }
+            pieces.AddRange(word);
+            width += wordWidth;
+            word.Clear();
+        }
+
+        foreach (var span in spans)
+        {
+            var style = span.StyleOver(baseStyle);
+            foreach (var token in Tokens(span.Text.Replace("\r\n", "\n")))
+            {
+                if (token == "\n")
                 {
-                    lines.Add(current);
-                    current = word;
+                    EndWord();
+                    EndLine();
+                    continue;
+                }
+                var piece = new Piece(token, span, style, Measurer.Measure(token, span.Size, style).X);
+                if (piece.IsSpace)
+                {
+                    EndWord();
+                    pieces.Add(piece);
+                    width += piece.Width;
                 }
                 else
                 {
-                    current = candidate;
+                    word.Add(piece);
                 }
             }
-            lines.Add(current);
         }
+        EndWord();
+        EndLine();
         return lines;
     }
 
-    /// <summary>Size the text needs when wrapped at <paramref name="maxWidth"/> (no wrapping when it is not positive).</summary>
-    public static Vector2 PreferredSize(string text, float fontSize, FontStyle style, float maxWidth, float lineSpacing = 1)
+    /// <summary>Width and height the spans need when wrapped at <paramref name="maxWidth"/> (not wrapped when it is not positive).</summary>
+    public static Vector2 Measure(IReadOnlyList<TextSpan> spans, FontStyle baseStyle, float maxWidth, float lineSpacing = 1, float baseSize = 0)
     {
-        var lines = Wrap(text, fontSize, style, maxWidth, maxWidth > 0);
-        var width = 0f;
-        foreach (var line in lines)
-        {
-            width = MathF.Max(width, Measurer.Measure(line, fontSize, style).X);
-        }
-        var lineHeight = Measurer.Measure("Áy", fontSize, style).Y * lineSpacing;
-        return new Vector2(width, lines.Count * lineHeight);
+        var lines = BreakLines(spans, baseStyle, maxWidth, maxWidth > 0, lineSpacing, baseSize);
+        return new Vector2(lines.Count > 0 ? lines.Max(l => l.Width) : 0, lines.Sum(l => l.Height));
     }
 
-    /// <summary>Each line with the offset of its upper-left corner from the rectangle's upper-left corner (x right, y down).</summary>
-    public static IReadOnlyList<(string Line, Vector2 Offset)> Place(string text, Vector2 size, float fontSize, FontStyle style, TextAnchor alignment, bool wrap, float lineSpacing = 1)
+    /// <summary>Size a plain text needs when wrapped at <paramref name="maxWidth"/> (not wrapped when it is not positive).</summary>
+    public static Vector2 PreferredSize(string text, float fontSize, FontStyle style, float maxWidth, float lineSpacing = 1) =>
+        Measure([new TextSpan(text, false, false, null, fontSize)], style, maxWidth, lineSpacing, fontSize);
+
+    /// <summary>The lines placed in a rectangle of <paramref name="size"/> by the alignment; offsets from its upper-left corner, y down.</summary>
+    public static IReadOnlyList<TextLine> Place(IReadOnlyList<TextSpan> spans, Vector2 size, FontStyle baseStyle, TextAnchor alignment, bool wrap, float lineSpacing = 1, float baseSize = 0)
     {
-        var lines = Wrap(text, fontSize, style, size.X, wrap);
-        var lineHeight = Measurer.Measure("Áy", fontSize, style).Y * lineSpacing;
-        var total = lines.Count * lineHeight;
+        var lines = BreakLines(spans, baseStyle, size.X, wrap, lineSpacing, baseSize);
+        var total = lines.Sum(l => l.Height);
         var column = (int)alignment % 3;
-        var row = (int)alignment / 3;
-        var top = row switch
+        var top = ((int)alignment / 3) switch
         {
             0 => 0,
             1 => (size.Y - total) / 2,
             _ => size.Y - total,
         };
-        var placed = new List<(string, Vector2)>(lines.Count);
-        for (var i = 0; i < lines.Count; i++)
+        var placed = new List<TextLine>(lines.Count);
+        foreach (var line in lines)
         {
-            var width = Measurer.Measure(lines[i], fontSize, style).X;
             var left = column switch
             {
                 0 => 0,
-                1 => (size.X - width) / 2,
-                _ => size.X - width,
+                1 => (size.X - line.Width) / 2,
+                _ => size.X - line.Width,
             };
-            placed.Add((lines[i], new Vector2(left, top + (i * lineHeight))));
+            var shift = new Vector2(left, top);
+            placed.Add(line with { Runs = line.Runs.Select(r => r with { Offset = r.Offset + shift }).ToList() });
+            top += line.Height;
         }
         return placed;
+    }
+
+    private static TextLine MakeLine(List<Piece> pieces, FontStyle baseStyle, float lineSpacing, float baseSize)
+    {
+        var heights = pieces.Select(p => LineHeight(p.Span.Size, p.Style)).ToList();
+        var letters = heights.Count > 0 ? heights.Max() : LineHeight(baseSize, baseStyle);
+        var runs = new List<TextRun>();
+        var x = 0f;
+        for (var i = 0; i < pieces.Count;)
+        {
+            var first = pieces[i];
+            var text = new System.Text.StringBuilder();
+            for (; i < pieces.Count && pieces[i].Span with { Text = "" } == first.Span with { Text = "" }; i++)
+            {
+                text.Append(pieces[i].Text);
+            }
+            var run = text.ToString();
+            var width = Measurer.Measure(run, first.Span.Size, first.Style).X;
+            var y = letters - LineHeight(first.Span.Size, first.Style);
+            runs.Add(new TextRun(run, new Vector2(x, y), width, first.Span.Size, first.Style, first.Span.Color));
+            x += width;
+        }
+        return new TextLine(runs, x, letters * lineSpacing);
+    }
+
+    /// <summary>Words, runs of spaces and line feeds, in order.</summary>
+    private static IEnumerable<string> Tokens(string text)
+    {
+        var start = 0;
+        for (var i = 1; i <= text.Length; i++)
+        {
+            if (i == text.Length || Kind(text[i]) != Kind(text[start]) || text[start] == '\n')
+            {
+                yield return text[start..i];
+                start = i;
+            }
+        }
+    }
+
+    private static int Kind(char c) => c == '\n' ? 2 : c == ' ' ? 1 : 0;
+
+    private readonly record struct Piece(string Text, TextSpan Span, FontStyle Style, float Width)
+    {
+        public bool IsSpace => Text.Length > 0 && Text[0] == ' ';
     }
 }

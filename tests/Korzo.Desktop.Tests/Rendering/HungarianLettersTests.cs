@@ -37,9 +37,7 @@ public sealed class HungarianLettersTests(GlyphWindow window) : IClassFixture<Gl
             Center = new Vector2(80, 60),
             Size = new Vector2(160, 120),
             Color = Color.White,
-            Lines = [(text, new Vector2(40, 110))],
-            FontSize = 90,
-            FontStyle = style,
+            Runs = [new UiTextRun(text, new Vector2(40, 110), 90, style, Color.White)],
             Owner = new GameObject("Probe"),
         };
         Raylib.BeginDrawing();

@@ -1,0 +1,10 @@
+namespace Korzo.Engine;
+
+/// <summary>The way a <see cref="Slider"/>'s value grows on screen.</summary>
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}
