@@ -57,26 +57,30 @@ public sealed class LocalizedComponentTests
     }
 
     [Fact]
-    public void BothTextTargetsOnTheObjectOrItsChildrenShowTheValueAndAComponentWithoutTargetDoesNothing()
+    public void APlainAndARichTextOnTheObjectOrItsChildrenBothShowTheValueAndAComponentWithoutTargetDoesNothing()
     {
-        Text? first = null;
+        Text? plain = null;
         Text? inactive = null;
-        Text? second = null;
+        Text? secondPlain = null;
+        RichText? rich = null;
         using var host = Start(() =>
         {
-            Dictionaries.AddLanguageSystem();
+            Dictionaries.AddLanguageSystem(Dictionaries.Of(("Hello", "<b>Szia</b>", "<b>Hello</b>")));
             var root = GameObject.CreateUi("Root");
             root.AddComponent<DictionaryTextComponent>().Key = "Hello";
             var hidden = GameObject.CreateUi("Hidden", root.Transform);
             inactive = hidden.AddComponent<Text>();
             hidden.SetActive(false);
-            first = GameObject.CreateUi("First", root.Transform).AddComponent<Text>();
-            second = GameObject.CreateUi("Second", root.Transform).AddComponent<Text>();
+            plain = GameObject.CreateUi("Plain", root.Transform).AddComponent<Text>();
+            secondPlain = GameObject.CreateUi("SecondPlain", root.Transform).AddComponent<Text>();
+            rich = GameObject.CreateUi("Rich", root.Transform).AddComponent<RichText>();
             GameObject.CreateUi("Empty").AddComponent<DictionaryTextComponent>().Key = "NoSuchKey";
         });
-        Assert.Equal("Hello", first!.Content);
-        Assert.Equal("", inactive!.Content);
-        Assert.Equal("", second!.Content);
+        Assert.Equal(("<b>Hello</b>", "<b>Hello</b>"), (plain!.Content, rich!.Content));
+        Assert.Equal("Hello", rich.PlainText);
+        Assert.Equal(("", ""), (inactive!.Content, secondPlain!.Content));
+        LanguageSystem.Instance!.SetLanguage(Languages.Hungarian);
+        Assert.Equal(("<b>Szia</b>", "<b>Szia</b>"), (plain.Content, rich.Content));
         Assert.Empty(host.Capture.Errors);
     }
 
