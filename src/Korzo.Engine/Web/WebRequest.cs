@@ -48,6 +48,12 @@ public sealed class WebRequest : AsyncOperation
     public WebRequest Send()
     {
         var queue = EngineRuntime.Current.MainThread;
+        if (SimulatedPhone.Current.Network.Cut)
+        {
+            // The simulated network is cut: the request fails as it would on a phone without a connection.
+            queue.Post(() => Finish(new Outcome(WebRequestResult.ConnectionError, 0, "Cannot connect to destination host (the network is cut)", null, null)));
+            return this;
+        }
         _ = Task.Run(async () =>
         {
             var outcome = await Fetch().ConfigureAwait(false);
