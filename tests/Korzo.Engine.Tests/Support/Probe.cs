@@ -3,8 +3,6 @@ namespace Korzo.Engine.Tests;
 /// <summary>A component that writes every lifecycle step it gets into a journal, and can act or throw in any step.</summary>
 public sealed class Probe : Component
 {
-    public static readonly string[] Steps = ["Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnDisable", "OnDestroy"];
-
     /// <summary>Set by the scene builder after the component is added; Awake must already see it.</summary>
     public string Label = "";
 
