@@ -11,7 +11,7 @@ public static class ObjectLocator
         if (go.RectTransform is { } rect && go.GetComponentInParent<Canvas>() is not null)
         {
             EngineRuntime.Current.Ui.FitCanvases();
-            var c = rect.GetWorldCorners();
+            var c = rect.GetScreenCorners();
             return (c[0] + c[2]) / 2;
         }
         if (Camera.Main is { } camera)

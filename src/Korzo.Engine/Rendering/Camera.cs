@@ -58,6 +58,28 @@ public sealed class Camera : Component
         return new Vector3((ndc.X + 1) / 2 * Screen.Width, (ndc.Y + 1) / 2 * Screen.Height, p.Z);
     }
 
+    /// <summary>
+    /// The world-to-screen mapping as a matrix (row vectors): screen pixels in x and y, distance in front of the camera in
+    /// z. Exact for an orthographic camera; for a perspective camera it is the mapping's linear approximation at
+    /// <paramref name="around"/>, good for things small against their distance.
+    /// </summary>
+    public Matrix4x4 WorldToScreenMatrix(Vector3 around)
+    {
+        if (Orthographic)
+        {
+            return Matrix4x4.CreateTranslation(-Transform.Position)
+                * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation))
+                * Matrix4x4.CreateScale(Screen.Width / (2 * OrthographicSize * Aspect), Screen.Height / (2 * OrthographicSize), 1)
+                * Matrix4x4.CreateTranslation(Screen.Width / 2f, Screen.Height / 2f, 0);
+        }
+        var origin = WorldToScreenPoint(around);
+        var dx = WorldToScreenPoint(around + Vector3.UnitX) - origin;
+        var dy = WorldToScreenPoint(around + Vector3.UnitY) - origin;
+        var dz = WorldToScreenPoint(around + Vector3.UnitZ) - origin;
+        var t = origin - ((around.X * dx) + (around.Y * dy) + (around.Z * dz));
+        return new Matrix4x4(dx.X, dx.Y, dx.Z, 0, dy.X, dy.Y, dy.Z, 0, dz.X, dz.Y, dz.Z, 0, t.X, t.Y, t.Z, 1);
+    }
+
     /// <summary>The world point at a screen point, <paramref name="screen"/>.Z units in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {

@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Korzo.Engine;
 
 /// <summary>
-/// The root of a UI tree drawn over the screen. Its rectangle covers the screen in canvas units
-/// (screen pixels divided by the scale of its <see cref="CanvasScaler"/>, if it has one).
+/// The root of a UI tree. An overlay canvas is drawn over the screen: its rectangle covers the screen in canvas units
+/// (screen pixels divided by the scale of its <see cref="CanvasScaler"/>, if it has one). A world-space canvas is a
+/// rectangle in the world, placed by its transform like any object and seen through a camera; it draws below the
+/// overlay canvases.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -12,6 +14,17 @@ public sealed class Canvas : Component
     public int SortingOrder { get; set; }
 
     public float ScaleFactor { get; private set; } = 1;
+
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+
+    /// <summary>The camera a world-space canvas is seen through; the main camera when unset.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>The world-to-screen projection of a world-space canvas near a world point; identity for an overlay canvas.</summary>
+    public Matrix4x4 ScreenProjection(Vector3 around) =>
+        RenderMode == CanvasRenderMode.WorldSpace && (WorldCamera ?? Camera.Main) is { } camera
+            ? camera.WorldToScreenMatrix(around)
+            : Matrix4x4.Identity;
 
     /// <summary>Fits every canvas to the screen and lays out its contents now, as the engine does before input and before drawing.</summary>
     public static void ForceUpdateCanvases() => EngineRuntime.Current.Ui.FitCanvases();
@@ -21,7 +34,7 @@ public sealed class Canvas : Component
     /// <summary>Lays the canvas over the current screen; the engine calls it before input and before drawing.</summary>
     public void FitScreen()
     {
-        if (RectTransform is not { } rect || Transform.Parent is not null)
+        if (RectTransform is not { } rect || Transform.Parent is not null || RenderMode == CanvasRenderMode.WorldSpace)
         {
             return;
         }

@@ -133,6 +133,52 @@ public sealed class RectTransform : Transform
         return Rect.Contains(new Vector2(local.X, local.Y));
     }
 
+    /// <summary>
+    /// The matrix from the element's own space to screen pixels (y up): its world matrix, followed, under a world-space
+    /// canvas, by that canvas's camera projection. Under an overlay canvas it is the world matrix itself.
+    /// </summary>
+    public Matrix4x4 ScreenMatrix
+    {
+        get
+        {
+            var world = LocalToWorldMatrix;
+            return Root.GameObject.GetComponent<Canvas>() is { RenderMode: CanvasRenderMode.WorldSpace } canvas
+                ? world * canvas.ScreenProjection(new Vector3(world.M41, world.M42, world.M43))
+                : world;
+        }
+    }
+
+    /// <summary>The four corners on the screen (pixels, y up): lower-left, upper-left, upper-right, lower-right.</summary>
+    public Vector2[] GetScreenCorners()
+    {
+        var r = Rect;
+        var m = ScreenMatrix;
+        return
+        [
+            Project(new Vector2(r.X, r.Y), m),
+            Project(new Vector2(r.X, r.Y + r.Height), m),
+            Project(new Vector2(r.X + r.Width, r.Y + r.Height), m),
+            Project(new Vector2(r.X + r.Width, r.Y), m),
+        ];
+    }
+
+    /// <summary>True when a screen point lies on the element's rectangle as the screen shows it (rotation, scale and a world canvas's camera included).</summary>
+    public bool ContainsScreenPoint(Vector2 point)
+    {
+        // Solve point = u * x-axis + v * y-axis + origin in the screen plane: the element is flat in its own z = 0.
+        var m = ScreenMatrix;
+        var det = (m.M11 * m.M22) - (m.M21 * m.M12);
+        if (MathF.Abs(det) < 1e-12f)
+        {
+            return false;
+        }
+        var dx = point.X - m.M41;
+        var dy = point.Y - m.M42;
+        var u = ((dx * m.M22) - (dy * m.M21)) / det;
+        var v = ((m.M11 * dy) - (m.M12 * dx)) / det;
+        return Rect.Contains(new Vector2(u, v));
+    }
+
     private static Vector2 Project(Vector2 local, Matrix4x4 m)
     {
         var v = Vector3.Transform(new Vector3(local, 0), m);

@@ -20,7 +20,8 @@ internal sealed class UiSystem
     public IEnumerable<Canvas> RootCanvases() =>
         GameObject.FindObjectsOfType<Canvas>()
             .Where(c => c.Enabled && c.Transform.Parent is null)
-            .OrderBy(c => c.SortingOrder)
+            .OrderBy(c => c.RenderMode == CanvasRenderMode.WorldSpace ? 0 : 1)
+            .ThenBy(c => c.SortingOrder)
             .ThenBy(c => c.Order);
 
     /// <summary>Fits every canvas to the screen and runs the layout controllers, parents first.</summary>
@@ -78,7 +79,7 @@ internal sealed class UiSystem
             Walk(canvas.GameObject, Branch.Root, (go, branch) =>
             {
                 if (branch.BlocksRaycasts && (branch.Clip is not { } clip || clip.Contains(point)) && go.RectTransform is { } rect
-                    && go.Components.Any(c => c is Graphic { RaycastTarget: true, Enabled: true }) && rect.ContainsWorldPoint(point))
+                    && go.Components.Any(c => c is Graphic { RaycastTarget: true, Enabled: true }) && rect.ContainsScreenPoint(point))
                 {
                     hit = go;
                 }
@@ -253,7 +254,7 @@ internal sealed class UiSystem
 
     private static Rect Bounds(RectTransform rect)
     {
-        var corners = rect.GetWorldCorners();
+        var corners = rect.GetScreenCorners();
         var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
         var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
         return Rect.FromMinMax(min, max);
@@ -298,7 +299,7 @@ internal sealed class UiSystem
 
     private static UiDrawCommand? ImageCommand(Image image, RectTransform rect, Color color, Rect? clip)
     {
-        var m = rect.LocalToWorldMatrix;
+        var m = rect.ScreenMatrix;
         var (scale, rotation) = Frame(m);
         var area = rect.Rect;
         var sprite = image.Sprite;
@@ -351,7 +352,7 @@ internal sealed class UiSystem
 
     private static UiDrawCommand RawImageCommand(RawImage image, RectTransform rect, Color color, Rect? clip)
     {
-        var m = rect.LocalToWorldMatrix;
+        var m = rect.ScreenMatrix;
         var (scale, rotation) = Frame(m);
         var texture = image.Texture;
         var uv = image.UvRect;
@@ -370,7 +371,7 @@ internal sealed class UiSystem
 
     private static UiDrawCommand TextCommand(TextElement text, RectTransform rect, Color color, Rect? clip)
     {
-        var m = rect.LocalToWorldMatrix;
+        var m = rect.ScreenMatrix;
         var (scale, rotation) = Frame(m);
         var r = rect.Rect;
         var runs = new List<UiTextRun>();
