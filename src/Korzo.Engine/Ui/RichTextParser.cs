@@ -58,7 +58,7 @@ public static class RichTextParser
                 text.Append(markup[i++]);
                 continue;
             }
-            var tag = markup[(i + 1)..close].Trim();
+            var tag = markup[(i + 1)..close];
             Flush();
             if (!Apply(tag, baseSize, ref bold, ref italic, colors, sizes))
             {
