@@ -50,11 +50,8 @@ internal sealed class UiSystem
         {
             Walk(canvas.GameObject, Branch.Root, (go, branch) =>
             {
-                if (branch.Alpha <= 0)
-                {
-                    return false;
-                }
-                if (go.RectTransform is { } rect)
+                // Invisible elements draw nothing, but a group below that ignores its parents may still show.
+                if (branch.Alpha > 0 && go.RectTransform is { } rect)
                 {
                     foreach (var component in go.Components)
                     {
@@ -141,8 +138,11 @@ internal sealed class UiSystem
             // A drag of another element takes the press away: a button under a scroll view doesn't click.
             if (data.PointerPress != dragged)
             {
-                Send<IPointerUpHandler>(FindHandler<IPointerUpHandler>(_downObject), h => h.OnPointerUp(data));
                 data.PointerPress = null;
+            }
+            if (_downObject is not null && _downObject != dragged)
+            {
+                Send<IPointerUpHandler>(FindHandler<IPointerUpHandler>(_downObject), h => h.OnPointerUp(data));
                 _downObject = null;
             }
         }
