@@ -27,11 +27,20 @@ public static class CommandLine
         var offline = new Option<bool>("--offline") { Description = "Start with the simulated network cut" };
         var location = new Option<string>("--location") { Description = "Location services: on, off (switched off by the user), fail or timeout", DefaultValueFactory = _ => "on" };
         location.AcceptOnlyFromAmong("on", "off", "fail", "timeout");
+        var startAt = new Option<string>("--start-at") { Description = "Put the simulated phone at LAT,LON (degrees) when the game starts" };
+        startAt.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string>() is { } text && GeoText.Parse(text) is null)
+            {
+                r.AddError($"--start-at wants LAT,LON in degrees, not \"{text}\".");
+            }
+        });
+        var debugJump = new Option<bool>("--debug-jump") { Description = "A click on the city map moves the simulated phone there" };
 
         var root = new RootCommand("Korzó: a city walk through Budapest in October 1956")
         {
             dataDir, log, content, permission, screenshot, exitAfter, script, scene, systemLanguage,
-            mapEndpoint, mapKey, contentBase, gpx, gpxSpeed, gpsd, offline, location,
+            mapEndpoint, mapKey, contentBase, gpx, gpxSpeed, gpsd, offline, location, startAt, debugJump,
         };
         root.Subcommands.Add(ServeCommand.Build(content));
         root.Validators.Add(result =>
@@ -58,6 +67,8 @@ public static class CommandLine
             ScriptPath = result.GetValue(script),
             Scene = result.GetValue(scene),
             SystemLanguage = result.GetValue(systemLanguage),
+            StartAt = result.GetValue(startAt) is { } at ? GeoText.Parse(at) : null,
+            DebugJump = result.GetValue(debugJump),
             Services = new InstallationSettings
             {
                 MapEndpoint = result.GetValue(mapEndpoint),

@@ -23,6 +23,12 @@ public sealed record GameOptions
 
     public string? SystemLanguage { get; init; }
 
+    /// <summary>Where the simulated phone stands at start: latitude, longitude.</summary>
+    public (double Latitude, double Longitude)? StartAt { get; init; }
+
+    /// <summary>A click on the city map moves the simulated phone there.</summary>
+    public bool DebugJump { get; init; }
+
     /// <summary>Service settings given on the command line; the strongest layer.</summary>
     public InstallationSettings Services { get; init; } = new();
 

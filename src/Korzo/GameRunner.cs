@@ -89,6 +89,14 @@ public static class GameRunner
             services.DisposeAsync().AsTask().GetAwaiter().GetResult();
             return 2;
         }
+        if (options.StartAt is { } at)
+        {
+            SimulatedPhone.Current.JumpTo(at.Latitude, at.Longitude);
+        }
+        if (options.DebugJump)
+        {
+            Configuration.Set("debug-jump", "1");
+        }
         var host = new DesktopHost(new DesktopOptions
         {
             FontFolder = Path.Combine(content, "fonts"),
