@@ -109,18 +109,7 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>The four corners in world space (screen pixels for an overlay canvas): lower-left, upper-left, upper-right, lower-right.</summary>
-    public Vector2[] GetWorldCorners()
-    {
-        var r = Rect;
-        var m = LocalToWorldMatrix;
-        return
-        [
-            Project(new Vector2(r.X, r.Y), m),
-            Project(new Vector2(r.X, r.Y + r.Height), m),
-            Project(new Vector2(r.X + r.Width, r.Y + r.Height), m),
-            Project(new Vector2(r.X + r.Width, r.Y), m),
-        ];
-    }
+    public Vector2[] GetWorldCorners() => Corners(LocalToWorldMatrix);
 
     /// <summary>True when a world (screen) point lies inside the element's rectangle, rotation and scale included.</summary>
     public bool ContainsWorldPoint(Vector2 point)
@@ -149,10 +138,11 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>The four corners on the screen (pixels, y up): lower-left, upper-left, upper-right, lower-right.</summary>
-    public Vector2[] GetScreenCorners()
+    public Vector2[] GetScreenCorners() => Corners(ScreenMatrix);
+
+    private Vector2[] Corners(Matrix4x4 m)
     {
         var r = Rect;
-        var m = ScreenMatrix;
         return
         [
             Project(new Vector2(r.X, r.Y), m),
