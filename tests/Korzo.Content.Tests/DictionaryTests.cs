@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Korzo.Content.Scenes;
 using Korzo.Engine;
 using Localization;
 
@@ -52,9 +53,39 @@ public sealed partial class DictionaryTests
         Assert.True(missing.Count == 0, "keys the dictionary lacks: " + string.Join(", ", missing));
     }
 
-    private static IEnumerable<(string Key, string Where)> KeysOfTheScenes()
+    [Theory]
+    [InlineData(LanguageSystem.Languages.Hungarian, "hu")]
+    [InlineData(LanguageSystem.Languages.English, "en")]
+    public void EverySceneShowsItsTextsInEitherLanguageWithoutAnError(LanguageSystem.Languages language, string device)
+    {
+        var values = Entries.Value.ToDictionary(e => e.Key, e => language == LanguageSystem.Languages.Hungarian ? e.HunValue : e.EngValue);
+        var catalogue = Catalogue();
+        foreach (var name in catalogue.Names)
+        {
+            using var host = new HeadlessHost(catalogue, permissions: new ConsentPermissions(new PermissionMemory(), PermissionAnswer.DeniedAndDontAskAgain));
+            Configuration.Set(SystemLanguage.ConfigurationName, device);
+            host.LoadScene(name);
+            host.StepFrames(2);
+            LanguageSystem.Instance!.SetLanguage(language);
+            Assert.Empty(host.Capture.Errors.Select(e => $"{name}: {e.Text}"));
+            foreach (var text in GameObject.FindObjectsOfType<DictionaryTextComponent>())
+            {
+                var shown = new[] { text.myText?.Content, text.myTextTM?.Content }.OfType<string>().ToList();
+                Assert.True(values.TryGetValue(text.Key, out var value) && shown.Count > 0 && shown.All(s => s == value), $"{name}: {text.Name} shows \"{string.Join("\", \"", shown)}\" for {text.Key}");
+            }
+        }
+    }
+
+    /// <summary>The game's scenes, and the gallery of UI elements whether or not the game lists it.</summary>
+    private static SceneCatalogue Catalogue()
     {
         var catalogue = GameCatalogue.Create();
+        return catalogue.Contains(UiGallerySceneBuilder.SceneName) ? catalogue : catalogue.Add(UiGallerySceneBuilder.SceneName, UiGallerySceneBuilder.Build);
+    }
+
+    private static IEnumerable<(string Key, string Where)> KeysOfTheScenes()
+    {
+        var catalogue = Catalogue();
         var keys = new List<(string, string)>();
         foreach (var name in catalogue.Names)
         {
