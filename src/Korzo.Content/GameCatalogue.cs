@@ -10,7 +10,8 @@ public static class GameCatalogue
     public static SceneCatalogue Create()
     {
         var catalogue = new SceneCatalogue()
-            .Add(SceneNames.Entry, EntrySceneBuilder.Build);
+            .Add(SceneNames.Entry, EntrySceneBuilder.Build)
+            .Add(UiGallerySceneBuilder.SceneName, UiGallerySceneBuilder.Build);
         foreach (var name in new[] { SceneNames.Map, SceneNames.Chat, SceneNames.ImageViewer, SceneNames.PanoramaViewer, SceneNames.VideoViewer, SceneNames.Target }
             .Concat(SceneNames.ArTasks))
         {

@@ -73,7 +73,7 @@ public static class GameRunner
         services.Publish(settings);
         if (options.SystemLanguage is { } language)
         {
-            Configuration.Set("system-language", language);
+            Configuration.Set(SystemLanguage.ConfigurationName, language);
         }
         try
         {
