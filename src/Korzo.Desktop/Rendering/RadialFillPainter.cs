@@ -24,13 +24,14 @@ internal static class RadialFillPainter
             var fy = (half.Y - p.Y) / command.Size.Y;
             return new Vector2((source.X + (fx * source.Width)) / textureSize.X, (source.Y + (fy * source.Height)) / textureSize.Y);
         }
-        Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(textureId);
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i + 1 < outline.Count; i++)
         {
-            foreach (var p in (ReadOnlySpan<Vector2>)[Vector2.Zero, outline[i], outline[i + 1]])
+            // raylib culls back faces when its batch is drawn, so every triangle turns counter-clockwise (y up).
+            var (a, b) = fill.Clockwise ? (outline[i + 1], outline[i]) : (outline[i], outline[i + 1]);
+            foreach (var p in (ReadOnlySpan<Vector2>)[Vector2.Zero, a, b])
             {
                 var uv = Uv(p);
                 var s = Screen(p);
@@ -40,7 +41,6 @@ internal static class RadialFillPainter
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>The rectangle's edge from the start of the sweep to its end, corners included, in local units around the centre.</summary>
