@@ -7,7 +7,8 @@ public sealed class CanvasScalerTests
     [Theory]
     [InlineData(540, 960, ScreenMatchMode.FollowShape, 0f, 0.5f)]
     [InlineData(1080, 1920, ScreenMatchMode.FollowShape, 0f, 1f)]
-    [InlineData(1920, 1080, ScreenMatchMode.FollowShape, 0f, 0.5625f)]
+    [InlineData(1920, 1080, ScreenMatchMode.FollowShape, 0f, 1f)]
+    [InlineData(960, 540, ScreenMatchMode.FollowShape, 0f, 0.5f)]
     [InlineData(1000, 1000, ScreenMatchMode.FollowShape, 1f, 0.925926f)]
     [InlineData(540, 960, ScreenMatchMode.MatchWidthOrHeight, 0f, 0.5f)]
     [InlineData(540, 960, ScreenMatchMode.MatchWidthOrHeight, 1f, 0.5f)]
@@ -53,7 +54,7 @@ public sealed class CanvasScalerTests
         host.Runtime.Screen.SetSize(1920, 1080);
         host.Step();
 
-        Assert.Equal(0.5625f, canvas.ScaleFactor, 4);
+        Assert.Equal(1f, canvas.ScaleFactor, 4);
         Approx.Equal(new Vector2(1920, 1080), canvas.RectTransform!.GetWorldCorners()[2], 0.05f);
     }
 }

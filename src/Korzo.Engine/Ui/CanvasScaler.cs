@@ -3,9 +3,9 @@ namespace Korzo.Engine;
 /// <summary>
 /// Scales a canvas so that a layout made for a reference resolution (a portrait phone, 1080 × 1920) fits the
 /// screen. By default it follows the screen's shape: a portrait (or square) screen matches the width, so the
-/// canvas is 1080 units wide and as tall as the screen's proportions make it; a landscape screen matches the
-/// height, so the canvas is 1920 units high and wider than the reference. Sizes given in units keep their
-/// look along the matched side whatever the window.
+/// canvas is 1080 units wide and as tall as the screen's proportions make it; a landscape screen is the phone
+/// turned, so the reference turns with it and the height matches its short side: the canvas is 1080 units high.
+/// Either way a unit keeps its size on screen when the device turns.
 /// </summary>
 public sealed class CanvasScaler : Component
 {
@@ -20,9 +20,14 @@ public sealed class CanvasScaler : Component
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ComputeScale(int screenWidth, int screenHeight)
     {
+        if (Mode == ScreenMatchMode.FollowShape)
+        {
+            var shortSide = MathF.Min(ReferenceResolution.X, ReferenceResolution.Y);
+            return screenWidth > screenHeight ? screenHeight / shortSide : screenWidth / ReferenceResolution.X;
+        }
         var byWidth = MathF.Log2(screenWidth / ReferenceResolution.X);
         var byHeight = MathF.Log2(screenHeight / ReferenceResolution.Y);
-        var match = Mode == ScreenMatchMode.FollowShape ? (screenWidth > screenHeight ? 1 : 0) : Math.Clamp(MatchWidthOrHeight, 0, 1);
+        var match = Math.Clamp(MatchWidthOrHeight, 0, 1);
         return MathF.Pow(2, byWidth + ((byHeight - byWidth) * match));
     }
 }
