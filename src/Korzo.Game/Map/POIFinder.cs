@@ -1,0 +1,43 @@
+using System.Numerics;
+using Korzo.Engine;
+using Korzo.Game.App;
+
+namespace Korzo.Game.CityMap;
+
+/// <summary>Opens the nearest place by itself when the user walks within 150 units of it, unless a place opened by hand or one whose task the user stands by is open.</summary>
+public sealed class POIFinder : Component
+{
+    /// <summary>The user's marker on the map.</summary>
+    public GameObject? playerObject;
+
+    protected override void Update()
+    {
+        if (Macro.mbList.Count == 0 || playerObject is null)
+        {
+            return;
+        }
+        var user = playerObject.Transform.Position;
+        var best = float.MaxValue;
+        MarkerButton? nearest = null;
+        foreach (var component in Macro.mbList)
+        {
+            if (component is not MarkerButton { IsDestroyed: false } marker)
+            {
+                continue;
+            }
+            var distance = Vector3.Distance(marker.Transform.Position, user);
+            if (distance < best)
+            {
+                (best, nearest) = (distance, marker);
+            }
+        }
+        if (nearest is null || best >= 150 || nearest.isOpen)
+        {
+            return;
+        }
+        if (nearest.isPlaceOpen() is not { } open || !open.isTaskButtonNearUser())
+        {
+            nearest.Push(false);
+        }
+    }
+}

@@ -1,0 +1,311 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Korzo.Engine;
+using Korzo.Game.App;
+using Localization;
+
+namespace Korzo.Game.CityMap;
+
+/// <summary>
+/// Lays the places of the walk on the city map: when the map scene starts it fixes the geo transform from the three
+/// reference points and creates a marker per place, a task button per task and a counter per task group; every frame
+/// it scales the markers with the camera's zoom and moves and turns the user's marker by the smoothed location fix
+/// and compass heading. One frame after spawning it opens again the place that was open when the map was left.
+/// </summary>
+public sealed class SpawnObjectsOnMap : Component
+{
+    /// <summary>When true, markers keep their creation scale.</summary>
+    public bool miniMap;
+
+    /// <summary>Shown for 2 seconds when the scene opens after a failed download.</summary>
+    public GameObject? noInternet;
+
+    public RefPoint? refPoint1;
+
+    public RefPoint? refPoint2;
+
+    public RefPoint? refPoint3;
+
+    /// <summary>The places, in spawning order.</summary>
+    public MapObjects[] _mapObjets = [];
+
+    /// <summary>The user's own marker.</summary>
+    public GameObject? PlayerMarker;
+
+    public float _spawnScale = 100;
+
+    public GameObject? _counterTemplate;
+
+    public GameObject? _imageTemplate;
+
+    public GameObject? _videoTemplate;
+
+    public GameObject? _gameTemplate;
+
+    public GameObject? _kemrulTemplate;
+
+    public GameObject? _orselTemplate;
+
+    /// <summary>The place markers created, in order.</summary>
+    public List<GameObject> _spawnedObjects = [];
+
+    /// <summary>Degrees of latitude and longitude between the reference points and world units between them.</summary>
+    public double distance2dx;
+
+    public double distance3x;
+
+    public double distance2dy;
+
+    public double distance3y;
+
+    /// <summary>Degrees of longitude per world unit east.</summary>
+    public double diffx;
+
+    /// <summary>Degrees of latitude per world unit north.</summary>
+    public double diffy;
+
+    /// <summary>Marker scale of the current frame.</summary>
+    public float updatedScale;
+
+    public float minCameraSize = 200;
+
+    public float maxCameraSize = 6000;
+
+    public float markerScaleMin = 20;
+
+    public float markerScaleMax = 300;
+
+    /// <summary>Smoothing of the compass heading and the location fix for the user's marker.</summary>
+    public readonly MotionSmoother smoother = new();
+
+    // The markers of _spawnedObjects, so the per-frame scaling needs no component search.
+    private readonly List<MarkerButton> _markers = [];
+    private Camera? _camera;
+
+    protected override void Start()
+    {
+        Macro.mbList.Clear();
+        if (Macro.noInternet)
+        {
+            StartSequence(ShowNoInternet());
+            Macro.noInternet = false;
+        }
+        Macro.alreadyDone = false;
+        Resources.UnloadUnusedAssets();
+        GC.Collect();
+        ComputeFactors();
+        foreach (var place in _mapObjets)
+        {
+            Spawn(place);
+        }
+        StartSequence(PushLastPlace());
+    }
+
+    protected override void Update()
+    {
+        if (_camera is null || _camera.IsDestroyed)
+        {
+            _camera = Camera.Main;
+        }
+        if (!miniMap && _camera is not null)
+        {
+            ScaleMarkers(_camera.OrthographicSize);
+        }
+        MoveUserMarker();
+    }
+
+    /// <summary>Geographic position to world position through the reference points; the map lies at refPoint1's height.</summary>
+    public Vector3 CalculateLocalPosition(GeoPoint coordinate)
+    {
+        var p = refPoint1!.Transform.Position;
+        var d = coordinate - refPoint1.coordinatePoint;
+        return new Vector3(p.X + (float)(d.Y / diffx), p.Y, p.Z + (float)(d.X / diffy));
+    }
+
+    /// <summary>The arithmetic mean of the positions.</summary>
+    public static GeoPoint GetAveragePosition(IReadOnlyList<GeoPoint> group)
+    {
+        var sum = default(GeoPoint);
+        foreach (var p in group)
+        {
+            sum += p;
+        }
+        return sum / group.Count;
+    }
+
+    private void ComputeFactors()
+    {
+        distance2dx = GeoPoint.Distance(refPoint1!.coordinatePoint, refPoint2!.coordinatePoint);
+        distance3x = Vector3.Distance(refPoint1.Transform.Position, refPoint2.Transform.Position);
+        diffx = distance2dx / distance3x;
+        distance2dy = GeoPoint.Distance(refPoint1.coordinatePoint, refPoint3!.coordinatePoint);
+        distance3y = Vector3.Distance(refPoint1.Transform.Position, refPoint3.Transform.Position);
+        diffy = distance2dy / distance3y;
+    }
+
+    private void Spawn(MapObjects place)
+    {
+        var go = GameObject.Instantiate(place.PlaceTemplate!, Transform);
+        var marker = go.GetComponent<MarkerButton>()!;
+        Macro.mbList.Add(marker);
+        if (place.InfoPanel is { } panel)
+        {
+            panel.markerButton = marker;
+            marker.infoPanel = panel.GameObject;
+        }
+        SetKey(marker.name, place.PlaceName);
+        SetKey(marker.selectedName, place.PlaceName);
+        Place(go, place.Position);
+
+        var positions = new[] { new List<GeoPoint>(), new List<GeoPoint>(), new List<GeoPoint>() };
+        var objects = new[] { new List<GameObject>(), new List<GameObject>(), new List<GameObject>() };
+        foreach (var task in place.MiniGames)
+        {
+            var instance = GameObject.Instantiate(TemplateFor(task.Type)!, Transform);
+            instance.SetActive(false);
+            var done = instance.GetComponent<MarkerDone>()!;
+            done.targetPos = task.Position;
+            done.SerialNr = task.SN;
+            done.sceneName = task.Name;
+            done.buttonEvent = task.Button;
+            if (instance.GetComponentInChildren<Button>(includeInactive: true) is { } button)
+            {
+                button.OnClick = task.Button;
+                task.Button.AddListener(done.checkDone);
+            }
+            Place(instance, task.Position);
+            if (task.Group is GroupNr.First or GroupNr.Second or GroupNr.Third)
+            {
+                positions[(int)task.Group].Add(task.Position);
+                objects[(int)task.Group].Add(instance);
+            }
+            marker.gameInstances.Add(instance);
+        }
+        for (var group = 0; group < 3; group++)
+        {
+            if (objects[group].Count > 0)
+            {
+                SpawnCounter(marker, group, positions[group], objects[group]);
+            }
+        }
+        _spawnedObjects.Add(go);
+        _markers.Add(marker);
+        if (!string.IsNullOrEmpty(Macro.lastPushedName) && LanguageSystem.Instance?.GetValueByKey(place.PlaceName) == Macro.lastPushedName)
+        {
+            Macro.lastPushedButton = marker;
+        }
+    }
+
+    private void SpawnCounter(MarkerButton marker, int group, List<GeoPoint> positions, List<GameObject> tasks)
+    {
+        var centre = GetAveragePosition(positions);
+        var counter = GameObject.Instantiate(_counterTemplate!, Transform);
+        switch (group)
+        {
+            case 0:
+                (marker.first, marker.counterInstances1) = (centre, counter);
+                break;
+            case 1:
+                (marker.second, marker.counterInstances2) = (centre, counter);
+                break;
+            default:
+                (marker.third, marker.counterInstances3) = (centre, counter);
+                break;
+        }
+        counter.GetComponent<CounterButton>()!.children = tasks;
+        if (counter.GetComponentInChildren<Text>(includeInactive: true) is { } count)
+        {
+            count.Content = tasks.Count.ToString(CultureInfo.InvariantCulture);
+        }
+        Place(counter, centre);
+        counter.SetActive(false);
+    }
+
+    private GameObject? TemplateFor(GameTyp type) => type switch
+    {
+        GameTyp.Video => _videoTemplate,
+        GameTyp.MiniGame => _gameTemplate,
+        GameTyp.Picture => _imageTemplate,
+        GameTyp.Orsel => _orselTemplate,
+        _ => _kemrulTemplate,
+    };
+
+    private void Place(GameObject go, GeoPoint position)
+    {
+        go.Transform.Position = CalculateLocalPosition(position);
+        go.Transform.LocalScale = new Vector3(_spawnScale);
+    }
+
+    private static void SetKey(GameObject? label, string key)
+    {
+        if (label?.GetComponentInChildren<DictionaryTextComponent>(includeInactive: true) is { } text)
+        {
+            text.Key = key;
+        }
+    }
+
+    private void ScaleMarkers(float cameraSize)
+    {
+        var t = maxCameraSize == minCameraSize ? 0 : Math.Clamp((cameraSize - minCameraSize) / (maxCameraSize - minCameraSize), 0, 1);
+        updatedScale = markerScaleMin + (t * (markerScaleMax - markerScaleMin));
+        var scale = new Vector3(updatedScale);
+        if (PlayerMarker is not null)
+        {
+            PlayerMarker.Transform.LocalScale = scale;
+        }
+        foreach (var marker in _markers)
+        {
+            marker.Transform.LocalScale = scale;
+            SetScale(marker.counterInstances1, scale);
+            SetScale(marker.counterInstances2, scale);
+            SetScale(marker.counterInstances3, scale);
+            foreach (var task in marker.gameInstances)
+            {
+                task.Transform.LocalScale = scale;
+            }
+        }
+    }
+
+    private static void SetScale(GameObject? go, Vector3 scale)
+    {
+        if (go is not null)
+        {
+            go.Transform.LocalScale = scale;
+        }
+    }
+
+    private void MoveUserMarker()
+    {
+        var heading = Compass.TrueHeading;
+        var fix = Location.LastData;
+        smoother.avgDirection(heading);
+        smoother.avgPos(new GeoPoint(fix.Latitude, fix.Longitude));
+        if (!Compass.Enabled)
+        {
+            Compass.Enabled = true;
+        }
+        if (PlayerMarker is null)
+        {
+            return;
+        }
+        PlayerMarker.Transform.Position = CalculateLocalPosition(smoother.smoothedPosition);
+        PlayerMarker.Transform.Rotation = Euler.ToQuaternion(90, 0, -smoother.smoothedHeading);
+    }
+
+    private IEnumerator ShowNoInternet()
+    {
+        noInternet?.SetActive(true);
+        yield return new WaitForSeconds(2);
+        noInternet?.SetActive(false);
+    }
+
+    private static IEnumerator PushLastPlace()
+    {
+        yield return null;
+        if (Macro.lastPushedButton is MarkerButton { IsDestroyed: false } marker && !marker.GameObject.IsDestroyed)
+        {
+            marker.Push(true);
+        }
+    }
+}
