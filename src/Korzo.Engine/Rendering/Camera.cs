@@ -105,4 +105,13 @@ public sealed class Camera : Component
         var direction = Vector3.Normalize(new Vector3(ndc.X * tan * Aspect, ndc.Y * tan, 1));
         return new Ray(Transform.Position, Vector3.Transform(direction, rotation));
     }
+
+    /// <summary>A world point in viewport units: (0, 0) at the bottom-left of the picture, (1, 1) at the top-right; z the distance in front.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var screen = WorldToScreenPoint(world);
+        return new Vector3(screen.X / Screen.Width, screen.Y / Screen.Height, screen.Z);
+    }
+
+    public Ray ViewportPointToRay(Vector2 viewport) => ScreenPointToRay(viewport * new Vector2(Screen.Width, Screen.Height));
 }
