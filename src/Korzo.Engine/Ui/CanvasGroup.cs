@@ -10,7 +10,7 @@ public sealed class CanvasGroup : Component
 {
     private float _alpha = 1;
 
-    /// <summary>From 0 (invisible; the sub-tree is not drawn) to 1.</summary>
+    /// <summary>From 0 (nothing below is drawn, but for groups that ignore their parents) to 1.</summary>
     public float Alpha
     {
         get => _alpha;
