@@ -12,9 +12,7 @@ public static class UiFactory
     {
         var go = GameObject.CreateUi(name);
         go.AddComponent<Canvas>().SortingOrder = sortingOrder;
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = Reference;
-        scaler.MatchWidthOrHeight = 0.5f;
+        go.AddComponent<CanvasScaler>().ReferenceResolution = Reference;
         return go;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korzo.Content.Building;
 using Korzo.Engine;
+using Korzo.Game.App;
 using Korzo.Game.Ui;
 using Localization;
 
@@ -260,6 +261,8 @@ public static class UiGallerySceneBuilder
         var rowGroup = content.AddComponent<HorizontalLayoutGroup>();
         rowGroup.ChildForceExpandWidth = false;
         rowGroup.ChildForceExpandHeight = false;
+        // Re-lays the pages when the device turns, so the page shown stays the page shown.
+        content.AddComponent<OrientationChecker>();
 
         var page = GameObject.CreateTemplate("GalleryPage", rect: true);
         var picture = GameObject.CreateChild("Picture", page.Transform, rect: true);

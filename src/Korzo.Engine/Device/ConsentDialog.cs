@@ -15,7 +15,7 @@ public sealed class ConsentDialog : Component
         GameObject.DontDestroyOnLoad(root);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = 10_000;
-        root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        root.AddComponent<CanvasScaler>();
         var backdrop = GameObject.CreateChild("PermissionBackdrop", root.Transform).AddComponent<Image>();
         backdrop.RectTransform!.Stretch();
         backdrop.Color = new Color(0, 0, 0, 0.6f);
