@@ -11,8 +11,9 @@ public static class GameCatalogue
     {
         var catalogue = new SceneCatalogue()
             .Add(SceneNames.Entry, EntrySceneBuilder.Build)
+            .Add(SceneNames.Map, MapSceneBuilder.Build)
             .Add(UiGallerySceneBuilder.SceneName, UiGallerySceneBuilder.Build);
-        foreach (var name in new[] { SceneNames.Map, SceneNames.Chat, SceneNames.ImageViewer, SceneNames.PanoramaViewer, SceneNames.VideoViewer, SceneNames.Target }
+        foreach (var name in new[] { SceneNames.Chat, SceneNames.ImageViewer, SceneNames.PanoramaViewer, SceneNames.VideoViewer, SceneNames.Target }
             .Concat(SceneNames.ArTasks))
         {
             catalogue.Add(name, PlaceholderSceneBuilder.For(name));

@@ -1,0 +1,399 @@
+using System.Numerics;
+using Korzo.Content.Building;
+using Korzo.Content.Places;
+using Korzo.Engine;
+using Korzo.Game.App;
+using Korzo.Game.Chat;
+using Korzo.Game.CityMap;
+using Korzo.Game.Media;
+using Localization;
+
+namespace Korzo.Content.Scenes;
+
+/// <summary>
+/// The city map, the hub of the walk: the map picture of the places' area lying in the world's horizontal plane (x
+/// east, z north) under an orthographic camera looking straight down, the place markers spawned over it through three
+/// reference points placed by the picture's own Web-Mercator projection, the user's marker, and the screen's panels:
+/// the place switcher, the info panels, the first-start information, the tour's message and the no-internet notice.
+/// </summary>
+public static class MapSceneBuilder
+{
+    /// <summary>Height of the map camera above the map.</summary>
+    private const float CameraHeight = 1000;
+
+    /// <summary>Orthographic size the map opens at: the middle of the walk in view.</summary>
+    private const float StartSize = 3000;
+
+    /// <summary>Degrees between reference point 1 and the other two: far enough for precise factors, near enough to stay on the picture.</summary>
+    private const double ReferenceSpan = 0.01;
+
+    private static readonly Color Blue = Color.FromHex("#1565C0");
+
+    private static readonly Dictionary<GameTyp, (string Word, Color Color)> TaskLooks = new()
+    {
+        [GameTyp.Picture] = ("Image", Color.FromHex("#6D4C41")),
+        [GameTyp.Video] = ("Video", Color.FromHex("#37474F")),
+        [GameTyp.MiniGame] = ("Game", Color.FromHex("#C8102E")),
+        [GameTyp.Kemrul] = ("Kemrul", Color.FromHex("#2E5E8C")),
+        [GameTyp.Orsel] = ("Orsel", Color.FromHex("#8E3B6E")),
+    };
+
+    public static void Build(Scene scene) => Build(PlacesFile.Load());
+
+    /// <summary>Lays out the map scene for the given places; benchmarks and tests pass their own.</summary>
+    public static void Build(PlacesContent content)
+    {
+        new GameObject("LanguageSystem").AddComponent<LanguageSystem>().dictionaryDatabaseAsset = DictionaryFile.Load();
+        new GameObject("ChatSetUp").AddComponent<ChatSetUp>();
+        // The location service stays on for the run; a second visit of the map needs no second starter.
+        if (GameObject.FindObjectOfType<Player>(includeInactive: true) is null)
+        {
+            new GameObject("Player").AddComponent<Player>();
+        }
+        var launcher = new GameObject("TaskLauncher");
+        var openers = new Dictionary<string, SceneChanger>(StringComparer.Ordinal);
+        var targets = new ActionTargets(launcher.AddComponent<ImageSelector>(), launcher.AddComponent<FunctionCollector>(), key => ChatOpener(openers, launcher, key));
+
+        var projection = new MapProjection(content.Map);
+        var camera = MapCamera(projection, content);
+        var canvas = MapCanvas();
+        var mapImage = MapImage(canvas, content.Map);
+        var spawner = Spawner(canvas, projection, content);
+        var user = UserMarker(canvas);
+        spawner.PlayerMarker = user;
+
+        var hud = UiFactory.Canvas("MapHud", sortingOrder: 10);
+        var screenElement = ScreenElement(hud);
+        var noInternet = Notice(hud, "NoInternet", "NoInternetNotice", new Vector2(0.5f, 0.86f));
+        spawner.noInternet = noInternet;
+        var panels = InfoPanels(content, user);
+        spawner._mapObjets = Places(content, targets, panels);
+        new GameObject("PlaceFinder").AddComponent<POIFinder>().playerObject = user;
+
+        var control = camera.GameObject;
+        var mc = control.AddComponent<MapController>();
+        (mc.map, mc.screenElement, mc.moveSpeed, mc.zoomSpeed) = (canvas.RectTransform, screenElement, 25, 400);
+        control.AddComponent<DesktopMapInput>().controller = mc;
+        var jump = control.AddComponent<DebugJumpClick>();
+        (jump.spawner, jump.mapImage) = (spawner, mapImage);
+
+        var tourView = TourView(hud);
+        var message = Notice(hud, "TourMessage", "TourMessage", new Vector2(0.5f, 0.3f));
+        var cm = control.AddComponent<CameraMovement>();
+        (cm.map, cm.mc, cm.view, cm.camera, cm.message, cm.screenElement, cm.Player) = (canvas.RectTransform, mc, tourView, camera, message, screenElement, user);
+
+        var starting = new GameObject("FirstStart").AddComponent<StartingScript>();
+        (starting.mc, starting.cm, starting.info) = (mc, cm, FirstStartInfo(starting));
+    }
+
+    /// <summary>The generic chat opener of one script key, shared by the tasks that name it.</summary>
+    private static SceneChanger ChatOpener(Dictionary<string, SceneChanger> openers, GameObject launcher, string key)
+    {
+        if (!openers.TryGetValue(key, out var opener))
+        {
+            opener = GameObject.CreateChild("ChatOpener" + key, launcher.Transform).AddComponent<SceneChanger>();
+            opener.jsonKeyName = key;
+            openers.Add(key, opener);
+        }
+        return opener;
+    }
+
+    private static Camera MapCamera(MapProjection projection, PlacesContent content)
+    {
+        var go = new GameObject("MapCamera") { Tag = "MainCamera" };
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = StartSize;
+        camera.FarClip = CameraHeight * 2;
+        camera.BackgroundColor = Color.FromHex("#D9D2C3");
+        var middle = content.Places.Count == 0 ? Vector3.Zero : projection.ToWorld(Middle(content));
+        go.Transform.Position = new Vector3(middle.X, CameraHeight, middle.Z);
+        go.Transform.Rotation = Euler.ToQuaternion(90, 0, 0);
+        return camera;
+    }
+
+    /// <summary>The middle of the places' bounding box.</summary>
+    internal static GeoPoint Middle(PlacesContent content)
+    {
+        var lats = content.Places.Select(p => p.Position.X).ToList();
+        var lons = content.Places.Select(p => p.Position.Y).ToList();
+        return new GeoPoint((lats.Min() + lats.Max()) / 2, (lons.Min() + lons.Max()) / 2);
+    }
+
+    /// <summary>A world-space canvas lying flat, its x east and y north; its rectangle is the map's, in world units.</summary>
+    private static GameObject MapCanvas()
+    {
+        var go = GameObject.CreateUi("MapCanvas");
+        go.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        go.RectTransform!.SizeDelta = MapProjection.WorldSize;
+        go.Transform.Rotation = Euler.ToQuaternion(90, 0, 0);
+        return go;
+    }
+
+    private static GameObject MapImage(GameObject canvas, MapArea area)
+    {
+        // The picture is asked for at its size in pixels and drawn stretched over the map rectangle.
+        var go = GameObject.CreateChild("MapImage", canvas.Transform, rect: true);
+        go.RectTransform!.SizeDelta = new Vector2(MapProjection.PictureWidth, MapProjection.PictureHeight);
+        go.Transform.LocalScale = new Vector3(MapProjection.UnitsPerPixel, MapProjection.UnitsPerPixel, 1);
+        go.AddComponent<RawImage>().Color = Color.White;
+        var map = go.AddComponent<Map>();
+        (map.lat, map.lon, map.zoom, map.mapResolution, map.mapType) = ((float)area.Latitude, (float)area.Longitude, area.Zoom, Map.resolution.high, Map.type.roadmap);
+        return go;
+    }
+
+    private static SpawnObjectsOnMap Spawner(GameObject canvas, MapProjection projection, PlacesContent content)
+    {
+        var go = GameObject.CreateChild("Places", canvas.Transform, rect: true);
+        go.RectTransform!.SizeDelta = Vector2.Zero;
+        var spawner = go.AddComponent<SpawnObjectsOnMap>();
+        // Reference point 2 lies east of point 1 and point 3 north of it, so each fixes one axis exactly.
+        var origin = content.Places.Count == 0 ? new GeoPoint(content.Map.Latitude, content.Map.Longitude) : Middle(content);
+        spawner.refPoint1 = ReferencePoint("RefPoint1", projection, origin);
+        spawner.refPoint2 = ReferencePoint("RefPoint2", projection, origin + new GeoPoint(0, ReferenceSpan));
+        spawner.refPoint3 = ReferencePoint("RefPoint3", projection, origin + new GeoPoint(ReferenceSpan, 0));
+        spawner._counterTemplate = CounterTemplate();
+        spawner._imageTemplate = TaskTemplate(GameTyp.Picture);
+        spawner._videoTemplate = TaskTemplate(GameTyp.Video);
+        spawner._gameTemplate = TaskTemplate(GameTyp.MiniGame);
+        spawner._kemrulTemplate = TaskTemplate(GameTyp.Kemrul);
+        spawner._orselTemplate = TaskTemplate(GameTyp.Orsel);
+        return spawner;
+    }
+
+    private static RefPoint ReferencePoint(string name, MapProjection projection, GeoPoint position)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = projection.ToWorld(position);
+        var point = go.AddComponent<RefPoint>();
+        point.coordinatePoint = position;
+        return point;
+    }
+
+    private static MapObjects[] Places(PlacesContent content, ActionTargets targets, IReadOnlyList<InfoPanelManager> panels) =>
+        content.Places.Select((place, i) => new MapObjects
+        {
+            PlaceName = place.Key,
+            Position = place.Position,
+            PlaceTemplate = PlaceTemplate(place.Key),
+            InfoPanel = panels[i],
+            MiniGames = place.Tasks.Select(task => Task(task, targets)).ToArray(),
+        }).ToArray();
+
+    private static MiniGame Task(TaskEntry task, ActionTargets targets)
+    {
+        var game = new MiniGame { Name = task.Key, Position = task.Position, SN = task.Sn, Type = task.Type, Group = task.Group };
+        foreach (var action in task.Actions)
+        {
+            PlaceActions.Bind(game.Button, action, targets, task.Key);
+        }
+        return game;
+    }
+
+    /// <summary>
+    /// A place marker: the pin (tapped to open or close the place), the ring of the selected look, the name under the
+    /// pin while closed, and the name with its info button above the pin while open. Drawn in pixels under a holder
+    /// scaled to a hundredth, so the spawner's scale of 100 makes a pixel a world unit.
+    /// </summary>
+    private static GameObject PlaceTemplate(string key)
+    {
+        var root = Root("Place");
+        var marker = root.AddComponent<MarkerButton>();
+        var holder = Holder(root);
+        var selected = Picture("Selected", holder, new Vector2(230, 230), Vector2.Zero, MapPictures.Ring(Palette.Red));
+        selected.SetActive(false);
+        var pin = Picture("Pin", holder, new Vector2(150, 150), Vector2.Zero, MapPictures.Disc(Palette.Red, Palette.Paper));
+        pin.AddComponent<Button>().OnClick.AddPersistent(marker, m => m.Push(true));
+        var closedName = NameLabel("ClosedName", holder, key, new Vector2(0, -140), 60);
+        var openName = NameLabel("OpenName", holder, key, new Vector2(0, 330), 76);
+        var info = UiFactory.Box("InfoButton", openName.Transform, new Vector2(1, 0.5f), new Vector2(84, 84), new Vector2(54, 0));
+        info.AddComponent<Image>().Sprite = MapPictures.Disc(Blue, Palette.Paper);
+        info.AddComponent<Button>().OnClick.AddPersistent(marker, m => m.OpenInfoPanel());
+        UiFactory.Label("InfoButtonText", info.Transform, "i", 50, Palette.Paper, style: FontStyle.Bold).RaycastTarget = false;
+        openName.SetActive(false);
+        (marker.name, marker.selectedButton, marker.selectedName) = (openName, selected, closedName);
+        return root;
+    }
+
+    private static GameObject NameLabel(string name, GameObject holder, string key, Vector2 offset, float fontSize)
+    {
+        var box = UiFactory.Box(name, holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(fontSize * 13, fontSize * 1.5f), offset);
+        box.AddComponent<Image>().Color = Palette.Paper.WithAlpha(0.9f);
+        var label = UiFactory.Label(name + "Text", box.Transform, key, fontSize, Palette.Ink, style: FontStyle.Bold);
+        label.RaycastTarget = false;
+        label.GameObject.AddComponent<DictionaryTextComponent>().Key = key;
+        return box;
+    }
+
+    /// <summary>A task button: its body grows out of the counter, shows the type's symbol and, when done, a check mark.</summary>
+    private static GameObject TaskTemplate(GameTyp type)
+    {
+        var (word, color) = TaskLooks[type];
+        var root = Root(word + "Task");
+        var done = root.AddComponent<MarkerDone>();
+        var holder = Holder(root);
+        var body = Picture(word + "Body", holder, new Vector2(130, 130), Vector2.Zero, MapPictures.Disc(color, Palette.Paper));
+        body.AddComponent<Button>();
+        var symbol = UiFactory.Fill("Symbol", body.Transform);
+        symbol.AddComponent<Image>().Sprite = MapPictures.Symbol(word);
+        symbol.GetComponent<Image>()!.RaycastTarget = false;
+        var check = UiFactory.Box("TaskDone", body.Transform, new Vector2(0.85f, 0.85f), new Vector2(64, 64));
+        var checkImage = check.AddComponent<Image>();
+        (checkImage.Sprite, checkImage.RaycastTarget) = (MapPictures.Check(Palette.Green), false);
+        check.SetActive(false);
+        (done.rt, done.doneImage) = (body.RectTransform, check);
+        return root;
+    }
+
+    /// <summary>A group counter: the number of the group's tasks on a disc, visible until it releases them.</summary>
+    private static GameObject CounterTemplate()
+    {
+        var root = Root("Counter");
+        var counter = root.AddComponent<CounterButton>();
+        var holder = Holder(root);
+        var body = Picture("CounterBody", holder, new Vector2(110, 110), Vector2.Zero, MapPictures.Disc(Palette.Ink, Palette.Paper));
+        UiFactory.Label("CounterText", body.Transform, "0", 54, Palette.Paper, style: FontStyle.Bold).RaycastTarget = false;
+        var check = Picture("CounterDone", holder, new Vector2(70, 70), new Vector2(40, 40), MapPictures.Check(Palette.Green));
+        check.SetActive(false);
+        (counter.rt, counter.doneImage) = (body.RectTransform, check);
+        return root;
+    }
+
+    private static GameObject UserMarker(GameObject canvas)
+    {
+        var go = GameObject.CreateChild("UserMarker", canvas.Transform, rect: true);
+        go.RectTransform!.SizeDelta = new Vector2(2, 2);
+        go.Transform.LocalScale = new Vector3(100);
+        var arrow = Picture("UserArrow", Holder(go), new Vector2(140, 140), Vector2.Zero, MapPictures.UserArrow(Blue));
+        arrow.GetComponent<Image>()!.RaycastTarget = false;
+        return go;
+    }
+
+    private static GameObject Root(string name)
+    {
+        var root = GameObject.CreateTemplate(name, rect: true);
+        root.RectTransform!.SizeDelta = new Vector2(2, 2);
+        return root;
+    }
+
+    private static GameObject Holder(GameObject root)
+    {
+        var holder = GameObject.CreateChild("Holder", root.Transform, rect: true);
+        holder.RectTransform!.SizeDelta = new Vector2(200, 200);
+        holder.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        return holder;
+    }
+
+    private static GameObject Picture(string name, GameObject parent, Vector2 size, Vector2 offset, Sprite sprite)
+    {
+        var go = UiFactory.Box(name, parent.Transform, new Vector2(0.5f, 0.5f), size, offset);
+        go.AddComponent<Image>().Sprite = sprite;
+        return go;
+    }
+
+    /// <summary>The panel at the foot of the screen that slides down near the map's bottom edge; it holds the place switcher.</summary>
+    private static RectTransform ScreenElement(GameObject hud)
+    {
+        var panel = UiFactory.Box("ScreenElement", hud.Transform, new Vector2(0.5f, 0), new Vector2(1000, 150));
+        panel.RectTransform!.AnchoredPosition = new Vector2(0, 400);
+        var switcherObject = UiFactory.Fill("PlaceSwitcher", panel.Transform);
+        var switcher = switcherObject.AddComponent<LocationChanger>();
+        switcher.Back = SwitchButton(switcherObject, "PlaceBack", "PlacePrevious", new Vector2(0.25f, 0.5f));
+        switcher.Next = SwitchButton(switcherObject, "PlaceNext", "PlaceNextOne", new Vector2(0.75f, 0.5f));
+        return panel.RectTransform;
+    }
+
+    private static Button SwitchButton(GameObject parent, string name, string key, Vector2 anchor)
+    {
+        var button = UiFactory.Button(name, parent.Transform, anchor, new Vector2(470, 120), Vector2.Zero, key, Palette.Ink.WithAlpha(0.85f), Palette.Paper);
+        Localize(button.GetComponentInChildren<Text>()!);
+        button.GameObject.SetActive(false);
+        return button;
+    }
+
+    private static GameObject Notice(GameObject hud, string name, string key, Vector2 anchor)
+    {
+        var box = UiFactory.Box(name, hud.Transform, anchor, new Vector2(960, 170));
+        box.AddComponent<Image>().Color = Palette.Notice;
+        Localize(UiFactory.Label(name + "Text", box.Transform, key, 44, Palette.Paper));
+        box.SetActive(false);
+        return box;
+    }
+
+    /// <summary>The walk's title at the top of the screen, which the overview tour shows when it is created.</summary>
+    private static UiView TourView(GameObject hud)
+    {
+        var bar = UiFactory.Box("MapTitleBar", hud.Transform, new Vector2(0.5f, 1), new Vector2(1080, 130), new Vector2(0, -65));
+        var view = bar.AddComponent<UiView>();
+        view.StartHidden = true;
+        bar.AddComponent<Image>().Color = Palette.Ink.WithAlpha(0.85f);
+        Localize(UiFactory.Label("MapTitleText", bar.Transform, "MapTitle", 50, Palette.Paper, style: FontStyle.Bold));
+        return view;
+    }
+
+    private static GameObject FirstStartInfo(StartingScript starting)
+    {
+        var canvas = UiFactory.Canvas("FirstStartCanvas", sortingOrder: 30);
+        var cover = UiFactory.Fill("FirstStartInfo", canvas.Transform, Palette.Notice);
+        var panel = UiFactory.Box("FirstStartPanel", cover.Transform, new Vector2(0.5f, 0.5f), new Vector2(940, 1180));
+        panel.AddComponent<Image>().Color = Palette.Paper;
+        var title = UiFactory.Box("FirstStartTitle", panel.Transform, new Vector2(0.5f, 0.9f), new Vector2(860, 120));
+        Localize(UiFactory.Label("FirstStartTitleText", title.Transform, "MapInfoTitle", 60, Palette.Red, style: FontStyle.Bold));
+        var text = UiFactory.Box("FirstStartText", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(840, 720));
+        Localize(UiFactory.Label("FirstStartTextText", text.Transform, "MapInfoText", 40, Palette.Ink, TextAnchor.UpperLeft));
+        var close = UiFactory.Button("FirstStartClose", panel.Transform, new Vector2(0.5f, 0.09f), new Vector2(560, 130), Vector2.Zero, "MapInfoClose", Palette.Red, Palette.Paper);
+        Localize(close.GetComponentInChildren<Text>()!);
+        close.OnClick.AddPersistent(starting, s => s.close());
+        cover.SetActive(false);
+        return cover;
+    }
+
+    /// <summary>One info panel per place: its text, the nearest task not yet done, the way there and a close button.</summary>
+    private static List<InfoPanelManager> InfoPanels(PlacesContent content, GameObject user)
+    {
+        var canvas = UiFactory.Canvas("InfoPanels", sortingOrder: 20);
+        var icons = TaskLooks.ToDictionary(l => l.Key, l => MapPictures.Symbol(l.Value.Word));
+        var panels = new List<InfoPanelManager>();
+        foreach (var place in content.Places)
+        {
+            var go = UiFactory.Fill("InfoPanel" + place.Key, canvas.Transform);
+            var panel = go.AddComponent<InfoPanelManager>();
+            var elements = UiFactory.Box("InfoElements", go.Transform, new Vector2(0.5f, 0.45f), new Vector2(980, 1240));
+            elements.AddComponent<Image>().Color = Palette.Paper;
+            elements.AddComponent<UiView>().StartHidden = true;
+            var title = UiFactory.Box("InfoTitle", elements.Transform, new Vector2(0.5f, 0.92f), new Vector2(900, 120));
+            Localize(UiFactory.Label("InfoTitleText", title.Transform, place.Key, 58, Palette.Red, style: FontStyle.Bold));
+            var text = UiFactory.Box("InfoText", elements.Transform, new Vector2(0.5f, 0.56f), new Vector2(900, 700));
+            var infoText = UiFactory.Label("InfoTextText", text.Transform, place.Info, 38, Palette.Ink, TextAnchor.UpperLeft);
+            Localize(infoText);
+
+            var game = UiFactory.Button("InfoGameButton", elements.Transform, new Vector2(0.5f, 0.22f), new Vector2(900, 140), Vector2.Zero, place.Tasks.FirstOrDefault()?.Key ?? place.Key, Palette.Green, Palette.Paper);
+            var gameName = game.GetComponentInChildren<Text>()!;
+            gameName.RectTransform!.OffsetMin = new Vector2(150, 0);
+            gameName.RectTransform.OffsetMax = new Vector2(-110, 0);
+            Localize(gameName);
+            var icon = UiFactory.Box("InfoGameIcon", game.Transform, new Vector2(0, 0.5f), new Vector2(100, 100), new Vector2(75, 0)).AddComponent<Image>();
+            (icon.Sprite, icon.RaycastTarget) = (icons[place.Tasks.FirstOrDefault()?.Type ?? GameTyp.MiniGame], false);
+            var play = UiFactory.Box("InfoPlay", game.Transform, new Vector2(1, 0.5f), new Vector2(80, 80), new Vector2(-60, 0)).AddComponent<Image>();
+            (play.Sprite, play.RaycastTarget) = (MapPictures.Symbol("Video"), false);
+
+            var navigate = UiFactory.Button("InfoNavigate", elements.Transform, new Vector2(0.27f, 0.08f), new Vector2(430, 120), Vector2.Zero, "InfoNavigate", Blue, Palette.Paper);
+            Localize(navigate.GetComponentInChildren<Text>()!);
+            navigate.OnClick.AddPersistent(panel, p => p.OpenMap());
+            var close = UiFactory.Button("InfoClose", elements.Transform, new Vector2(0.73f, 0.08f), new Vector2(430, 120), Vector2.Zero, "InfoClose", Palette.Ink, Palette.Paper);
+            Localize(close.GetComponentInChildren<Text>()!);
+            close.OnClick.AddPersistent(panel, p => p.ClosePanel());
+
+            (panel._location, panel.Player, panel.gameButton, panel.buttonImage, panel.playImage, panel.buttonName, panel.infoText, panel.elements)
+                = (place.Destination, user, game, icon, play, gameName, infoText, elements);
+            (panel.ImageIcon, panel.VideoIcon, panel.GameIcon, panel.KemrulIcon, panel.OrselIcon)
+                = (icons[GameTyp.Picture], icons[GameTyp.Video], icons[GameTyp.MiniGame], icons[GameTyp.Kemrul], icons[GameTyp.Orsel]);
+            go.SetActive(false);
+            panels.Add(panel);
+        }
+        return panels;
+    }
+
+    /// <summary>Shows the dictionary value of the key the label was made with.</summary>
+    private static void Localize(Text label) => label.GameObject.AddComponent<DictionaryTextComponent>().Key = label.Content;
+}
