@@ -1,0 +1,3 @@
+namespace Korzo.Engine;
+
+public readonly record struct ARSessionStateChangedEventArgs(ARSessionState State);
