@@ -27,8 +27,10 @@ public sealed class ChatSetUp : Component
     /// <summary>The male guide's figure in the current chat scene.</summary>
     public GameObject? kemrul;
 
+    /// <summary>Profile picture of the female guide.</summary>
     public Sprite? orselSprite;
 
+    /// <summary>Profile picture of the male guide.</summary>
     public Sprite? kemrulSprite;
 
     /// <summary>The profile image of the current chat scene.</summary>
@@ -55,4 +57,33 @@ public sealed class ChatSetUp : Component
     }
 
     public void LoadChatScene() => SceneManager.LoadScene(SceneNames.Chat);
+
+    /// <summary>
+    /// Called when the chat scene's content is placed: takes the scene's guide figures and profile image from its
+    /// dialogue runner, arms its scene loader with <see cref="skipSceneName"/> and shows the guide the script's name
+    /// carries, the female one when it contains "orsel" in any letter case.
+    /// </summary>
+    public void SetUpScene()
+    {
+        if (GameObject.FindObjectOfType<JSONParser>(includeInactive: true) is { } runner)
+        {
+            (chatProfil, orsel, kemrul) = (runner.chatProfil, runner.orsel, runner.kemrul);
+        }
+        if (GameObject.FindObjectOfType<SceneLoaderManager>(includeInactive: true) is { } loader)
+        {
+            // A record that never named a scene leaves the loader on the scene its content gave it.
+            if (skipSceneName is not null)
+            {
+                loader.scene = skipSceneName;
+            }
+            loader.GameObject.SetActive(true);
+        }
+        var female = jsonFile is not null && jsonFile.ToLowerInvariant().Contains("orsel", StringComparison.Ordinal);
+        orsel?.SetActive(female);
+        kemrul?.SetActive(!female);
+        if (chatProfil is not null && (female ? orselSprite : kemrulSprite) is { } picture)
+        {
+            chatProfil.Sprite = picture;
+        }
+    }
 }
