@@ -1,0 +1,265 @@
+using System.Numerics;
+using Korzo.Engine;
+using Raylib_cs;
+using EngineBlend = Korzo.Engine.BlendMode;
+using EngineColor = Korzo.Engine.Color;
+using EngineMaterial = Korzo.Engine.Material;
+using GpuTexture = Raylib_cs.Texture2D;
+
+namespace Korzo.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene through the main camera: first the AR camera picture on an inside sphere around the camera,
+/// then the opaque meshes and models, then everything see-through (blended meshes, billboards, particles, lines),
+/// farthest first, without writing depth. Triangles of the engine's meshes whose corners run clockwise on screen are
+/// fronts; those of glTF models, anticlockwise.
+/// The UI is drawn afterwards, over all of it.
+/// </summary>
+public sealed class SceneRenderer(TextureCache textures) : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+    private readonly Engine.Mesh _panoramaSphere = Primitive.InsideSphere();
+    private readonly MeshUploads _meshes = new();
+    private LitShader? _shader;
+    private ModelCache? _models;
+    private Raylib_cs.Material _material;
+    private GpuTexture _spot;
+
+    public void Draw(int width, int height)
+    {
+        if (Camera.Main is not { } camera)
+        {
+            return;
+        }
+        EnsureResources();
+        var renderers = GameObject.FindObjectsOfType<Engine.Renderer>().Where(r => r.IsVisible).ToList();
+        Begin(camera, width, height);
+        if (ARCameraBackground.Showing is { } background)
+        {
+            DrawBackground(camera, background);
+        }
+        foreach (var renderer in renderers.Where(r => !IsBlended(r)))
+        {
+            DrawSolid(renderer);
+        }
+        var eye = camera.Transform.Position;
+        Rlgl.DisableDepthMask();
+        foreach (var renderer in renderers.Where(IsBlended).OrderByDescending(r => Vector3.DistanceSquared(r.Bounds.Center, eye)))
+        {
+            DrawBlended(renderer, camera);
+        }
+        End();
+        _meshes.Sweep();
+    }
+
+    private static bool IsBlended(Engine.Renderer renderer) =>
+        renderer is Billboard or ParticleSystem or LineRenderer || renderer.Material is { IsTransparent: true };
+
+    private void EnsureResources()
+    {
+        if (_shader is not null)
+        {
+            return;
+        }
+        _shader = new LitShader();
+        _models = new ModelCache(_shader.Shader);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        var image = Raylib.GenImageGradientRadial(64, 64, 0, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        _spot = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_spot, TextureFilter.Bilinear);
+    }
+
+    private void Begin(Camera camera, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(GlSpace.Projection(camera, width, height));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(GlSpace.View(camera));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullFront);
+        _shader!.SetLight(Light.Main, RenderSettings.AmbientLight);
+    }
+
+    private static void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>The picture on a sphere at half the far distance, so that everything in the scene is drawn in front of it.</summary>
+    private void DrawBackground(Camera camera, ARCameraBackground background)
+    {
+        var picture = background.CameraManager!.Picture!;
+        var radius = camera.FarClip * 0.5f;
+        var world = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateFromQuaternion(background.PictureRotation) * Matrix4x4.CreateTranslation(camera.Transform.Position);
+        Rlgl.DisableDepthMask();
+        DrawMesh(_panoramaSphere, world, new EngineMaterial { MainTexture = picture, Unlit = true });
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawSolid(Engine.Renderer renderer)
+    {
+        switch (renderer)
+        {
+            case MeshRenderer mesh:
+                DrawMesh(mesh.Mesh!, mesh.Transform.LocalToWorldMatrix, mesh.Material ?? new EngineMaterial());
+                break;
+            case ModelRenderer model:
+                DrawModel(model);
+                break;
+        }
+    }
+
+    private void DrawBlended(Engine.Renderer renderer, Camera camera)
+    {
+        // Colours mix by alpha (or add up); the picture's own alpha only grows, so that it stays opaque when it is shown.
+        var additive = renderer.Material?.Blend == EngineBlend.Additive;
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, additive ? GlOne : GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+        switch (renderer)
+        {
+            case Billboard billboard:
+                DrawBillboard(billboard, camera);
+                break;
+            case ParticleSystem particles:
+                DrawParticles(particles, camera);
+                break;
+            case LineRenderer line:
+                DrawLine(line, camera);
+                break;
+            default:
+                DrawSolid(renderer);
+                break;
+        }
+        Raylib.EndBlendMode();
+    }
+
+    private unsafe void DrawMesh(Engine.Mesh mesh, Matrix4x4 localToWorld, EngineMaterial material)
+    {
+        // Batched quads of earlier see-through things must land before this mesh, which draws at once.
+        Rlgl.DrawRenderBatchActive();
+        if (material.IsTransparent)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        _shader!.SetLit(!material.Unlit);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(material.MainTexture);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = UiRenderer.ToRaylib(material.Color);
+        Raylib.DrawMesh(_meshes.Get(mesh), _material, GlSpace.Model(localToWorld));
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawModel(ModelRenderer renderer)
+    {
+        if (_models!.Get(renderer.Model!.Path) is not { } model)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        _shader!.SetLit(renderer.Material?.Unlit != true);
+        model.Transform = GlSpace.GltfModel(renderer.Transform.LocalToWorldMatrix);
+        // glTF's fronts run anticlockwise; read with x mirrored they still do on screen, unlike the engine's own meshes.
+        Rlgl.SetCullFace(CullBack);
+        Raylib.DrawModel(model, Vector3.Zero, 1, UiRenderer.ToRaylib(renderer.Material?.Color ?? EngineColor.White));
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    private GpuTexture TextureOf(Engine.Texture2D? texture) =>
+        texture is null ? new GpuTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 } : textures.Get(texture);
+
+    private void DrawBillboard(Billboard billboard, Camera camera)
+    {
+        var material = billboard.Material ?? new EngineMaterial();
+        Quad(billboard.CornersFor(camera), material.Color, TextureOf(material.MainTexture).Id);
+    }
+
+    private void DrawParticles(ParticleSystem system, Camera camera)
+    {
+        var texture = system.Material?.MainTexture is { } t ? textures.Get(t).Id : _spot.Id;
+        var tint = system.Material?.Color ?? EngineColor.White;
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        var eye = camera.Transform.Position;
+        foreach (var p in system.Particles.OrderByDescending(p => Vector3.DistanceSquared(system.WorldPosition(p), eye)))
+        {
+            var c = system.WorldPosition(p);
+            var h = system.SizeOf(p) / 2;
+            Quad([c - (right * h) - (up * h), c - (right * h) + (up * h), c + (right * h) + (up * h), c + (right * h) - (up * h)], system.ColorOf(p) * tint, texture);
+        }
+    }
+
+    private static void DrawLine(LineRenderer line, Camera camera)
+    {
+        var strip = line.BuildStrip(camera.Transform.Position);
+        var tint = line.Material?.Color ?? EngineColor.White;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (var i = 0; i + 1 < strip.Count; i++)
+        {
+            var (a, b) = (strip[i], strip[i + 1]);
+            QuadVertex(a.Left, a.Color * tint, 0, 0);
+            QuadVertex(b.Left, b.Color * tint, 1, 0);
+            QuadVertex(b.Right, b.Color * tint, 1, 1);
+            QuadVertex(a.Right, a.Color * tint, 0, 1);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A flat picture through four corners (bottom-left, top-left, top-right, bottom-right), seen from either side.</summary>
+    private static void Quad(Vector3[] corners, EngineColor color, uint texture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        QuadVertex(corners[0], color, 0, 1);
+        QuadVertex(corners[3], color, 1, 1);
+        QuadVertex(corners[2], color, 1, 0);
+        QuadVertex(corners[1], color, 0, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void QuadVertex(Vector3 world, EngineColor color, float u, float v)
+    {
+        var c = UiRenderer.ToRaylib(color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        var p = GlSpace.Point(world);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    public unsafe void Dispose()
+    {
+        _meshes.Dispose();
+        _models?.Dispose();
+        if (_shader is not null)
+        {
+            // Unloading a material frees its shader and pictures unless they are raylib's own; those belong to others here.
+            _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(null);
+            Raylib.UnloadMaterial(_material);
+            Raylib.UnloadTexture(_spot);
+            _shader.Dispose();
+        }
+    }
+}
