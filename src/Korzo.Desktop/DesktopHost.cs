@@ -47,6 +47,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         var compositor = new FrameCompositor();
         _panel = new DevicePanel(fonts);
         var renderer = new UiRenderer(fonts, textures);
+        var scene = new SceneRenderer(textures);
         var reader = new InputReader();
         var script = options.Script is null ? null : new ScriptRunner(options.Script);
         TextLayout.Measurer = fonts;
@@ -80,15 +81,21 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
                 }
                 HandleDesktopKeys(runtime, input);
                 SimulatedPhone.Current.Update(input.Held, dt);
+                if (Raylib.IsMouseButtonDown(MouseButton.Right))
+                {
+                    // A right drag turns the phone in the hand; the left button stays the finger.
+                    var drag = Raylib.GetMouseDelta();
+                    PhoneTurn.Drag(new Vector2(drag.X, -drag.Y));
+                }
                 runtime.RunFrame(dt, input);
-                Draw(renderer, compositor);
+                Draw(scene, renderer, compositor);
                 textures.Sweep();
                 if (options.ExitAfterSeconds is { } exitAfter && Time.SecondsPrecise >= exitAfter)
                 {
                     if (options.ScreenshotPath is { } path)
                     {
                         RequestScreenshot(path);
-                        Draw(renderer, compositor);
+                        Draw(scene, renderer, compositor);
                     }
                     break;
                 }
@@ -101,6 +108,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         finally
         {
             // GPU resources go before the window: its context owns them.
+            scene.Dispose();
             compositor.Dispose();
             textures.Dispose();
             fonts.Dispose();
@@ -165,7 +173,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         }
     }
 
-    private void Draw(UiRenderer renderer, FrameCompositor compositor)
+    private void Draw(SceneRenderer scene, UiRenderer renderer, FrameCompositor compositor)
     {
         Raylib.BeginDrawing();
         var redraw = _screenshots.Count > 0 || Time.FrameCount % Time.RenderInterval == 0;
@@ -173,6 +181,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         {
             var background = Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black;
             Raylib.ClearBackground(UiRenderer.ToRaylib(background));
+            scene.Draw(Screen.Width, Screen.Height);
             renderer.Draw(EventSystem.CollectDrawCommands(), Screen.Height);
         });
         _panel?.Draw(SimulatedPhone.Current);
