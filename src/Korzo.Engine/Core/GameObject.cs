@@ -105,6 +105,10 @@ public sealed class GameObject
     {
         component.Bind(this);
         _components.Add(component);
+        if (!IsTemplate)
+        {
+            EngineRuntime.Current.Objects.Index(component);
+        }
         Lifecycle.OnComponentAdded(component);
     }
 

@@ -8,6 +8,11 @@ internal sealed class ObjectRegistry
     private readonly List<Component> _pendingComponents = [];
     private readonly HashSet<GameObject> _deferred = [];
 
+    // Components of scene objects by their exact type, in the order they were created: finding by type reads only
+    // the lists of the matching types instead of walking every object.
+    private readonly Dictionary<Type, List<Component>> _byType = [];
+    private readonly Dictionary<Type, Type[]> _matching = [];
+
     public ObjectRegistry()
     {
         Persistent = new Scene("DontDestroyOnLoad");
@@ -131,6 +136,15 @@ internal sealed class ObjectRegistry
             }
         }
         _objects.RemoveAll(o => o.IsDestroyed);
+        CompactIndex();
+    }
+
+    private void CompactIndex()
+    {
+        foreach (var list in _byType.Values)
+        {
+            list.RemoveAll(c => c.IsDestroyed);
+        }
     }
 
     /// <summary>Destroys a tree at once: disable steps while it was active, then destroy steps.</summary>
@@ -165,25 +179,53 @@ internal sealed class ObjectRegistry
             DestroyNow(root);
         }
         _objects.RemoveAll(o => o.IsDestroyed);
+        CompactIndex();
     }
 
-    public IEnumerable<T> FindAll<T>(bool includeInactive)
+    public void Index(Component component)
+    {
+        var type = component.GetType();
+        if (!_byType.TryGetValue(type, out var list))
+        {
+            _byType[type] = list = [];
+            _matching.Clear();
+        }
+        list.Add(component);
+    }
+
+    /// <summary>The components of a type (or deriving from it, or implementing it), in the order they were created.</summary>
+    public List<T> FindAll<T>(bool includeInactive)
         where T : class
     {
-        foreach (var go in _objects.ToArray())
+        if (!_matching.TryGetValue(typeof(T), out var types))
         {
-            if (go.IsDestroyed || go.IsMarkedForDestroy || _deferred.Contains(go) || (!includeInactive && !go.ActiveInHierarchy))
+            types = _byType.Keys.Where(typeof(T).IsAssignableFrom).ToArray();
+            _matching[typeof(T)] = types;
+        }
+        var found = new List<Component>();
+        foreach (var type in types)
+        {
+            foreach (var c in _byType[type])
             {
-                continue;
-            }
-            foreach (var c in go.Components)
-            {
-                if (c is T t && !c.IsDestroyed && !c.IsMarkedForDestroy)
+                var go = c.GameObject;
+                if (c.IsDestroyed || c.IsMarkedForDestroy || go.IsDestroyed || go.IsMarkedForDestroy
+                    || (!includeInactive && !go.ActiveInHierarchy) || (_deferred.Count > 0 && _deferred.Contains(go)))
                 {
-                    yield return t;
+                    continue;
                 }
+                found.Add(c);
             }
         }
+        if (types.Length > 1)
+        {
+            found.Sort((a, b) => a.Order.CompareTo(b.Order));
+        }
+        var result = new List<T>(found.Count);
+        foreach (var c in found)
+        {
+            result.Add((T)(object)c);
+        }
+        return result;
     }
 
     public GameObject? FindByName(string name) =>
