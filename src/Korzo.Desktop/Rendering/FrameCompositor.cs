@@ -32,8 +32,13 @@ public sealed class FrameCompositor : IDisposable
             drawScene();
             Raylib.EndTextureMode();
         }
-        // Off-screen pictures are stored bottom row first.
+        // Off-screen pictures are stored bottom row first. The picture is copied, not blended: see-through UI drawn into
+        // it lowered its alpha, and blending it again would darken what shows through.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
