@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Korzo.Desktop.Audio;
 using Korzo.Desktop.Input;
 using Korzo.Desktop.Rendering;
 using Korzo.Desktop.Scripting;
@@ -49,6 +50,8 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         var renderer = new UiRenderer(fonts, textures);
         var scene = new SceneRenderer(textures);
         var reader = new InputReader();
+        using var audio = new RaylibAudio();
+        audio.Open();
         var script = options.Script is null ? null : new ScriptRunner(options.Script);
         TextLayout.Measurer = fonts;
         runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -88,6 +91,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
                     PhoneTurn.Drag(new Vector2(drag.X, -drag.Y));
                 }
                 runtime.RunFrame(dt, input);
+                audio.Tick();
                 Draw(scene, renderer, compositor);
                 textures.Sweep();
                 if (options.ExitAfterSeconds is { } exitAfter && Time.SecondsPrecise >= exitAfter)
