@@ -12,9 +12,14 @@ public static class GameCatalogue
         var catalogue = new SceneCatalogue()
             .Add(SceneNames.Entry, EntrySceneBuilder.Build)
             .Add(SceneNames.Map, MapSceneBuilder.Build)
-            .Add(UiGallerySceneBuilder.SceneName, UiGallerySceneBuilder.Build);
-        foreach (var name in new[] { SceneNames.Chat, SceneNames.ImageViewer, SceneNames.PanoramaViewer, SceneNames.VideoViewer, SceneNames.Target }
-            .Concat(SceneNames.ArTasks))
+            .Add(UiGallerySceneBuilder.SceneName, UiGallerySceneBuilder.Build)
+            .Add(SceneNames.Chat, ChatSceneBuilder.Build)
+            .Add(SceneNames.Target, TargetSceneBuilder.Build);
+        foreach (var name in SceneNames.ArTasks)
+        {
+            catalogue.Add(name, ArTaskSceneBuilder.For(name));
+        }
+        foreach (var name in new[] { SceneNames.ImageViewer, SceneNames.PanoramaViewer, SceneNames.VideoViewer })
         {
             catalogue.Add(name, PlaceholderSceneBuilder.For(name));
         }

@@ -79,6 +79,9 @@ public sealed class JSONParser : Component
 
     private static readonly WaitForSeconds CharacterWait = new(CharacterSeconds);
 
+    /// <summary>Replies offered so far, counted for the log that scripted runs wait on.</summary>
+    private int _offered;
+
     protected override void Awake() => StartSequence(LateStart());
 
     protected override void Update()
@@ -235,9 +238,12 @@ public sealed class JSONParser : Component
 
     private void GetResponse()
     {
+        var text = actualMessage!.responses![responseCounter].response!;
         spawnedResponse = GameObject.Instantiate(responseButton!, responseParent!.Transform);
-        spawnedResponse.GetComponentInChildren<RichText>(includeInactive: true)!.Content = actualMessage!.responses![responseCounter].response!;
+        spawnedResponse.GetComponentInChildren<RichText>(includeInactive: true)!.Content = text;
         spawnedResponse.SetActive(true);
+        _offered++;
+        Log.Info($"Reply {Number(_offered)} offered: {text}");
     }
 
     private IEnumerator startChooseResponse()
@@ -291,6 +297,7 @@ public sealed class JSONParser : Component
             SaveSN();
         }
         skip?.UpdateNewKey();
+        Log.Info("The dialogue has ended.");
     }
 
     /// <summary>The first clip of the library with exactly this name.</summary>

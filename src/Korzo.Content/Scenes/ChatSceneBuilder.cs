@@ -1,0 +1,237 @@
+using System.Numerics;
+using Korzo.Content.Building;
+using Korzo.Engine;
+using Korzo.Game.Ar;
+using Korzo.Game.Chat;
+using Localization;
+
+namespace Korzo.Content.Scenes;
+
+/// <summary>
+/// The chat scene "ARKemrulChat": the two guides standing in front of the AR camera, the bubbles of the dialogue over
+/// the camera picture, the reply button, the guide's profile picture, the control that leads on to the task's scene
+/// (its label "Skip" until the dialogue ends, then "Next") and a way back to the map.
+/// </summary>
+public static class ChatSceneBuilder
+{
+    /// <summary>Where the voice clips that the scripts name lie, one file a clip named after it.</summary>
+    public const string VoiceFolder = "Sounds/Voices/";
+
+    private static readonly Color GuideBubble = Palette.Paper.WithAlpha(0.94f);
+    private static readonly Color UserBubble = Color.FromHex("#2E5E8C");
+    private static readonly Color Waiting = Color.FromHex("#8D8478");
+    private static readonly Color OrselColor = Color.FromHex("#8E3B6E");
+    private static readonly Color KemrulColor = Color.FromHex("#2E5E8C");
+
+    public static void Build(Scene scene)
+    {
+        new GameObject("LanguageSystem").AddComponent<LanguageSystem>().dictionaryDatabaseAsset = DictionaryFile.Load();
+        var (orselPortrait, kemrulPortrait) = (Portrait(OrselColor, female: true), Portrait(KemrulColor, female: false));
+        // A chat started on its own keeps this record; otherwise the live record is used and this copy drops itself.
+        var record = new GameObject("ChatSetUp").AddComponent<ChatSetUp>();
+        (record.orselSprite, record.kemrulSprite) = (orselPortrait, kemrulPortrait);
+        if (ChatSetUp.instance is { } live)
+        {
+            live.orselSprite ??= orselPortrait;
+            live.kemrulSprite ??= kemrulPortrait;
+        }
+        AddClips(ChatSetUp.instance?.jsonFile);
+
+        var ar = ARRig.Build(ArTaskSceneBuilder.EnvironmentOf(ChatSetUp.instance?.skipSceneName));
+        ArTaskSceneBuilder.Sun();
+        var content = new GameObject("ARContent");
+        var orsel = Guide("Orsel", content, OrselColor, female: true);
+        var kemrul = Guide("Kemrul", content, KemrulColor, female: false);
+        content.SetActive(false);
+
+        var canvas = UiFactory.Canvas("ChatCanvas");
+        canvas.AddComponent<ChatManager>();
+        var notice = ArTaskSceneBuilder.Notice(canvas, "ArNotice", "ArLookAround", new Vector2(0.5f, 0.5f));
+        var placement = new GameObject("ARPlacement").AddComponent<ARContentManagerInstant>();
+        (placement.arContent, placement.ARCamera, placement.messagePlace) = (content, ar.Camera.GameObject, notice);
+
+        var runnerObject = new GameObject("ChatRunner");
+        var audio = runnerObject.AddComponent<AudioSource>();
+        audio.PlayOnAwake = false;
+        var runner = runnerObject.AddComponent<JSONParser>();
+        runner.audioSource = audio;
+        (runner.orsel, runner.kemrul) = (orsel, kemrul);
+
+        var profile = UiFactory.Box("ChatProfile", canvas.Transform, new Vector2(0, 1), new Vector2(200, 200), new Vector2(140, -140));
+        runner.chatProfil = profile.AddComponent<Image>();
+        runner.chatProfil.Sprite = kemrulPortrait;
+        runner.chatProfil.PreserveAspect = true;
+        var back = UiFactory.Button("BackToMap", canvas.Transform, new Vector2(1, 1), new Vector2(420, 120), new Vector2(-240, -140), "BackToMap", Palette.Ink.WithAlpha(0.85f), Palette.Paper);
+        Localize(back.GetComponentInChildren<Text>()!);
+        var toMap = back.GameObject.AddComponent<LoaderManager>();
+        back.OnClick.AddPersistent(toMap, l => l.OpenScene());
+
+        runner.chatParent = Bubbles(canvas);
+        runner.AIBubble = BubbleTemplate("GuideBubble", GuideBubble, Palette.Ink, TextAnchor.UpperLeft);
+        runner.userBubble = BubbleTemplate("UserBubble", UserBubble, Palette.Paper, TextAnchor.UpperRight);
+        var replies = UiFactory.Box("ChatReplies", canvas.Transform, new Vector2(0.5f, 0), new Vector2(980, 150), new Vector2(0, 330));
+        runner.responseParent = replies;
+        runner.responseButton = ReplyTemplate(runner);
+
+        var next = UiFactory.Button("NextButton", canvas.Transform, new Vector2(0.5f, 0), new Vector2(760, 150), new Vector2(0, 150), "Skip", Waiting, Palette.Ink);
+        runner.nextBtn = next.GetComponent<Image>();
+        var label = next.GetComponentInChildren<Text>()!;
+        runner.skip = label.GameObject.AddComponent<DictionaryTextComponent>();
+        runner.skip.Key = label.Content;
+        var loader = next.GameObject.AddComponent<SceneLoaderManager>();
+        next.OnClick.AddPersistent(loader, l => l.OpenScene());
+        // The placement arms and shows it.
+        next.GameObject.SetActive(false);
+    }
+
+    /// <summary>A guide's profile picture: a head and shoulders on the guide's colour, the female guide with long hair.</summary>
+    public static Sprite Portrait(Color background, bool female)
+    {
+        const int size = 128;
+        var texture = new Texture2D(size, size) { Name = female ? "OrselPortrait" : "KemrulPortrait" };
+        var skin = Color.FromHex("#E8C4A0");
+        var hair = female ? Color.FromHex("#6B3E26") : Color.FromHex("#3B2A20");
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var (dx, dy) = (x - 64f, y - 76f);
+                var head = (dx * dx) + (dy * dy) < 26 * 26;
+                var hairCap = (dx * dx) + ((dy - 10) * (dy - 10)) < 29 * 29 && (dy > 8 || (female && MathF.Abs(dx) > 18 && dy > -30));
+                var shoulders = y < 42 && ((dx * dx / (56f * 56f)) + ((y - 6f) * (y - 6f) / (40f * 40f))) < 1;
+                var color = hairCap ? hair : head ? skin : shoulders ? Palette.Ink : background;
+                texture.SetPixel(x, y, color);
+            }
+        }
+        texture.Apply();
+        return new Sprite(texture, name: texture.Name);
+    }
+
+    /// <summary>Adds the clips the script names to the run's clip library, making the library when there is none.</summary>
+    private static void AddClips(string? script)
+    {
+        var library = SoundManager.Instance ?? new GameObject("SoundManager").AddComponent<SoundManager>();
+        if (script is null || JSONParser.LoadResourceTextfile(script) is not { } text)
+        {
+            return;
+        }
+        Items[] entries;
+        try
+        {
+            entries = ChatScriptReader.Read(text);
+        }
+        catch (ChatScriptException)
+        {
+            // The runner reports the script when it reads it.
+            return;
+        }
+        foreach (var name in AudioNames(entries).Distinct(StringComparer.Ordinal))
+        {
+            if (library.audioClips.All(c => c.Name != name) && AudioClip.Load(VoiceFolder + name) is { } clip)
+            {
+                clip.Name = name;
+                library.audioClips.Add(clip);
+            }
+        }
+    }
+
+    private static IEnumerable<string> AudioNames(IEnumerable<ChatLine> lines)
+    {
+        foreach (var line in lines)
+        {
+            if (line.audio is { } audio)
+            {
+                yield return audio;
+            }
+            foreach (var name in AudioNames(line.responses?.SelectMany(r => r.messages ?? []) ?? []))
+            {
+                yield return name;
+            }
+        }
+    }
+
+    /// <summary>The bubbles' column: each bubble as tall as its text, newest at the bottom, growing upwards out of the clipped view, faded by age.</summary>
+    private static GameObject Bubbles(GameObject canvas)
+    {
+        var view = UiFactory.Fill("ChatView", canvas.Transform);
+        view.RectTransform!.AnchorMin = new Vector2(0, 0);
+        view.RectTransform.AnchorMax = new Vector2(1, 0.82f);
+        view.RectTransform.OffsetMin = new Vector2(40, 430);
+        view.RectTransform.OffsetMax = new Vector2(-40, 0);
+        view.AddComponent<RectMask>();
+        var bubbles = UiFactory.Fill("ChatBubbles", view.Transform);
+        (bubbles.RectTransform!.AnchorMin, bubbles.RectTransform.AnchorMax, bubbles.RectTransform.Pivot) = (Vector2.Zero, new Vector2(1, 0), Vector2.Zero);
+        bubbles.RectTransform.OffsetMin = Vector2.Zero;
+        bubbles.RectTransform.OffsetMax = Vector2.Zero;
+        var column = bubbles.AddComponent<VerticalLayoutGroup>();
+        (column.Spacing, column.ChildAlignment) = (24, TextAnchor.LowerCenter);
+        (column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandWidth, column.ChildForceExpandHeight) = (true, true, true, false);
+        bubbles.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        bubbles.AddComponent<FadeChatElements>();
+        return bubbles;
+    }
+
+    private static GameObject BubbleTemplate(string name, Color background, Color ink, TextAnchor alignment)
+    {
+        var bubble = GameObject.CreateTemplate(name, rect: true);
+        bubble.AddComponent<Image>().Color = background;
+        bubble.AddComponent<CanvasGroup>();
+        var padding = bubble.AddComponent<VerticalLayoutGroup>();
+        padding.Padding = new RectOffset(32, 32, 24, 24);
+        (padding.ChildControlWidth, padding.ChildControlHeight, padding.ChildForceExpandHeight) = (true, true, false);
+        var text = UiFactory.RichLabel(name + "Text", bubble.Transform, "", 42, ink, alignment);
+        text.Wrap = true;
+        bubble.SetActive(false);
+        return bubble;
+    }
+
+    private static GameObject ReplyTemplate(JSONParser runner)
+    {
+        var reply = GameObject.CreateTemplate("ChatReplyButton", rect: true);
+        reply.RectTransform!.Stretch();
+        reply.AddComponent<Image>().Color = Palette.Red;
+        reply.AddComponent<Button>().OnClick.AddPersistent(runner, r => r.ChooseResponse());
+        var text = UiFactory.RichLabel("ChatReplyText", reply.Transform, "", 44, Palette.Paper);
+        text.RaycastTarget = false;
+        reply.SetActive(false);
+        return reply;
+    }
+
+    /// <summary>A guide of simple shapes facing the camera, with a standing and a talking animation.</summary>
+    private static GameObject Guide(string name, GameObject content, Color coat, bool female)
+    {
+        var guide = GameObject.CreateChild(name, content.Transform);
+        guide.Transform.LocalPosition = new Vector3(0, 0, 1.2f);
+        guide.Transform.LocalRotation = Euler.ToQuaternion(0, 180, 0);
+        Part(PrimitiveType.Cylinder, "Body", guide, new Vector3(0, 0.55f, 0), new Vector3(female ? 0.5f : 0.45f, 0.55f, 0.32f), coat);
+        var head = Part(PrimitiveType.Sphere, "Head", guide, new Vector3(0, 1.32f, 0), new Vector3(0.36f), Color.FromHex("#E8C4A0"));
+        Part(PrimitiveType.Sphere, "Hair", head, new Vector3(0, 0.18f, -0.06f), female ? new Vector3(1.08f, 0.9f, 1.05f) : new Vector3(1.02f, 0.55f, 1.0f), female ? Color.FromHex("#6B3E26") : Color.FromHex("#3B2A20"));
+        Part(PrimitiveType.Sphere, "EyeLeft", head, new Vector3(-0.17f, 0.08f, 0.44f), new Vector3(0.1f), Palette.Ink);
+        Part(PrimitiveType.Sphere, "EyeRight", head, new Vector3(0.17f, 0.08f, 0.44f), new Vector3(0.1f), Palette.Ink);
+        Part(PrimitiveType.Cube, "Mouth", head, new Vector3(0, -0.2f, 0.46f), new Vector3(0.22f, 0.05f, 0.05f), Palette.Red);
+        Part(PrimitiveType.Cube, "Armband", guide, new Vector3(female ? 0.26f : 0.24f, 0.85f, 0), new Vector3(0.06f, 0.12f, 0.3f), Palette.Red);
+
+        var controller = new AnimatorController(name).AddTrigger("talking").AddTrigger("standing");
+        controller.AddState("standing", 2, loop: true)
+            .AnimateRotation("Head", (0, Vector3.Zero), (1, new Vector3(0, 4, 0)), (2, Vector3.Zero))
+            .AddTransition("talking").WhenTrigger("talking");
+        controller.AddState("talking", 0.6f, loop: true)
+            .AnimateRotation("Head", (0, Vector3.Zero), (0.3f, new Vector3(-8, 0, 2)), (0.6f, Vector3.Zero))
+            .AnimateScale("Head/Mouth", (0, new Vector3(0.22f, 0.05f, 0.05f)), (0.15f, new Vector3(0.18f, 0.14f, 0.05f)), (0.3f, new Vector3(0.22f, 0.05f, 0.05f)), (0.45f, new Vector3(0.18f, 0.12f, 0.05f)), (0.6f, new Vector3(0.22f, 0.05f, 0.05f)))
+            .AddTransition("standing").WhenTrigger("standing");
+        controller.DefaultState = "standing";
+        guide.AddComponent<Animator>().Controller = controller;
+        return guide;
+    }
+
+    internal static GameObject Part(PrimitiveType type, string name, GameObject parent, Vector3 position, Vector3 scale, Color color)
+    {
+        var part = Primitive.Create(type, name, parent.Transform);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        part.GetComponent<MeshRenderer>()!.Material = new Material { Name = name, Color = color };
+        return part;
+    }
+
+    private static void Localize(Text label) => label.GameObject.AddComponent<DictionaryTextComponent>().Key = label.Content;
+}
