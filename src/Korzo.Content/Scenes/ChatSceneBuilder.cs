@@ -26,15 +26,8 @@ public static class ChatSceneBuilder
     public static void Build(Scene scene)
     {
         new GameObject("LanguageSystem").AddComponent<LanguageSystem>().dictionaryDatabaseAsset = DictionaryFile.Load();
-        var (orselPortrait, kemrulPortrait) = (Portrait(OrselColor, female: true), Portrait(KemrulColor, female: false));
         // A chat started on its own keeps this record; otherwise the live record is used and this copy drops itself.
-        var record = new GameObject("ChatSetUp").AddComponent<ChatSetUp>();
-        (record.orselSprite, record.kemrulSprite) = (orselPortrait, kemrulPortrait);
-        if (ChatSetUp.instance is { } live)
-        {
-            live.orselSprite ??= orselPortrait;
-            live.kemrulSprite ??= kemrulPortrait;
-        }
+        var record = AddChatSetUp();
         AddClips(ChatSetUp.instance?.jsonFile);
 
         var ar = ARRig.Build(ArTaskSceneBuilder.EnvironmentOf(ChatSetUp.instance?.skipSceneName));
@@ -59,7 +52,7 @@ public static class ChatSceneBuilder
 
         var profile = UiFactory.Box("ChatProfile", canvas.Transform, new Vector2(0, 1), new Vector2(200, 200), new Vector2(140, -140));
         runner.chatProfil = profile.AddComponent<Image>();
-        runner.chatProfil.Sprite = kemrulPortrait;
+        runner.chatProfil.Sprite = (ChatSetUp.instance ?? record).kemrulSprite;
         runner.chatProfil.PreserveAspect = true;
         var back = UiFactory.Button("BackToMap", canvas.Transform, new Vector2(1, 1), new Vector2(420, 120), new Vector2(-240, -140), "BackToMap", Palette.Ink.WithAlpha(0.85f), Palette.Paper);
         Localize(back.GetComponentInChildren<Text>()!);
@@ -85,6 +78,15 @@ public static class ChatSceneBuilder
     }
 
     /// <summary>A guide's profile picture: a head and shoulders on the guide's colour, the female guide with long hair.</summary>
+    /// <summary>The hand-off record with the guides' profile pictures, as every scene that can open a chat holds it.</summary>
+    public static ChatSetUp AddChatSetUp()
+    {
+        var record = new GameObject("ChatSetUp").AddComponent<ChatSetUp>();
+        record.orselSprite = Portrait(OrselColor, female: true);
+        record.kemrulSprite = Portrait(KemrulColor, female: false);
+        return record;
+    }
+
     public static Sprite Portrait(Color background, bool female)
     {
         const int size = 128;

@@ -44,7 +44,7 @@ public static class MapSceneBuilder
     public static void Build(PlacesContent content)
     {
         new GameObject("LanguageSystem").AddComponent<LanguageSystem>().dictionaryDatabaseAsset = DictionaryFile.Load();
-        new GameObject("ChatSetUp").AddComponent<ChatSetUp>();
+        ChatSceneBuilder.AddChatSetUp();
         // The location service stays on for the run; a second visit of the map needs no second starter.
         if (GameObject.FindObjectOfType<Player>(includeInactive: true) is null)
         {
