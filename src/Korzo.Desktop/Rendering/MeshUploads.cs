@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using EngineMesh = Korzo.Engine.Mesh;
 using GpuMesh = Raylib_cs.Mesh;
@@ -9,41 +8,20 @@ namespace Korzo.Desktop.Rendering;
 /// <summary>The engine's meshes on the graphics card, uploaded again when they change and freed once collected.</summary>
 public sealed class MeshUploads : IDisposable
 {
-    private readonly List<Entry> _entries = [];
-    private readonly ConditionalWeakTable<EngineMesh, Entry> _byMesh = [];
-    private int _frames;
-
-    public GpuMesh Get(EngineMesh mesh)
-    {
-        if (_byMesh.TryGetValue(mesh, out var entry))
+    private readonly GpuCache<EngineMesh, GpuMesh> _cache = new(
+        Upload,
+        (mesh, old) =>
         {
-            if (entry.Version != mesh.Version)
-            {
-                Raylib.UnloadMesh(entry.Gpu);
-                entry.Gpu = Upload(mesh);
-                entry.Version = mesh.Version;
-            }
-            return entry.Gpu;
-        }
-        entry = new Entry(new WeakReference<EngineMesh>(mesh), Upload(mesh), mesh.Version);
-        _byMesh.Add(mesh, entry);
-        _entries.Add(entry);
-        return entry.Gpu;
-    }
+            Raylib.UnloadMesh(old);
+            return Upload(mesh);
+        },
+        Raylib.UnloadMesh,
+        mesh => mesh.Version);
+
+    public GpuMesh Get(EngineMesh mesh) => _cache.Get(mesh);
 
     /// <summary>Called once a frame; now and then frees the uploads of meshes that were collected.</summary>
-    public void Sweep()
-    {
-        if (++_frames % 120 != 0)
-        {
-            return;
-        }
-        foreach (var dead in _entries.Where(e => !e.Source.TryGetTarget(out _)).ToList())
-        {
-            Raylib.UnloadMesh(dead.Gpu);
-            _entries.Remove(dead);
-        }
-    }
+    public void Sweep() => _cache.Sweep();
 
     /// <summary>Vertices in the mesh's own axes (the model matrix mirrors them); texture rows counted from the top, as raylib reads pictures.</summary>
     private static GpuMesh Upload(EngineMesh source)
@@ -79,21 +57,5 @@ public sealed class MeshUploads : IDisposable
         return mesh;
     }
 
-    public void Dispose()
-    {
-        foreach (var e in _entries)
-        {
-            Raylib.UnloadMesh(e.Gpu);
-        }
-        _entries.Clear();
-    }
-
-    private sealed class Entry(WeakReference<EngineMesh> source, GpuMesh gpu, int version)
-    {
-        public WeakReference<EngineMesh> Source { get; } = source;
-
-        public GpuMesh Gpu { get; set; } = gpu;
-
-        public int Version { get; set; } = version;
-    }
+    public void Dispose() => _cache.Dispose();
 }

@@ -7,47 +7,23 @@ namespace Korzo.Desktop.Rendering;
 /// <summary>Uploads the engine's pictures to the graphics card, again when they change, and frees those nothing holds.</summary>
 public sealed class TextureCache : IDisposable
 {
-    private readonly List<Entry> _entries = [];
-    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineTexture, Entry> _byTexture = [];
-    private int _frames;
+    private readonly GpuCache<EngineTexture, GpuTexture> _cache = new(Upload, Refresh, Raylib.UnloadTexture, texture => texture.Version);
 
-    public GpuTexture Get(EngineTexture texture)
-    {
-        if (_byTexture.TryGetValue(texture, out var entry))
-        {
-            if (entry.Version != texture.Version)
-            {
-                if (entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height)
-                {
-                    Raylib.UpdateTexture(entry.Gpu, texture.Pixels);
-                }
-                else
-                {
-                    Raylib.UnloadTexture(entry.Gpu);
-                    entry.Gpu = Upload(texture);
-                }
-                entry.Version = texture.Version;
-            }
-            return entry.Gpu;
-        }
-        entry = new Entry(new WeakReference<EngineTexture>(texture), Upload(texture), texture.Version);
-        _byTexture.Add(texture, entry);
-        _entries.Add(entry);
-        return entry.Gpu;
-    }
+    public GpuTexture Get(EngineTexture texture) => _cache.Get(texture);
 
     /// <summary>Called once a frame; now and then frees the uploads of pictures that were collected.</summary>
-    public void Sweep()
+    public void Sweep() => _cache.Sweep();
+
+    /// <summary>Same size: the pixels are replaced in place; another size needs a new upload.</summary>
+    private static GpuTexture Refresh(EngineTexture texture, GpuTexture old)
     {
-        if (++_frames % 120 != 0)
+        if (old.Width == texture.Width && old.Height == texture.Height)
         {
-            return;
+            Raylib.UpdateTexture(old, texture.Pixels);
+            return old;
         }
-        foreach (var dead in _entries.Where(e => !e.Source.TryGetTarget(out _)).ToList())
-        {
-            Raylib.UnloadTexture(dead.Gpu);
-            _entries.Remove(dead);
-        }
+        Raylib.UnloadTexture(old);
+        return Upload(texture);
     }
 
     private static unsafe GpuTexture Upload(EngineTexture texture)
@@ -68,21 +44,5 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        foreach (var e in _entries)
-        {
-            Raylib.UnloadTexture(e.Gpu);
-        }
-        _entries.Clear();
-    }
-
-    private sealed class Entry(WeakReference<EngineTexture> source, GpuTexture gpu, int version)
-    {
-        public WeakReference<EngineTexture> Source { get; } = source;
-
-        public GpuTexture Gpu { get; set; } = gpu;
-
-        public int Version { get; set; } = version;
-    }
+    public void Dispose() => _cache.Dispose();
 }
