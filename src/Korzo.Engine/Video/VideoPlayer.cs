@@ -48,7 +48,7 @@ public sealed class VideoPlayer : Component
 
     public bool IsPrepared => _status.State == VideoSessionState.Prepared;
 
-    public bool IsPlaying => _wantPlay && IsPrepared && _status.IsPlaying;
+    public bool IsPlaying => _wantPlay && IsPrepared;
 
     public bool IsPaused => IsPrepared && !_wantPlay;
 

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Korzo.Engine;
+using Korzo.Game.App;
+
+namespace Korzo.Game.Media;
+
+/// <summary>
+/// Prepares the video viewer: sends the user back to the map when the device is offline, gives the player the
+/// address the task button left in <see cref="Macro.videoURL"/>, lets the screen turn with the device while the video
+/// shows and turns it back to portrait when the scene ends.
+/// </summary>
+public sealed class VideoReciver : Component
+{
+    public string? videoURL;
+
+    public VideoPlayer? videoPlayer;
+
+    /// <summary>The loading view: shown while the video prepares, hidden once it is prepared.</summary>
+    public UiView? uiview;
+
+    /// <summary>The button bar; its height follows the screen orientation.</summary>
+    public RectTransform? Buttons;
+
+    /// <summary>Hidden on every frame when set.</summary>
+    public GameObject? miniMap;
+
+    public bool IsInternetAvailable() => Network.IsReachable;
+
+    public void VideoPrepareCompleted(VideoPlayer source) => uiview?.Hide();
+
+    protected override void Start()
+    {
+        if (!IsInternetAvailable())
+        {
+            Macro.noInternet = true;
+            SceneManager.LoadScene(SceneNames.Map);
+        }
+        if (videoPlayer is not null)
+        {
+            videoPlayer.PrepareCompleted += VideoPrepareCompleted;
+        }
+        videoURL = Macro.videoURL;
+        if (videoPlayer is not null)
+        {
+            videoPlayer.Url = videoURL;
+        }
+        Log.Info("Ez a video: " + videoURL);
+        Screen.Orientation = ScreenOrientation.AutoRotation;
+    }
+
+    protected override void Update()
+    {
+        if (Buttons is not null)
+        {
+            var y = Screen.Orientation == ScreenOrientation.Portrait ? 300f : 100f;
+            Buttons.AnchoredPosition = new Vector2(Buttons.AnchoredPosition.X, y);
+        }
+        miniMap?.SetActive(false);
+    }
+
+    /// <summary>The scene ends: the screen goes back to portrait at once, since nothing of this scene lives to wait a frame.</summary>
+    protected override void OnDestroy()
+    {
+        if (videoPlayer is not null)
+        {
+            videoPlayer.PrepareCompleted -= VideoPrepareCompleted;
+        }
+        Screen.Orientation = ScreenOrientation.Portrait;
+    }
+}
