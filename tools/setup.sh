@@ -1,8 +1,8 @@
 # Sourced by run.sh and test.sh: installs what the game and its tests need on Debian or Ubuntu when it is missing.
 
 # The system packages each command needs; kept here so both scripts agree.
-KORZO_RUN_PACKAGES=(libgl1-mesa-dri libglx-mesa0 libx11-6 xvfb xauth)
-KORZO_TEST_PACKAGES=(xvfb xauth libgl1-mesa-dri libglx-mesa0 gpsd gpsd-clients curl)
+KORZO_RUN_PACKAGES=(libgl1-mesa-dri libglx-mesa0 libx11-6 xvfb xauth libvlc-dev vlc-plugin-base)
+KORZO_TEST_PACKAGES=(xvfb xauth libgl1-mesa-dri libglx-mesa0 gpsd gpsd-clients curl libvlc-dev vlc-plugin-base)
 
 ensure_packages() {
     local missing=()
