@@ -1,0 +1,59 @@
+using Korzo.Engine;
+using Korzo.Game.CityMap;
+
+namespace Korzo.Game.Media;
+
+/// <summary>Keeps a panorama that comes with a scene's content around the AR camera and turns it by the compass.</summary>
+public sealed class PanoPosUpdater : Component
+{
+    public GameObject? pano;
+
+    public Camera? camera;
+
+    /// <summary>The compass bearing that the panorama's forward direction faces.</summary>
+    public float panoDirection;
+
+    public readonly MotionSmoother smoother = new();
+
+    public float smoothedHeading => smoother.smoothedHeading;
+
+    protected override void OnEnable() => ARSession.StateChanged += OnARSessionStateChanged;
+
+    protected override void OnDisable() => ARSession.StateChanged -= OnARSessionStateChanged;
+
+    protected override void Start()
+    {
+        Compass.Enabled = true;
+        // Nothing is smoothed yet, so the first turn takes the compass as it reads now.
+        Turn(Compass.TrueHeading);
+    }
+
+    protected override void Update()
+    {
+        if (pano is not null && camera is not null)
+        {
+            pano.Transform.Position = camera.Transform.Position;
+        }
+        avgDirection(Compass.TrueHeading);
+    }
+
+    public void RotUpdate() => Turn(smoothedHeading);
+
+    public void OnARSessionStateChanged(ARSessionStateChangedEventArgs args)
+    {
+        if (args.State == ARSessionState.SessionTracking)
+        {
+            RotUpdate();
+        }
+    }
+
+    public void avgDirection(float heading) => smoother.avgDirection(heading);
+
+    private void Turn(float heading)
+    {
+        if (pano is not null)
+        {
+            pano.Transform.EulerAngles = new System.Numerics.Vector3(0, PanoramaTurn.Yaw(panoDirection, heading, camera?.GameObject), 0);
+        }
+    }
+}
