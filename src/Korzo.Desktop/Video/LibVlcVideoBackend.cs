@@ -1,0 +1,74 @@
+using Korzo.Engine;
+using LibVLCSharp.Shared;
+
+namespace Korzo.Desktop.Video;
+
+/// <summary>
+/// Plays the game's videos with libVLC, headless: no audio, no window; pictures arrive in a buffer of our own. The
+/// library is started with the first video, so a machine without libVLC only fails when a video is opened. libVLC's
+/// errors reach the game's log on the main thread, without its start-up noise.
+/// </summary>
+public sealed class LibVlcVideoBackend(MainThreadQueue mainThread, int width = 640, int height = 360) : IVideoBackend, IDisposable
+{
+    private static readonly string[][] OptionSets =
+    [
+        ["--no-audio", "--no-video-title-show", "--no-stats"],
+        ["--aout=adummy", "--no-video-title-show"],
+    ];
+
+    private LibVLC? _libVlc;
+
+    /// <summary>Installs a new back-end as the video back-end of this run.</summary>
+    public static LibVlcVideoBackend Install(EngineRuntime runtime)
+    {
+        var backend = new LibVlcVideoBackend(runtime.MainThread);
+        VideoBackend.Install(backend);
+        return backend;
+    }
+
+    public IVideoSession Open(string address) => new LibVlcVideoSession(Library(), address, width, height);
+
+    public void Dispose()
+    {
+        if (VideoBackend.Installed == this)
+        {
+            VideoBackend.Install(null);
+        }
+        _libVlc?.Dispose();
+        _libVlc = null;
+    }
+
+    private LibVLC Library()
+    {
+        if (_libVlc is not null)
+        {
+            return _libVlc;
+        }
+        Core.Initialize();
+        Exception? last = null;
+        foreach (var options in OptionSets)
+        {
+            try
+            {
+                _libVlc = new LibVLC(options);
+                _libVlc.Log += Forward;
+                return _libVlc;
+            }
+            catch (VLCException e)
+            {
+                last = e;
+            }
+        }
+        throw new InvalidOperationException("libVLC cannot be started (apt: libvlc-dev vlc-plugin-base).", last);
+    }
+
+    private void Forward(object? sender, LogEventArgs e)
+    {
+        if (e.Level != LibVLCSharp.Shared.LogLevel.Error || LibVlcLogFilter.IsNoise(e.Module, e.Message))
+        {
+            return;
+        }
+        var text = $"libVLC {e.Module}: {e.Message}";
+        mainThread.Post(() => Log.Warning(text));
+    }
+}

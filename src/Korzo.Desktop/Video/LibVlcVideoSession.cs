@@ -1,0 +1,198 @@
+using System.Runtime.InteropServices;
+using Korzo.Engine;
+using LibVLCSharp.Shared;
+
+namespace Korzo.Desktop.Video;
+
+/// <summary>
+/// One video in libVLC. Pictures are decoded as RV32 (B, G, R, X) into a pinned buffer and copied, on libVLC's
+/// thread, to the newest picture; the main thread turns that into RGBA. libVLC's events only set counters here:
+/// the player methods are called on the main thread, in <see cref="Poll"/> and the controls.
+/// </summary>
+internal sealed class LibVlcVideoSession : IVideoSession
+{
+    private readonly Lock _gate = new();
+    private readonly Media _media;
+    private readonly MediaPlayer _player;
+    private readonly int _width;
+    private readonly int _height;
+    private readonly byte[] _decode;
+    private readonly byte[] _newest;
+    private readonly MediaPlayer.LibVLCVideoLockCb _lock;
+    private readonly MediaPlayer.LibVLCVideoUnlockCb _unlock;
+    private readonly MediaPlayer.LibVLCVideoDisplayCb _display;
+    private readonly string _address;
+    private GCHandle _pin;
+    private long _frames;
+    private long _framesAtLastPoll;
+    private int _ends;
+    private int _failed;
+    private bool _playWanted;
+    private bool _paused;
+    private double? _pendingSeek;
+    private double _time;
+    private double _length;
+    private double _frameRate;
+
+    public LibVlcVideoSession(LibVLC libVlc, string address, int width, int height)
+    {
+        _address = address;
+        _width = width;
+        _height = height;
+        _decode = new byte[width * height * 4];
+        _newest = new byte[width * height * 4];
+        _pin = GCHandle.Alloc(_decode, GCHandleType.Pinned);
+        _lock = (_, planes) =>
+        {
+            Marshal.WriteIntPtr(planes, _pin.AddrOfPinnedObject());
+            return IntPtr.Zero;
+        };
+        _unlock = (_, _, _) => { };
+        _display = (_, _) =>
+        {
+            lock (_gate)
+            {
+                Buffer.BlockCopy(_decode, 0, _newest, 0, _decode.Length);
+                _frames++;
+            }
+        };
+        _media = new Media(libVlc, new Uri(address));
+        _player = new MediaPlayer(_media) { EnableHardwareDecoding = false };
+        _player.SetVideoFormat("RV32", (uint)width, (uint)height, (uint)(width * 4));
+        _player.SetVideoCallbacks(_lock, _unlock, _display);
+        _player.EndReached += (_, _) => Interlocked.Increment(ref _ends);
+        _player.EncounteredError += (_, _) => Interlocked.Exchange(ref _failed, 1);
+        if (!_player.Play())
+        {
+            _failed = 1;
+        }
+    }
+
+    public void Play()
+    {
+        _playWanted = true;
+        if (_player.State == VLCState.Ended)
+        {
+            _player.Stop();
+            _player.Play();
+            _paused = false;
+            _pendingSeek ??= 0;
+        }
+        else if (_paused)
+        {
+            _player.SetPause(false);
+            _paused = false;
+        }
+    }
+
+    public void Pause()
+    {
+        _playWanted = false;
+        if (Interlocked.Read(ref _frames) > 0 && !_paused)
+        {
+            _player.SetPause(true);
+            _paused = true;
+        }
+    }
+
+    public void Seek(double seconds) => _pendingSeek = Math.Max(0, seconds);
+
+    public VideoStatus Poll()
+    {
+        if (Volatile.Read(ref _failed) != 0)
+        {
+            return new VideoStatus(VideoSessionState.Failed, 0, 0, 0, 0, 0, false, 0, 0, $"libVLC cannot play the video {_address}.");
+        }
+        long frames;
+        lock (_gate)
+        {
+            frames = _frames;
+        }
+        var state = _player.State;
+        if (frames > 0 && !_playWanted && !_paused && state == VLCState.Playing)
+        {
+            _player.SetPause(true);
+            _paused = true;
+        }
+        if (_length <= 0)
+        {
+            _length = _player.Length / 1000.0;
+        }
+        if (_frameRate <= 0 && frames > 0)
+        {
+            _frameRate = FrameRateOf(_media, _player);
+        }
+        if (_pendingSeek is { } seek && state is VLCState.Playing or VLCState.Paused && _player.IsSeekable)
+        {
+            _player.Time = (long)(seek * 1000);
+            _time = seek;
+            _pendingSeek = null;
+            _framesAtLastPoll = frames;
+        }
+        else if (frames != _framesAtLastPoll)
+        {
+            // The player's time is read only after a new picture arrived: it keeps the last value set otherwise.
+            _framesAtLastPoll = frames;
+            _time = Math.Clamp(_player.Time / 1000.0, 0, Math.Max(_length, 0));
+        }
+        var ends = Volatile.Read(ref _ends);
+        if (ends > 0 && state == VLCState.Ended)
+        {
+            _time = _length;
+        }
+        var prepared = frames > 0 && _length > 0;
+        return new VideoStatus(
+            prepared ? VideoSessionState.Prepared : VideoSessionState.Preparing,
+            _width,
+            _height,
+            _length,
+            _frameRate,
+            _time,
+            state == VLCState.Playing && !_paused,
+            ends,
+            frames);
+    }
+
+    public long CopyFrame(byte[] rgba, long shownFrame)
+    {
+        lock (_gate)
+        {
+            if (_frames == shownFrame)
+            {
+                return shownFrame;
+            }
+            var count = Math.Min(rgba.Length, _newest.Length);
+            for (var i = 0; i + 3 < count; i += 4)
+            {
+                rgba[i] = _newest[i + 2];
+                rgba[i + 1] = _newest[i + 1];
+                rgba[i + 2] = _newest[i];
+                rgba[i + 3] = 255;
+            }
+            return _frames;
+        }
+    }
+
+    public void Dispose()
+    {
+        _player.Stop();
+        _player.Dispose();
+        _media.Dispose();
+        if (_pin.IsAllocated)
+        {
+            _pin.Free();
+        }
+    }
+
+    private static double FrameRateOf(Media media, MediaPlayer player)
+    {
+        foreach (var track in media.Tracks)
+        {
+            if (track.TrackType == TrackType.Video && track.Data.Video.FrameRateDen > 0 && track.Data.Video.FrameRateNum > 0)
+            {
+                return (double)track.Data.Video.FrameRateNum / track.Data.Video.FrameRateDen;
+            }
+        }
+        return player.Fps > 0 ? player.Fps : 25;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using Korzo.Desktop.Video;
+using Korzo.Engine;
+
+namespace Korzo.Desktop.Tests.Video;
+
+public sealed class LibVlcVideoBackendTests
+{
+    [Fact]
+    public void PlaysARealClipFromALoopbackServerWithRanges()
+    {
+        var content = HeadlessHost.FindContentRoot();
+        using var server = new LoopbackMediaServer(Path.Combine(content, "media"));
+        VideoPlayer? player = null;
+        using var host = new HeadlessHost(new SceneCatalogue().Add("S", _ =>
+        {
+            player = new GameObject("Player").AddComponent<VideoPlayer>();
+            player.Url = server.BaseAddress + "video/radio-1956.mp4";
+        }));
+        using var backend = LibVlcVideoBackend.Install(host.Runtime);
+        host.LoadScene("S");
+        var preparedFrames = 0;
+        var ends = 0;
+        player!.PrepareCompleted += _ => preparedFrames++;
+        player.LoopPointReached += _ => ends++;
+
+        Assert.True(StepInRealTime(host, () => player.IsPrepared, seconds: 10), "prepared");
+        Assert.Equal(1, preparedFrames);
+        Assert.Equal(14, player.Length, 0.3);
+        Assert.Equal(25, player.FrameRate, 0.5);
+        Assert.Equal(350ul, player.FrameCount, (ulong)10);
+        Assert.Equal((640, 360), (player.Texture!.Width, player.Texture.Height));
+
+        var startTime = player.Time;
+        Assert.True(StepInRealTime(host, () => player.Time > startTime + 0.5, seconds: 5), "time runs on");
+        Assert.Contains(player.Texture.Pixels.Where((_, i) => i % 4 == 0), r => r > 40);
+        Assert.True(player.IsPlaying);
+
+        player.Time = 12.5;
+        Assert.True(StepInRealTime(host, () => ends > 0, seconds: 6), "end reached");
+        Assert.Equal(1, ends);
+        Assert.Equal(14, player.Time, 0.3);
+        Assert.False(player.IsPlaying);
+        Assert.True(server.RangeRequests > 0, "the player asked for byte ranges");
+        Assert.DoesNotContain(host.Capture.Lines, l => l.Contains("video converter", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void AMissingClipFailsWithAnError()
+    {
+        var content = HeadlessHost.FindContentRoot();
+        using var server = new LoopbackMediaServer(Path.Combine(content, "media"));
+        VideoPlayer? player = null;
+        using var host = new HeadlessHost(new SceneCatalogue().Add("S", _ =>
+        {
+            player = new GameObject("Player").AddComponent<VideoPlayer>();
+            player.Url = server.BaseAddress + "video/missing.mp4";
+        }));
+        using var backend = LibVlcVideoBackend.Install(host.Runtime);
+        host.LoadScene("S");
+        var errors = new List<string>();
+        player!.ErrorReceived += (_, e) => errors.Add(e);
+        Assert.True(StepInRealTime(host, () => errors.Count > 0, seconds: 10), "failed");
+        Assert.Equal(["libVLC cannot play the video " + server.BaseAddress + "video/missing.mp4."], errors);
+        Assert.False(player.IsPrepared);
+    }
+
+    /// <summary>Runs engine frames of 10 ms in real time, for libVLC's threads, until the condition holds; bounded.</summary>
+    private static bool StepInRealTime(HeadlessHost host, Func<bool> condition, double seconds)
+    {
+        host.FrameTime = 0.01f;
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            host.Step();
+            if (condition())
+            {
+                return true;
+            }
+            Thread.Sleep(10);
+        }
+        return false;
+    }
+}
