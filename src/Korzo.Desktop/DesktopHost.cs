@@ -4,6 +4,7 @@ using Korzo.Desktop.Audio;
 using Korzo.Desktop.Input;
 using Korzo.Desktop.Rendering;
 using Korzo.Desktop.Scripting;
+using Korzo.Desktop.Video;
 using Korzo.Engine;
 using Raylib_cs;
 
@@ -52,6 +53,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         var reader = new InputReader();
         using var audio = new RaylibAudio();
         audio.Open();
+        using var video = LibVlcVideoBackend.Install(runtime);
         var script = options.Script is null ? null : new ScriptRunner(options.Script);
         TextLayout.Measurer = fonts;
         runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
