@@ -14,7 +14,7 @@ namespace Korzo.Services;
 
 /// <summary>
 /// The embedded HTTP server on Kestrel: media files under /media/ (byte ranges, caching headers,
-/// HEAD), the static map service under /maps/api/staticmap, and /health for reachability checks.
+/// HEAD), the gallery pictures again under /ar/, the static map service under /maps/api/staticmap, and /health for reachability checks.
 /// It writes nothing to the console; failed requests go to <see cref="ContentServerOptions.Log"/>.
 /// </summary>
 public sealed class ContentServer : IAsyncDisposable
@@ -23,6 +23,7 @@ public sealed class ContentServer : IAsyncDisposable
     private readonly Action<string> log;
     private WebApplication? app;
     private IFileProvider? media;
+    private IFileProvider? pictures;
     private StaticMapEndpoint? maps;
     private Lazy<MapRenderer>? renderer;
     private Uri? baseAddress;
@@ -63,6 +64,7 @@ public sealed class ContentServer : IAsyncDisposable
 
         var address = ParseAddress(options.BindAddress);
         media = OpenMedia(options.MediaPath);
+        pictures = OpenPictures(Path.Combine(options.MediaPath, "pictures"));
         renderer = new Lazy<MapRenderer>(() => MapRenderer.Load(options.MapDataPath, options.FontPath), LazyThreadSafetyMode.ExecutionAndPublication);
         maps = new StaticMapEndpoint(renderer, options.MapKey, options.MaxParallelRenders);
 
@@ -84,6 +86,14 @@ public sealed class ContentServer : IAsyncDisposable
         {
             RequestPath = "/media",
             FileProvider = media,
+            ContentTypeProvider = MediaContentTypes.Create(),
+            OnPrepareResponse = file => file.Context.Response.Headers[HeaderNames.CacheControl] = "public, max-age=3600",
+        });
+        // Rewritten gallery addresses name a picture directly under /ar/; it is the same file as under /media/pictures/.
+        web.UseStaticFiles(new StaticFileOptions
+        {
+            RequestPath = "/ar",
+            FileProvider = pictures,
             ContentTypeProvider = MediaContentTypes.Create(),
             OnPrepareResponse = file => file.Context.Response.Headers[HeaderNames.CacheControl] = "public, max-age=3600",
         });
@@ -114,6 +124,7 @@ public sealed class ContentServer : IAsyncDisposable
 
         maps?.Dispose();
         (media as IDisposable)?.Dispose();
+        (pictures as IDisposable)?.Dispose();
         if (renderer is { IsValueCreated: true })
         {
             renderer.Value.Dispose();
@@ -137,6 +148,10 @@ public sealed class ContentServer : IAsyncDisposable
         log($"media folder not found, serving no media: {folder}");
         return new NullFileProvider();
     }
+
+    // Without the pictures folder /ar/ serves nothing; the missing media folder was already logged when that is why.
+    private static IFileProvider OpenPictures(string folder) =>
+        Directory.Exists(folder) ? new ContainedFileProvider(folder) : new NullFileProvider();
 
     private static IPAddress ParseAddress(string text)
     {
