@@ -6,7 +6,7 @@ namespace Korzo.Game.Media;
 
 /// <summary>
 /// Prepares the video viewer: sends the user back to the map when the device is offline, gives the player the
-/// address the task button left in <see cref="Macro.videoURL"/>, lets the screen turn with the device while the video
+/// address the task button left in <see cref="Macro.videoURL"/> (a path under the content base, or a whole address), lets the screen turn with the device while the video
 /// shows and turns it back to portrait when the scene ends.
 /// </summary>
 public sealed class VideoReciver : Component
@@ -40,11 +40,12 @@ public sealed class VideoReciver : Component
             videoPlayer.PrepareCompleted += VideoPrepareCompleted;
         }
         videoURL = Macro.videoURL;
+        var address = MediaAddress.Of(videoURL);
         if (videoPlayer is not null)
         {
-            videoPlayer.Url = videoURL;
+            videoPlayer.Url = address;
         }
-        Log.Info("Ez a video: " + videoURL);
+        Log.Info("Ez a video: " + address);
         Screen.Orientation = ScreenOrientation.AutoRotation;
     }
 

@@ -16,6 +16,21 @@ public sealed class VideoReciverTests
         Assert.Equal(VideoViewerRig.Address, rig.Backend.Sessions.Single().Address);
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:9/media/", "video/radio-1956.mp4", "http://127.0.0.1:9/media/video/radio-1956.mp4")]
+    [InlineData("http://127.0.0.1:9/media", "/video/radio-1956.mp4", "http://127.0.0.1:9/media/video/radio-1956.mp4")]
+    [InlineData("http://127.0.0.1:9/media/", "https://example.org/v.mp4", "https://example.org/v.mp4")]
+    public void APathOfTheContentPlacesIsPlayedFromTheContentBase(string contentBase, string videoUrl, string address)
+    {
+        using var rig = VideoViewerRig.Open();
+        Configuration.Set("content-base", contentBase);
+        Macro.videoURL = videoUrl;
+        rig.Host.Step();
+        Assert.Equal(videoUrl, rig.Reciver.videoURL);
+        Assert.Equal(address, rig.Player.Url);
+        Assert.True(rig.Host.Capture.Contains("Ez a video: " + address));
+    }
+
     [Fact]
     public void TheLoadingViewHidesOnceTheVideoIsPrepared()
     {
