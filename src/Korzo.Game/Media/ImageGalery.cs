@@ -68,8 +68,10 @@ public sealed class ImageGalery : Component
         miniMap?.SetActive(false);
     }
 
+    // The screen turns only while the gallery is open; the scenes after it are laid out upright.
     protected override void OnDestroy()
     {
+        Screen.Orientation = ScreenOrientation.Portrait;
         if (Instance == this)
         {
             Instance = null;

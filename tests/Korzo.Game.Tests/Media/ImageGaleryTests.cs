@@ -271,4 +271,20 @@ public sealed class ImageGaleryTests : IAsyncLifetime, IDisposable
         screen.Device = ScreenOrientation.LandscapeRight;
         Assert.Equal(after, Screen.Orientation);
     }
+
+    [Fact]
+    public void LeavingTheGalleryTurnsTheScreenUprightAgain()
+    {
+        Open(null, Pictures());
+        _host!.Step();
+        var screen = _host.Runtime.Screen;
+        screen.Device = ScreenOrientation.LandscapeLeft;
+        Assert.Equal(ScreenOrientation.LandscapeLeft, Screen.Orientation);
+
+        SceneManager.LoadScene(SceneNames.Map);
+        _host.Step();
+        Assert.Equal(SceneNames.Map, Scene);
+        Assert.Equal(ScreenOrientation.Portrait, screen.Requested);
+        Assert.Equal(ScreenOrientation.Portrait, Screen.Orientation);
+    }
 }
