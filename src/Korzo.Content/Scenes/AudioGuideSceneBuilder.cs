@@ -1,0 +1,100 @@
+using System.Numerics;
+using Korzo.Content.Building;
+using Korzo.Content.Places;
+using Korzo.Engine;
+using Korzo.Game.App;
+using Korzo.Game.Chat;
+using Korzo.Game.Media;
+using Localization;
+
+namespace Korzo.Content.Scenes;
+
+/// <summary>
+/// The audio guide of the task now being run (<see cref="Macro.SN"/>): the place's picture as a single page, the
+/// recording in the current language with its position slider and play and pause buttons, the loading overlay and
+/// the way back to the map.
+/// </summary>
+public static class AudioGuideSceneBuilder
+{
+    public const string SceneName = "AudioGuide";
+
+    /// <summary>Plain street picture for a place with no picture of its own.</summary>
+    public const string PlainPicture = "panoramas/street.jpg";
+
+    /// <summary>The recordings under content/media/audio by place: the name before "-hu.ogg" and "-en.ogg".</summary>
+    private static readonly Dictionary<string, string> Recordings = new(StringComparer.Ordinal)
+    {
+        ["Place_KossuthTer"] = "kossuth-ter",
+        ["Place_CorvinKoz"] = "corvin-koz",
+        ["Place_Muegyetem"] = "muegyetem",
+        ["Place_Felvonulasi"] = "felvonulasi-ter",
+    };
+
+    /// <summary>The recording and the picture of a task's audio guide; null recording when its place has none.</summary>
+    public static (string? Recording, string Picture) MediaOf(PlacesContent places, int sn, LanguageSystem.Languages language)
+    {
+        var place = places.Places.FirstOrDefault(p => p.Tasks.Any(t => t.Sn == sn));
+        if (place is null)
+        {
+            return (null, PlainPicture);
+        }
+        var picture = place.Tasks.SelectMany(t => t.Actions)
+            .Where(a => a.Call is "ImageSelector.OpenPanoramaViewer" && a.Arg is string)
+            .Select(a => (string)a.Arg!)
+            .FirstOrDefault() ?? PlainPicture;
+        var recording = Recordings.TryGetValue(place.Key, out var name)
+            ? $"audio/{name}-{(language == LanguageSystem.Languages.Hungarian ? "hu" : "en")}.ogg"
+            : null;
+        return (recording, picture);
+    }
+
+    public static void Build(Scene scene)
+    {
+        new GameObject("LanguageSystem").AddComponent<LanguageSystem>().dictionaryDatabaseAsset = DictionaryFile.Load();
+        var (recording, picture) = MediaOf(PlacesFile.Load(), Macro.SN, CurrentLanguage());
+
+        var canvas = UiFactory.Canvas("AudioGuideCanvas");
+        UiFactory.Fill("Background", canvas.Transform, Palette.Stone);
+        var frame = UiFactory.Box("PictureFrame", canvas.Transform, new Vector2(0.5f, 0.66f), new Vector2(1000, 900));
+        var pages = UiFactory.PagedSlider("ImageDisplay", frame.Transform, UiFactory.PageTemplate("AudioGuidePage", Palette.Ink), Palette.Paper);
+
+        var loading = PanoramaViewerSceneBuilder.Loading(canvas, "AudioGuideLoading");
+
+        var slider = UiFactory.Slider("AudioPosition", canvas.Transform, new Vector2(0.5f, 0.33f), new Vector2(900, 50), Vector2.Zero, Palette.Ink, Palette.Red, Palette.Paper);
+        var play = UiFactory.Button("PlayButton", canvas.Transform, new Vector2(0.5f, 0.24f), new Vector2(360, 130), new Vector2(-200, 0), "AudioPlay", Palette.Green, Palette.Paper);
+        var pause = UiFactory.Button("PauseButton", canvas.Transform, new Vector2(0.5f, 0.24f), new Vector2(360, 130), new Vector2(200, 0), "AudioPause", Palette.Ink, Palette.Paper);
+        var back = UiFactory.Button("BackToMap", canvas.Transform, new Vector2(0.5f, 0), new Vector2(760, 130), new Vector2(0, 140), "BackToMap", Palette.Red, Palette.Paper);
+        foreach (var button in new[] { play, pause, back })
+        {
+            Localize(button.GetComponentInChildren<Text>()!);
+        }
+        var loader = back.GameObject.AddComponent<SceneLoaderManager>();
+        back.OnClick.AddPersistent(loader, l => l.OpenScene());
+
+        var player = new GameObject("AudioPlayer").AddComponent<AudioSource>();
+        player.PlayOnAwake = false;
+        var controller = player.GameObject.AddComponent<AudioController>();
+        // A place without a recording asks for one that is not there, so the guide takes the map's way back.
+        (controller.AudioPlayer, controller.URI, controller.slider, controller.SN, controller.uiview) =
+            (player, recording ?? "audio/none.ogg", slider, Macro.SN, loading);
+        slider.OnValueChanged.AddPersistent(controller, (c, v) => c.OnSliderValueChanged(v));
+        play.OnClick.AddPersistent(controller, c => c.Play());
+        pause.OnClick.AddPersistent(controller, c => c.Pause());
+
+        var image = new GameObject("ImageVoiceController").AddComponent<ImageVoiceController>();
+        (image.imageDisplay, image.imageURL) = (pages, picture);
+    }
+
+    /// <summary>The language the guide speaks: the live language system's, else the stored or the device's, as it would choose.</summary>
+    private static LanguageSystem.Languages CurrentLanguage()
+    {
+        if (LanguageSystem.Instance is { } live && Enum.IsDefined(live.CurrentLanguage))
+        {
+            return live.CurrentLanguage;
+        }
+        var stored = (LanguageSystem.Languages)Prefs.GetInt("Language");
+        return Enum.IsDefined(stored) ? stored : SystemLanguage.IsHungarian ? LanguageSystem.Languages.Hungarian : LanguageSystem.Languages.English;
+    }
+
+    private static void Localize(Text label) => label.GameObject.AddComponent<DictionaryTextComponent>().Key = label.Content;
+}

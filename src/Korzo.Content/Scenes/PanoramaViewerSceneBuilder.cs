@@ -1,0 +1,71 @@
+using System.Numerics;
+using Korzo.Content.Building;
+using Korzo.Engine;
+using Korzo.Game.App;
+using Korzo.Game.Chat;
+using Korzo.Game.Media;
+using Localization;
+
+namespace Korzo.Content.Scenes;
+
+/// <summary>
+/// The panorama viewer: the AR rig, a sphere around its camera that carries the downloaded panorama, the loading
+/// overlay, a button that switches to the gyroscope camera and the way back to the map.
+/// </summary>
+public static class PanoramaViewerSceneBuilder
+{
+    /// <summary>The compass bearing each panorama's centre column faces: the axis of the street it was taken along.</summary>
+    public static PictureDirections[] Directions() =>
+    [
+        new() { pictureName = "panoramas/kossuth-ter.jpg", Direction = 270 },
+        new() { pictureName = "panoramas/corvin-koz.jpg", Direction = 135 },
+        new() { pictureName = "panoramas/moricz-korter.jpg", Direction = 0 },
+        new() { pictureName = "panoramas/szena-ter.jpg", Direction = 0 },
+        new() { pictureName = "panoramas/street.jpg", Direction = 0 },
+    ];
+
+    public static void Build(Scene scene)
+    {
+        new GameObject("LanguageSystem").AddComponent<LanguageSystem>().dictionaryDatabaseAsset = DictionaryFile.Load();
+        var ar = ARRig.Build();
+
+        var material = new Material { Name = "Panorama", Unlit = true };
+        var sphere = new GameObject("PanoramaSphere");
+        // Far enough that nothing of the rig stands between the camera and the picture.
+        sphere.Transform.LocalScale = new Vector3(20);
+        sphere.AddComponent<MeshFilter>().Mesh = Primitive.InsideSphere();
+        sphere.AddComponent<MeshRenderer>().Material = material;
+
+        var canvas = UiFactory.Canvas("PanoramaCanvas");
+        // Under the buttons, so the way back stays open while the picture loads.
+        var loading = Loading(canvas, "PanoramaLoading");
+        var gyro = ar.Camera.GameObject.AddComponent<GyroscopeController>();
+        gyro.Enabled = false;
+        (gyro.arcm, gyro.arcb, gyro.xro, gyro.arrm, gyro.ars, gyro.arim) = (ar.CameraManager, ar.Background, ar.Origin, ar.RaycastManager, ar.Session, ar.Input);
+        var gyroButton = UiFactory.Button("GyroButton", canvas.Transform, new Vector2(0.5f, 0), new Vector2(760, 130), new Vector2(0, 320), "PanoramaGyro", Palette.Ink.WithAlpha(0.85f), Palette.Paper);
+        Localize(gyroButton.GetComponentInChildren<Text>()!);
+        gyroButton.OnClick.AddPersistent(gyro, g => g.changeToGyro());
+        var back = UiFactory.Button("BackToMap", canvas.Transform, new Vector2(0.5f, 0), new Vector2(760, 130), new Vector2(0, 140), "BackToMap", Palette.Red, Palette.Paper);
+        Localize(back.GetComponentInChildren<Text>()!);
+        var loader = back.GameObject.AddComponent<SceneLoaderManager>();
+        back.OnClick.AddPersistent(loader, l => l.OpenScene());
+
+        var selector = new GameObject("PanoramaSelector").AddComponent<PanoramaSelector>();
+        (selector.panoMat, selector.uiview, selector.pictureDirections, selector.panoramaSphere, selector.ARCamera) =
+            (material, loading, Directions(), sphere, ar.Camera.GameObject);
+    }
+
+    /// <summary>A dark overlay with a turning ring and a localized note, shown until what it waits for arrives.</summary>
+    public static UiView Loading(GameObject canvas, string key)
+    {
+        var view = UiFactory.View("Loading", canvas.Transform, Palette.Notice);
+        var ring = UiFactory.Box("LoadingRing", view.Transform, new Vector2(0.5f, 0.55f), new Vector2(200, 200));
+        ring.AddComponent<Image>().Sprite = new Sprite(ProceduralTextures.LoadingRing(128, Palette.Paper));
+        ring.AddComponent<LoadingRotate>();
+        var note = UiFactory.Box("LoadingNote", view.Transform, new Vector2(0.5f, 0.42f), new Vector2(960, 160));
+        Localize(UiFactory.Label("LoadingNoteText", note.Transform, key, 48, Palette.Paper));
+        return view;
+    }
+
+    private static void Localize(Text label) => label.GameObject.AddComponent<DictionaryTextComponent>().Key = label.Content;
+}
