@@ -1,0 +1,98 @@
+using System.Numerics;
+using Korzo.Content.Building;
+using Korzo.Engine;
+using Korzo.Game.App;
+using Korzo.Game.Media;
+using Localization;
+
+namespace Korzo.Content.Scenes;
+
+/// <summary>
+/// The video viewer: the video over the whole screen in its own proportions, a loading view until it is prepared,
+/// the button bar with the position slider, play and pause, and a way back to the map.
+/// </summary>
+public static class VideoViewerSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        new GameObject("LanguageSystem").AddComponent<LanguageSystem>().dictionaryDatabaseAsset = DictionaryFile.Load();
+        var canvas = UiFactory.Canvas("VideoViewerCanvas");
+        UiFactory.Fill("Background", canvas.Transform, Color.Black);
+        var screenArea = UiFactory.Fill("VideoArea", canvas.Transform);
+        var screen = UiFactory.Fill("VideoScreen", screenArea.Transform, Color.White);
+        var image = screen.AddComponent<RawImage>();
+        var fitter = screen.AddComponent<AspectRatioFitter>();
+        fitter.Mode = AspectMode.FitInParent;
+        fitter.AspectRatio = 16f / 9f;
+
+        var player = new GameObject("VideoPlayer").AddComponent<VideoPlayer>();
+        player.TargetImage = image;
+        player.PlayOnAwake = true;
+
+        var loading = UiFactory.View("LoadingView", canvas.Transform, Palette.Ink);
+        var ring = UiFactory.Box("LoadingRing", loading.Transform, new Vector2(0.5f, 0.5f), new Vector2(220, 220));
+        ring.AddComponent<Image>().Sprite = new Sprite(ProceduralTextures.LoadingRing(128, Palette.Paper));
+        ring.AddComponent<LoadingRotate>();
+
+        var bar = UiFactory.Box("Buttons", canvas.Transform, new Vector2(0.5f, 0), new Vector2(1000, 300), new Vector2(0, 300));
+        bar.AddComponent<Image>().Color = Palette.Ink.WithAlpha(0.6f);
+        var slider = UiFactory.Slider("PositionSlider", bar.Transform, new Vector2(0.5f, 1), new Vector2(900, 40), new Vector2(0, -60), Palette.Stone, Palette.Red, Palette.Paper);
+        var play = IconButton("PlayButton", bar.Transform, new Vector2(-110, -50));
+        PlayIcon(play.Transform);
+        var pause = IconButton("PauseButton", bar.Transform, new Vector2(110, -50));
+        PauseIcon(pause.Transform);
+
+        var back = UiFactory.Button("BackToMap", canvas.Transform, new Vector2(0.5f, 1), new Vector2(760, 130), new Vector2(0, -120), "BackToMap", Palette.Ink.WithAlpha(0.85f), Palette.Paper);
+        back.GetComponentInChildren<Text>()!.GameObject.AddComponent<DictionaryTextComponent>().Key = "BackToMap";
+        back.OnClick.AddListener(() => SceneManager.LoadScene(SceneNames.Map));
+
+        var logic = new GameObject("VideoLogic");
+        var reciver = logic.AddComponent<VideoReciver>();
+        (reciver.videoPlayer, reciver.uiview, reciver.Buttons) = (player, loading, bar.RectTransform);
+        var controller = logic.AddComponent<VideoController>();
+        (controller.videoPlayer, controller.slider) = (player, slider);
+        slider.OnValueChanged.AddPersistent(controller, (c, v) => c.OnSliderValueChanged(v));
+        play.OnClick.AddPersistent(controller, c => c.Play());
+        pause.OnClick.AddPersistent(controller, c => c.Pause());
+    }
+
+    private static Button IconButton(string name, Transform parent, Vector2 offset)
+    {
+        var go = UiFactory.Box(name, parent, new Vector2(0.5f, 0.5f), new Vector2(180, 140), offset);
+        go.AddComponent<Image>().Color = Palette.Red;
+        return go.AddComponent<Button>();
+    }
+
+    /// <summary>A triangle pointing right.</summary>
+    private static void PlayIcon(Transform parent)
+    {
+        const int size = 64;
+        var texture = new Texture2D(size, size) { Name = "PlayIcon" };
+        for (var y = 0; y < size; y++)
+        {
+            var half = Math.Abs(y - ((size - 1) / 2f));
+            for (var x = 0; x < size; x++)
+            {
+                var inside = x >= size * 0.2f && half <= (size - x) * 0.5f;
+                texture.SetPixel(x, y, inside ? Palette.Paper : Color.Clear);
+            }
+        }
+        texture.Apply();
+        var icon = UiFactory.Box("PlayIcon", parent, new Vector2(0.5f, 0.5f), new Vector2(80, 80));
+        var graphic = icon.AddComponent<Image>();
+        graphic.Sprite = new Sprite(texture);
+        graphic.RaycastTarget = false;
+    }
+
+    /// <summary>Two upright bars.</summary>
+    private static void PauseIcon(Transform parent)
+    {
+        foreach (var x in new[] { -20f, 20f })
+        {
+            var stroke = UiFactory.Box("PauseBar", parent, new Vector2(0.5f, 0.5f), new Vector2(22, 76), new Vector2(x, 0));
+            var graphic = stroke.AddComponent<Image>();
+            graphic.Color = Palette.Paper;
+            graphic.RaycastTarget = false;
+        }
+    }
+}
