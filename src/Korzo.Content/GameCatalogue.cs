@@ -14,12 +14,14 @@ public static class GameCatalogue
             .Add(SceneNames.Map, MapSceneBuilder.Build)
             .Add(UiGallerySceneBuilder.SceneName, UiGallerySceneBuilder.Build)
             .Add(SceneNames.Chat, ChatSceneBuilder.Build)
-            .Add(SceneNames.Target, TargetSceneBuilder.Build);
+            .Add(SceneNames.Target, TargetSceneBuilder.Build)
+            .Add(SceneNames.PanoramaViewer, PanoramaViewerSceneBuilder.Build)
+            .Add(AudioGuideSceneBuilder.SceneName, AudioGuideSceneBuilder.Build);
         foreach (var name in SceneNames.ArTasks)
         {
             catalogue.Add(name, ArTaskSceneBuilder.For(name));
         }
-        foreach (var name in new[] { SceneNames.ImageViewer, SceneNames.PanoramaViewer, SceneNames.VideoViewer })
+        foreach (var name in new[] { SceneNames.ImageViewer, SceneNames.VideoViewer })
         {
             catalogue.Add(name, PlaceholderSceneBuilder.For(name));
         }
