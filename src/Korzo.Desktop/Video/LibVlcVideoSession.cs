@@ -101,7 +101,7 @@ internal sealed class LibVlcVideoSession : IVideoSession
     {
         if (Volatile.Read(ref _failed) != 0)
         {
-            return new VideoStatus(VideoSessionState.Failed, 0, 0, 0, 0, 0, false, 0, 0, $"libVLC cannot play the video {_address}.");
+            return new VideoStatus(VideoSessionState.Failed, 0, 0, 0, 0, 0, 0, 0, $"libVLC cannot play the video {_address}.");
         }
         long frames;
         lock (_gate)
@@ -148,7 +148,6 @@ internal sealed class LibVlcVideoSession : IVideoSession
             _length,
             _frameRate,
             _time,
-            state == VLCState.Playing && !_paused,
             ends,
             frames);
     }

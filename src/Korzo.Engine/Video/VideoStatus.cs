@@ -11,7 +11,6 @@ public readonly record struct VideoStatus(
     double Length,
     double FrameRate,
     double Time,
-    bool IsPlaying,
     int EndCount,
     long FrameSerial,
     string? Error = null);

@@ -42,7 +42,7 @@ public sealed class VideoClockSession(string address, VideoClockClip? clip) : IV
     {
         if (clip is null)
         {
-            return new VideoStatus(VideoSessionState.Failed, 0, 0, 0, 0, 0, false, 0, 0, $"Not found: {Address}");
+            return new VideoStatus(VideoSessionState.Failed, 0, 0, 0, 0, 0, 0, 0, $"Not found: {Address}");
         }
         var prepared = Time.SecondsPrecise - _openedAt >= clip.PrepareSeconds - 1e-6;
         if (_wasPrepared && _playing && Time.FrameCount != _lastFrame)
@@ -64,7 +64,6 @@ public sealed class VideoClockSession(string address, VideoClockClip? clip) : IV
             clip.Length,
             clip.FrameRate,
             _time,
-            _playing,
             _ends,
             FrameNumber);
     }
