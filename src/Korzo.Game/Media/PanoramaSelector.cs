@@ -46,6 +46,12 @@ public sealed class PanoramaSelector : Component
     {
         Compass.Enabled = true;
         StartSequence(waitAndExit());
+        if (string.IsNullOrEmpty(Macro.panoURI))
+        {
+            // Opened without a panorama: there is nothing to ask for, and the watchdog leads back to the map.
+            Log.Info("No panorama address");
+            return;
+        }
         StartSequence(GetTexture(MediaAddress.Of(Macro.panoURI)));
     }
 

@@ -226,11 +226,14 @@ public sealed class PanoramaSelectorTests : IAsyncLifetime, IDisposable
     [InlineData("missing.jpg", "HTTP/1.1 404 Not Found")]
     [InlineData("page.html", "the answer is no picture (text/html)")]
     [InlineData("http://127.0.0.1:9/panoramas/kossuth-ter.jpg", "")]
-    [InlineData(null, "Cannot resolve destination host")]
-    public void AFailedDownloadLogsSetsNoInternetAndGoesBackToTheMap(string? uri, string error)
+    [InlineData("panoramas/kossuth-ter.jpg", "Cannot resolve destination host")]
+    public void AFailedDownloadLogsSetsNoInternetAndGoesBackToTheMap(string uri, string error)
     {
-        Viewer(uri!);
-        Configuration.Set("content-base", uri is null ? "" : _server.Urls.Single() + "/media/");
+        Viewer(uri);
+        if (error.StartsWith("Cannot resolve", StringComparison.Ordinal))
+        {
+            Configuration.Set("content-base", "");
+        }
 
         Assert.True(StepUntil(() => _mapLoads > 0));
 
@@ -240,11 +243,13 @@ public sealed class PanoramaSelectorTests : IAsyncLifetime, IDisposable
     }
 
     [Theory]
-    [InlineData(44, false)]
-    [InlineData(-1, true)]
-    public void ThePictureMayTakeUpToFortyFiveSeconds(int arrivesAfterSeconds, bool backToMap)
+    [InlineData("panoramas/kossuth-ter.jpg", 44, false)]
+    [InlineData("panoramas/kossuth-ter.jpg", -1, true)]
+    [InlineData(null, -1, true)]
+    [InlineData("", -1, true)]
+    public void ThePictureMayTakeUpToFortyFiveSeconds(string? uri, int arrivesAfterSeconds, bool backToMap)
     {
-        Viewer("panoramas/kossuth-ter.jpg", hold: true);
+        Viewer(uri!, hold: true);
         var frames = 0;
         if (arrivesAfterSeconds >= 0)
         {
