@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Numerics;
+using Korzo.Content.Building;
+using Korzo.Engine;
+using Korzo.Game.App;
+using Korzo.Game.Media;
+using Localization;
+
+namespace Korzo.Content.Scenes;
+
+/// <summary>
+/// The picture gallery: the paged slider with its dots, the loading view over it until the task's pictures are in,
+/// and above both the way back to the map and the orientation button.
+/// </summary>
+public static class ImageViewerSceneBuilder
+{
+    /// <summary>Number of gallery pictures the content server serves as "pictures/00.jpg" … "pictures/14.jpg".</summary>
+    public const int PictureCount = 15;
+
+    public static void Build(Scene scene)
+    {
+        // Needed when the program starts in this scene; otherwise the entry scene's language system serves it.
+        new GameObject("LanguageSystem").AddComponent<LanguageSystem>().dictionaryDatabaseAsset = DictionaryFile.Load();
+        var canvas = UiFactory.Canvas("ImageViewerCanvas");
+        UiFactory.Fill("Background", canvas.Transform, Palette.Ink);
+
+        var slider = UiFactory.PagedSlider("Gallery", canvas.Transform, PageTemplate(), Palette.Paper);
+        // Re-lays the pages when the device turns, so the page shown stays the page shown.
+        slider.Content!.GameObject.AddComponent<OrientationChecker>();
+
+        var loading = UiFactory.View("LoadingView", canvas.Transform, Palette.Ink);
+        var spinner = UiFactory.Box("LoadingIndicator", loading.Transform, new Vector2(0.5f, 0.5f), new Vector2(200, 200));
+        spinner.AddComponent<Image>().Sprite = new Sprite(ProceduralTextures.LoadingRing(128, Palette.Paper));
+        spinner.AddComponent<LoadingRotate>();
+
+        var gallery = new GameObject("ImageGalery").AddComponent<ImageGalery>();
+        gallery.imageDisplay = slider;
+        gallery.uiview = loading;
+        gallery.imagesURL = PictureAddresses(Configuration.Get("content-base", ""));
+        // A picture task counts as seen once its first picture is in.
+        gallery.collectedPicture = 1;
+
+        // After the loading view, so both controls stay in reach while the pictures load.
+        var back = UiFactory.Button("BackToMap", canvas.Transform, new Vector2(0.5f, 1), new Vector2(620, 130), new Vector2(-150, -110), "BackToMap", Palette.Red, Palette.Paper);
+        back.GameObject.GetComponentInChildren<Text>()!.GameObject.AddComponent<DictionaryTextComponent>().Key = "BackToMap";
+        back.OnClick.AddListener(() => SceneManager.LoadScene(SceneNames.Map));
+        OrientationButton(canvas.Transform).OnClick.AddListener(gallery.ChangeOrientation);
+    }
+
+    /// <summary>The addresses of all gallery pictures under the content base, in index order.</summary>
+    public static string[] PictureAddresses(string contentBase)
+    {
+        var root = contentBase.EndsWith('/') ? contentBase : contentBase + "/";
+        return Enumerable.Range(0, PictureCount).Select(i => root + "pictures/" + i.ToString("00", CultureInfo.InvariantCulture) + ".jpg").ToArray();
+    }
+
+    /// <summary>A page: the picture as large as the page allows in its own shape.</summary>
+    private static GameObject PageTemplate()
+    {
+        var page = GameObject.CreateTemplate("GalleryPage", rect: true);
+        page.AddComponent<Image>().Color = Palette.Ink;
+        var picture = GameObject.CreateChild("Picture", page.Transform, rect: true);
+        picture.RectTransform!.Stretch();
+        picture.AddComponent<Image>();
+        picture.AddComponent<AspectRatioFitter>().Mode = AspectMode.FitInParent;
+        picture.AddComponent<ImageToScreenEdge>();
+        return page;
+    }
+
+    /// <summary>A square button with a phone drawn upright and turned, for switching between portrait and landscape.</summary>
+    private static Button OrientationButton(Transform parent)
+    {
+        var button = UiFactory.Button("Orientation", parent, new Vector2(0.5f, 1), new Vector2(130, 130), new Vector2(330, -110), "", Palette.Stone, Palette.Paper);
+        var upright = UiFactory.Box("PhoneUpright", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(44, 76));
+        upright.AddComponent<Image>().Color = Palette.Paper;
+        var turned = UiFactory.Box("PhoneTurned", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(76, 44));
+        turned.AddComponent<Image>().Color = Palette.Paper.WithAlpha(0.45f);
+        return button;
+    }
+}
