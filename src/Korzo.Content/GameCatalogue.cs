@@ -14,6 +14,7 @@ public static class GameCatalogue
             .Add(SceneNames.Map, MapSceneBuilder.Build)
             .Add(UiGallerySceneBuilder.SceneName, UiGallerySceneBuilder.Build)
             .Add(SceneNames.Chat, ChatSceneBuilder.Build)
+            .Add(SceneNames.ImageViewer, ImageViewerSceneBuilder.Build)
             .Add(SceneNames.Target, TargetSceneBuilder.Build)
             .Add(SceneNames.PanoramaViewer, PanoramaViewerSceneBuilder.Build)
             .Add(AudioGuideSceneBuilder.SceneName, AudioGuideSceneBuilder.Build);
@@ -21,7 +22,7 @@ public static class GameCatalogue
         {
             catalogue.Add(name, ArTaskSceneBuilder.For(name));
         }
-        foreach (var name in new[] { SceneNames.ImageViewer, SceneNames.VideoViewer })
+        foreach (var name in new[] { SceneNames.VideoViewer })
         {
             catalogue.Add(name, PlaceholderSceneBuilder.For(name));
         }
