@@ -42,7 +42,8 @@ public sealed class LibVlcVideoBackendTests
         Assert.Equal(14, player.Time, 0.3);
         Assert.False(player.IsPlaying);
         Assert.True(server.RangeRequests > 0, "the player asked for byte ranges");
-        Assert.DoesNotContain(host.Capture.Lines, l => l.Contains("video converter", StringComparison.OrdinalIgnoreCase));
+        host.Step();
+        Assert.DoesNotContain(host.Capture.Lines, l => l.StartsWith("libVLC", StringComparison.Ordinal));
     }
 
     [Fact]
