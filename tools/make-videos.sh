@@ -25,10 +25,10 @@ make_clip() {
     fade_out=$(awk "BEGIN { print $seconds - 1 }")
     local text="fontcolor=0xF2E8D5:expansion=none"
     local filter="[0:v]noise=alls=12:allf=t,drawbox=x=0:y=ih*0.62:w=iw:h=ih*0.30:color=black@0.45:t=fill,"
-    filter+="drawtext=fontfile=$bold:textfile=$work/title.txt:$text:fontsize=34:x=(w-tw)/2:y=h*0.20,"
+    filter+="drawtext=fontfile=$bold:textfile=$work/title.txt:$text:fontsize=30:x=(w-tw)/2:y=h*0.20,"
     filter+="drawtext=fontfile=$font:textfile=$work/date.txt:$text:fontsize=24:x=(w-tw)/2:y=h*0.20+60,"
-    filter+="drawtext=fontfile=$font:textfile=$work/hu.txt:$text:fontsize=18:line_spacing=6:x=(w-tw)/2:y=h*0.66:enable='between(t,2,$seconds)',"
-    filter+="drawtext=fontfile=$font:textfile=$work/en.txt:fontcolor=0xC8C0B0:expansion=none:fontsize=16:line_spacing=6:x=(w-tw)/2:y=h*0.80:enable='between(t,4,$seconds)',"
+    filter+="drawtext=fontfile=$font:textfile=$work/hu.txt:$text:fontsize=16:line_spacing=6:x=(w-tw)/2:y=h*0.66:enable='between(t,2,$seconds)',"
+    filter+="drawtext=fontfile=$font:textfile=$work/en.txt:fontcolor=0xC8C0B0:expansion=none:fontsize=15:line_spacing=6:x=(w-tw)/2:y=h*0.80:enable='between(t,4,$seconds)',"
     filter+="fade=t=in:st=0:d=1,fade=t=out:st=$fade_out:d=1,format=yuv420p[v]"
     ffmpeg -hide_banner -loglevel error -y \
         -f lavfi -i "gradients=s=640x360:r=25:d=$seconds:c0=$c0:c1=$c1:x0=0:y0=0:x1=640:y1=360:speed=0.015" \
