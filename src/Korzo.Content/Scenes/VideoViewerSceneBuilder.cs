@@ -34,12 +34,13 @@ public static class VideoViewerSceneBuilder
         ring.AddComponent<Image>().Sprite = new Sprite(ProceduralTextures.LoadingRing(128, Palette.Paper));
         ring.AddComponent<LoadingRotate>();
 
-        var bar = UiFactory.Box("Buttons", canvas.Transform, new Vector2(0.5f, 0), new Vector2(1000, 300), new Vector2(0, 300));
+        var bar = UiFactory.Box("Buttons", canvas.Transform, new Vector2(0.5f, 0), new Vector2(1000, 260), new Vector2(0, 300));
+        bar.RectTransform!.Pivot = new Vector2(0.5f, 0);
         bar.AddComponent<Image>().Color = Palette.Ink.WithAlpha(0.6f);
-        var slider = UiFactory.Slider("PositionSlider", bar.Transform, new Vector2(0.5f, 1), new Vector2(900, 40), new Vector2(0, -60), Palette.Stone, Palette.Red, Palette.Paper);
-        var play = IconButton("PlayButton", bar.Transform, new Vector2(-110, -50));
+        var slider = UiFactory.Slider("PositionSlider", bar.Transform, new Vector2(0.5f, 1), new Vector2(900, 40), new Vector2(0, -50), Palette.Stone, Palette.Red, Palette.Paper);
+        var play = IconButton("PlayButton", bar.Transform, new Vector2(-110, -40));
         PlayIcon(play.Transform);
-        var pause = IconButton("PauseButton", bar.Transform, new Vector2(110, -50));
+        var pause = IconButton("PauseButton", bar.Transform, new Vector2(110, -40));
         PauseIcon(pause.Transform);
 
         var back = UiFactory.Button("BackToMap", canvas.Transform, new Vector2(0.5f, 1), new Vector2(760, 130), new Vector2(0, -120), "BackToMap", Palette.Ink.WithAlpha(0.85f), Palette.Paper);
