@@ -17,14 +17,11 @@ public static class GameCatalogue
             .Add(SceneNames.ImageViewer, ImageViewerSceneBuilder.Build)
             .Add(SceneNames.Target, TargetSceneBuilder.Build)
             .Add(SceneNames.PanoramaViewer, PanoramaViewerSceneBuilder.Build)
+            .Add(SceneNames.VideoViewer, VideoViewerSceneBuilder.Build)
             .Add(AudioGuideSceneBuilder.SceneName, AudioGuideSceneBuilder.Build);
         foreach (var name in SceneNames.ArTasks)
         {
             catalogue.Add(name, ArTaskSceneBuilder.For(name));
-        }
-        foreach (var name in new[] { SceneNames.VideoViewer })
-        {
-            catalogue.Add(name, PlaceholderSceneBuilder.For(name));
         }
         return catalogue;
     }
