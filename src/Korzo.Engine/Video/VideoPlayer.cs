@@ -18,6 +18,7 @@ public sealed class VideoPlayer : Component
     private int _endsSeen;
     private long _shownFrame = -1;
     private double? _pendingSeek;
+    private long? _pendingFrame;
 
     /// <summary>The video's address; a change closes the video playing before.</summary>
     public string? Url
@@ -75,15 +76,23 @@ public sealed class VideoPlayer : Component
         }
     }
 
-    /// <summary>The index of the picture at the playback time; setting it seeks to that picture.</summary>
+    /// <summary>
+    /// The index of the picture at the playback time; setting it seeks to that picture, once the frame rate is known
+    /// when the video is not prepared yet.
+    /// </summary>
     public long Frame
     {
-        get => FrameRate > 0 ? (long)Math.Floor((Time * FrameRate) + 1e-6) : 0;
+        get => _pendingFrame ?? (FrameRate > 0 ? (long)Math.Floor((Time * FrameRate) + 1e-6) : 0);
         set
         {
             if (FrameRate > 0)
             {
+                _pendingFrame = null;
                 Time = value / FrameRate;
+            }
+            else
+            {
+                _pendingFrame = Math.Max(0, value);
             }
         }
     }
@@ -115,6 +124,7 @@ public sealed class VideoPlayer : Component
     public void Stop()
     {
         _wantPlay = false;
+        _pendingFrame = null;
         _wantOpen = false;
         CloseSession();
     }
@@ -146,6 +156,10 @@ public sealed class VideoPlayer : Component
         if (!IsPrepared)
         {
             return;
+        }
+        if (_pendingFrame is { } frame && FrameRate > 0)
+        {
+            Frame = frame;
         }
         ShowFrame();
         if (_pendingSeek is { } seek && Math.Abs(_status.Time - seek) < 0.5)

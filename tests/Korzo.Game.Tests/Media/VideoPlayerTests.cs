@@ -90,6 +90,21 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
+    public void AFrameSetBeforeTheVideoIsPreparedIsSoughtOnceTheFrameRateIsKnown()
+    {
+        VideoPlayer? player = null;
+        using var host = Host(() => player = Make(Address, playOnAwake: false));
+        var backend = VideoClockBackend.Install(new VideoClockClip(Address, 10, FrameRate: 25, PrepareSeconds: 0.2));
+        player!.Frame = 100;
+        player.Prepare();
+        Assert.Equal(100, player.Frame);
+        host.StepFrames(7);
+        Assert.True(player.IsPrepared);
+        Assert.Equal(4, player.Time, 6);
+        Assert.Equal([4.0], backend.Sessions.Single().Seeks);
+    }
+
+    [Fact]
     public void PreparingAPreparedVideoAnnouncesItAgainInTheNextFrame()
     {
         VideoPlayer? player = null;
