@@ -17,6 +17,9 @@ public static class ImageViewerSceneBuilder
     /// <summary>Number of gallery pictures the content server serves as "pictures/00.jpg" … "pictures/14.jpg".</summary>
     public const int PictureCount = 15;
 
+    /// <summary>Height of the band at the top that holds the controls, in canvas units.</summary>
+    private const float ControlsHeight = 240;
+
     public static void Build(Scene scene)
     {
         // Needed when the program starts in this scene; otherwise the entry scene's language system serves it.
@@ -25,6 +28,9 @@ public static class ImageViewerSceneBuilder
         UiFactory.Fill("Background", canvas.Transform, Palette.Ink);
 
         var slider = UiFactory.PagedSlider("Gallery", canvas.Transform, PageTemplate(), Palette.Paper);
+        // The pages start below the controls, so no picture lies under them in either orientation.
+        slider.GameObject.RectTransform!.SizeDelta = new Vector2(0, -ControlsHeight);
+        slider.GameObject.RectTransform.AnchoredPosition = new Vector2(0, -ControlsHeight / 2);
         // Re-lays the pages when the device turns, so the page shown stays the page shown.
         slider.Content!.GameObject.AddComponent<OrientationChecker>();
 
