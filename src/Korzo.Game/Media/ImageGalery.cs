@@ -40,6 +40,8 @@ public sealed class ImageGalery : Component
 
     public bool done;
 
+    static ImageGalery() => ProcessState.Register(() => Instance = null);
+
     /// <summary>One integer per comma-separated piece, empty pieces kept; a piece that is no decimal 32-bit integer stands for 0.</summary>
     public static int[] ConvertStringToIntArray(string input) =>
         input.Split(',')

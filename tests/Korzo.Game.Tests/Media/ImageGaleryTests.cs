@@ -105,6 +105,7 @@ public sealed class ImageGaleryTests : IAsyncLifetime, IDisposable
         Open(indexes, Pictures());
         Assert.True(StepUntil(() => _loading.IsHidden));
 
+        Assert.Same(_gallery, ImageGalery.Instance);
         Assert.Equal(names.Select(n => "/p/" + n), _server.Paths);
         Assert.Equal(1, _server.MostAtOnce);
         Assert.True(_slider.Enabled);
