@@ -3,6 +3,7 @@ using Korzo.Content.Places;
 using Korzo.Content.Scenes;
 using Korzo.Engine;
 using Korzo.Game.App;
+using Korzo.Game.Chat;
 using Korzo.Game.CityMap;
 using Localization;
 
@@ -123,16 +124,20 @@ public sealed class PlacesContentTests
     }
 
     [Fact]
-    public void OpeningASceneThatIsNotInTheCatalogueLogsAndTheMapStays()
+    public void AnAudioGuideTaskOpensTheGuideAndASceneNotInTheCatalogueIsLoggedWhileTheMapStays()
     {
         using var host = new HeadlessHost(GameCatalogue.Create());
         host.LoadScene(SceneNames.Map);
         host.Step();
-        var audio = Tasks.First(t => t.Actions.Any(a => a.Call == "FunctionCollector.OpenScene"));
-        GameObject.FindObjectOfType<SpawnObjectsOnMap>()!._mapObjets.SelectMany(p => p.MiniGames).Single(g => g.SN == audio.Sn).Button.Invoke();
+        GameObject.FindObjectOfType<FunctionCollector>()!.OpenScene("NoSuchScene");
         host.StepFrames(2);
         Assert.Equal(SceneNames.Map, SceneManager.ActiveScene.Name);
+        Assert.Contains(host.Capture.Errors, e => e.Text.Contains("'NoSuchScene'", StringComparison.Ordinal));
+
+        var audio = Tasks.First(t => t.Actions.Any(a => a.Call == "FunctionCollector.OpenScene"));
+        GameObject.FindObjectOfType<SpawnObjectsOnMap>()!._mapObjets.SelectMany(p => p.MiniGames).Single(g => g.SN == audio.Sn).Button.Invoke();
+        host.Step();
+        Assert.Equal("AudioGuide", SceneManager.ActiveScene.Name);
         Assert.Equal(audio.Sn, Macro.SN);
-        Assert.Contains(host.Capture.Errors, e => e.Text.Contains("'AudioGuide'", StringComparison.Ordinal));
     }
 }

@@ -75,7 +75,7 @@ public sealed class StartupTests
     public void AnyCatalogueSceneCanBeStartedByNameAndLeadsBackToTheMap()
     {
         using var game = new GameProcess();
-        var (code, output) = game.Run("--scene", "ARCorvinTank", "--script", GameProcess.Script("placeholder-back.script"));
+        var (code, output) = game.Run("--scene", "ARCorvinTank", "--script", GameProcess.Script("ar-scene-back.script"));
         Assert.True(code == 0, output);
         (code, output) = game.Run("--scene", "NoSuchScene");
         Assert.Equal(2, code);

@@ -76,7 +76,7 @@ public static class AudioGuideSceneBuilder
         var controller = player.GameObject.AddComponent<AudioController>();
         // A place without a recording asks for one that is not there, so the guide takes the map's way back.
         (controller.AudioPlayer, controller.URI, controller.slider, controller.SN, controller.uiview) =
-            (player, recording ?? "audio/none.ogg", slider, Macro.SN, loading);
+            (player, recording, slider, Macro.SN, loading);
         slider.OnValueChanged.AddPersistent(controller, (c, v) => c.OnSliderValueChanged(v));
         play.OnClick.AddPersistent(controller, c => c.Play());
         pause.OnClick.AddPersistent(controller, c => c.Pause());

@@ -57,7 +57,13 @@ public sealed class AudioController : Component
 
     public IEnumerator PlayAudio()
     {
-        yield return StartSequence(GetClip(URI ?? ""));
+        // A guide opened for a task that has no recording has nothing to fetch; that is no network failure.
+        if (string.IsNullOrEmpty(URI))
+        {
+            Log.Info("This task has no audio guide recording.");
+            yield break;
+        }
+        yield return StartSequence(GetClip(URI));
         AudioPlayer?.Play();
     }
 
