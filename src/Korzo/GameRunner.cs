@@ -62,7 +62,7 @@ public static class GameRunner
             Console.Error.WriteLine($"The embedded content server could not start: {e.Message}");
             return 2;
         }
-        var permissions = new ConsentPermissions(new PermissionMemory(Path.Combine(dataDir, "permissions.json")), options.LocationPermission);
+        var permissions = new ConsentPermissions(new PermissionMemory(Path.Combine(dataDir, "permissions.json")), options.LocationPermission, "Korzó");
         var runtime = EngineRuntime.Reset(new EngineOptions
         {
             DataPath = dataDir,

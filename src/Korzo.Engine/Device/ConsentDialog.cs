@@ -9,7 +9,8 @@ public sealed class ConsentDialog : Component
 
     public string Permission { get; private set; } = "";
 
-    public static ConsentDialog Show(string permission, Action<PermissionAnswer> answered)
+    /// <summary>Shows the dialog asking for <paramref name="permission"/> on behalf of the app named <paramref name="appName"/>.</summary>
+    public static ConsentDialog Show(string permission, string appName, Action<PermissionAnswer> answered)
     {
         var root = GameObject.CreateUi("PermissionDialog");
         GameObject.DontDestroyOnLoad(root);
@@ -29,7 +30,7 @@ public sealed class ConsentDialog : Component
         question.RectTransform.Pivot = new Vector2(0.5f, 1);
         question.RectTransform.SizeDelta = new Vector2(-80, 340);
         question.RectTransform.AnchoredPosition = new Vector2(0, -50);
-        question.Content = QuestionFor(permission);
+        question.Content = QuestionFor(permission, appName);
         question.FontSize = 50;
         question.Alignment = TextAnchor.MiddleCenter;
 
@@ -43,11 +44,11 @@ public sealed class ConsentDialog : Component
         return dialog;
     }
 
-    private static string QuestionFor(string permission) => permission switch
+    private static string QuestionFor(string permission, string appName) => permission switch
     {
-        "android.permission.ACCESS_FINE_LOCATION" => "Allow Korzó to access this device's precise location?",
-        "android.permission.ACCESS_COARSE_LOCATION" => "Allow Korzó to access this device's approximate location?",
-        _ => $"Allow Korzó the permission {permission}?",
+        "android.permission.ACCESS_FINE_LOCATION" => $"Allow {appName} to access this device's precise location?",
+        "android.permission.ACCESS_COARSE_LOCATION" => $"Allow {appName} to access this device's approximate location?",
+        _ => $"Allow {appName} the permission {permission}?",
     };
 
     private static void AddAnswer(Transform panel, string name, string label, int row, PermissionAnswer answer)

@@ -5,7 +5,7 @@ namespace Korzo.Engine;
 /// in the window. A preset grant counts as granted before any request, like a permission granted from a developer
 /// shell; a preset denial answers each request. Answers reach the callbacks in the next frame.
 /// </summary>
-public sealed class ConsentPermissions(PermissionMemory memory, PermissionAnswer? preset = null) : IPermissionBackend
+public sealed class ConsentPermissions(PermissionMemory memory, PermissionAnswer? preset = null, string appName = "this app") : IPermissionBackend
 {
     private readonly Queue<(string Permission, PermissionCallbacks Callbacks)> _waiting = new();
     private ConsentDialog? _dialog;
@@ -41,7 +41,7 @@ public sealed class ConsentPermissions(PermissionMemory memory, PermissionAnswer
             return;
         }
         var (permission, callbacks) = _waiting.Dequeue();
-        _dialog = ConsentDialog.Show(permission, answer =>
+        _dialog = ConsentDialog.Show(permission, appName, answer =>
         {
             _dialog = null;
             Memory.Remember(permission, answer);
