@@ -28,4 +28,28 @@ public static class ProceduralTextures
         texture.Apply();
         return texture;
     }
+
+    /// <summary>The aim: a thin ring with four ticks pointing at a small centre dot, drawn in one colour on clear.</summary>
+    public static Texture2D Crosshair(int size, Color color)
+    {
+        var texture = new Texture2D(size, size) { Name = "Crosshair" };
+        var center = (size - 1) / 2f;
+        var ring = size * 0.36f;
+        var line = size * 0.035f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = x - center;
+                var dy = y - center;
+                var r = MathF.Sqrt((dx * dx) + (dy * dy));
+                var onRing = line - MathF.Abs(r - ring);
+                var onTick = r > size * 0.18f && r < size * 0.48f ? line - Math.Min(MathF.Abs(dx), MathF.Abs(dy)) : 0;
+                var onDot = (size * 0.05f) - r;
+                texture.SetPixel(x, y, color.WithAlpha(Math.Clamp(Math.Max(onRing, Math.Max(onTick, onDot)), 0, 1) * color.A));
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
 }

@@ -40,6 +40,8 @@ public static class UiFactory
         return go;
     }
 
+    public static GameObject Box(string name, Transform parent, UiPlace place) => Box(name, parent, place.Anchor, place.Size, place.Offset);
+
     public static Text Label(string name, Transform parent, string content, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, FontStyle style = FontStyle.Normal)
     {
         var text = Fill(name, parent).AddComponent<Text>();
@@ -59,6 +61,9 @@ public static class UiFactory
         Label(name + "Label", go.Transform, label, 48, foreground, style: FontStyle.Bold);
         return button;
     }
+
+    public static Button Button(string name, Transform parent, UiPlace place, string label, Color background, Color foreground) =>
+        Button(name, parent, place.Anchor, place.Size, place.Offset, label, background, foreground);
 
     public static RichText RichLabel(string name, Transform parent, string markup, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korzo.Content.Building;
+using Korzo.Content.Scenes.ArTasks;
 using Korzo.Engine;
 using Korzo.Game.Ar;
 using Korzo.Game.Chat;
@@ -8,8 +9,8 @@ using Localization;
 namespace Korzo.Content.Scenes;
 
 /// <summary>
-/// The AR scene of a chat-first task: its content standing in front of the camera over the camera picture of its
-/// place, the placement's notice and information, the start button (for now it tells that the game is coming) and a
+/// The AR scene of a chat-first task: its game, built in the frame of <see cref="ArTaskScene"/> by the game's own
+/// builder; a scene whose game is not built yet shows its prop, a start button that tells the game is coming and a
 /// way back to the map.
 /// </summary>
 public static class ArTaskSceneBuilder
@@ -33,7 +34,14 @@ public static class ArTaskSceneBuilder
 
     private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "ARForradalomZaszlaja", "ARGyujtsFenyt", "AR16Pont" };
 
-    public static Action<Scene> For(string name) => _ => Build(name);
+    /// <summary>The scenes whose game is built, each with its builder.</summary>
+    private static readonly Dictionary<string, Action<string>> Games = new(StringComparer.Ordinal)
+    {
+        ["ARSzenaShooting"] = TargetShootingScene.Build,
+        ["ARMoriczTank"] = GunHuntScene.Build,
+    };
+
+    public static Action<Scene> For(string name) => Games.TryGetValue(name, out var game) ? _ => game(name) : _ => Build(name);
 
     public static string EnvironmentOf(string? scene) => scene is not null && Environments.TryGetValue(scene, out var path) ? path : Street;
 

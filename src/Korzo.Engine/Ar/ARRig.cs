@@ -5,7 +5,8 @@ namespace Korzo.Engine;
 /// <summary>
 /// The AR objects a scene builder puts into an AR scene, made in one call: "AR Session" (session and input manager),
 /// "XR Origin" (origin, plane manager and raycast manager) with "Camera Offset" and under it "AR Camera" (the main
-/// camera with its camera manager and background). Build it first, so the session and the camera pose update before
+/// camera with its camera manager, its background and a <see cref="WorldPointer"/>, so a drag turns the phone and a
+/// tap reaches the object under it). Build it first, so the session and the camera pose update before
 /// the scene's own components in each frame.
 /// </summary>
 public sealed record ARRig(
@@ -44,6 +45,7 @@ public sealed record ARRig(
         manager.EnvironmentPath = environmentPath;
         manager.PictureCentreBearing = pictureCentreBearing;
         var background = cameraObject.AddComponent<ARCameraBackground>();
+        cameraObject.AddComponent<WorldPointer>();
         origin.Camera = camera;
         origin.CameraFloorOffsetObject = offset;
         return new ARRig(session, input, origin, camera, manager, background, planes, raycasts);

@@ -94,6 +94,10 @@ public static class DictionaryFile
                 case 't':
                     result.Append('\t');
                     break;
+                case 's':
+                    // A space that must survive at either end of a text, where editors trim plain ones.
+                    result.Append(' ');
+                    break;
                 case '\\':
                     result.Append('\\');
                     break;

@@ -34,6 +34,7 @@ public sealed class DictionaryFileTests
     [InlineData("a\\nb", "a\nb")]
     [InlineData("tab\\there", "tab\there")]
     [InlineData("back\\\\slash", "back\\slash")]
+    [InlineData("Gratulálunk!\\s", "Gratulálunk! ")]
     [InlineData("trailing\\", "trailing\\")]
     [InlineData("\\\\n", "\\n")]
     public void Unescapes(string written, string value) => Assert.Equal(value, DictionaryFile.Unescape(written));

@@ -1,0 +1,47 @@
+using Korzo.Engine;
+using Korzo.Game.App;
+using Korzo.Game.Chat;
+using Localization;
+
+namespace Korzo.Content.Building;
+
+/// <summary>The pieces every scene of the walk starts with: the language system, localized labels and the way back to the map.</summary>
+public static class SceneKit
+{
+    /// <summary>The language system with the shipped dictionary (it keeps the one already live across scenes).</summary>
+    public static LanguageSystem Language()
+    {
+        var languages = new GameObject("LanguageSystem").AddComponent<LanguageSystem>();
+        languages.dictionaryDatabaseAsset = DictionaryFile.Load();
+        return languages;
+    }
+
+    /// <summary>Makes a label show the dictionary's value of the key it was made with, in the current language.</summary>
+    public static Text Localize(Text label)
+    {
+        label.GameObject.AddComponent<DictionaryTextComponent>().Key = label.Content;
+        return label;
+    }
+
+    /// <summary>A button with a localized label, <paramref name="key"/>, that loads <paramref name="scene"/> with the screen upright.</summary>
+    public static Button SceneButton(string name, Transform parent, UiPlace place, string key, string scene, Color background, Color foreground)
+    {
+        var button = LocalizedButton(name, parent, place, key, background, foreground);
+        var loader = button.GameObject.AddComponent<SceneLoaderManager>();
+        loader.scene = scene;
+        button.OnClick.AddPersistent(loader, l => l.OpenScene());
+        return button;
+    }
+
+    /// <summary>The "back to the map" button.</summary>
+    public static Button BackToMap(Transform parent, UiPlace place, string name = "BackToMap") =>
+        SceneButton(name, parent, place, "BackToMap", SceneNames.Map, Palette.Ink.WithAlpha(0.85f), Palette.Paper);
+
+    /// <summary>A button whose label is the dictionary's value of <paramref name="key"/>.</summary>
+    public static Button LocalizedButton(string name, Transform parent, UiPlace place, string key, Color background, Color foreground)
+    {
+        var button = UiFactory.Button(name, parent, place, key, background, foreground);
+        Localize(button.GetComponentInChildren<Text>()!);
+        return button;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Korzo.Engine;
+
+namespace Korzo.Content.Scenes.ArTasks;
+
+/// <summary>The shipped models and sound effects of the AR games, and small helpers that place them.</summary>
+public static class ArProps
+{
+    public const string Tank = "ar/models/tank.glb";
+    public const string Bottle = "ar/models/bottle.glb";
+    public const string SubmachineGun = "ar/models/smg.glb";
+    public const string Target = "ar/models/target.glb";
+    public const string Rifle = "ar/models/rifle.glb";
+    public const string AmmoBox = "ar/models/ammo-box.glb";
+
+    /// <summary>A model as a child of <paramref name="parent"/>, at a local position and turned by Euler angles in degrees.</summary>
+    public static GameObject Model(string name, string path, Transform parent, Vector3 position, Vector3 angles = default, float scale = 1)
+    {
+        var go = GameObject.CreateChild(name, parent);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalEulerAngles = angles;
+        go.Transform.LocalScale = new Vector3(scale);
+        go.AddComponent<ModelRenderer>().ModelPath = path;
+        return go;
+    }
+
+    /// <summary>A source with a sound effect of content/Sounds/Effects that plays only when asked.</summary>
+    public static AudioSource Sound(GameObject on, string effect)
+    {
+        var source = on.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Clip = AudioClip.Load("Sounds/Effects/" + effect);
+        return source;
+    }
+
+    /// <summary>A short additive glow, hidden: the flash at a gun's muzzle.</summary>
+    public static GameObject MuzzleFlash(Transform parent, Vector3 position)
+    {
+        var flash = GameObject.CreateChild("Fire", parent);
+        flash.AddComponent<MeshFilter>().Mesh = Primitive.MeshOf(PrimitiveType.Sphere);
+        flash.Transform.LocalPosition = position;
+        flash.Transform.LocalScale = new Vector3(0.07f, 0.07f, 0.12f);
+        flash.AddComponent<MeshRenderer>().Material = new Material { Name = "MuzzleFlash", Color = Color.FromHex("#FFC94A"), Blend = BlendMode.Additive, Unlit = true };
+        flash.SetActive(false);
+        return flash;
+    }
+}

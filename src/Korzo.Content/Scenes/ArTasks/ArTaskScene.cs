@@ -1,0 +1,168 @@
+using System.Numerics;
+using Korzo.Content.Building;
+using Korzo.Content.Places;
+using Korzo.Engine;
+using Korzo.Game.Ar;
+using Korzo.Game.Chat;
+
+namespace Korzo.Content.Scenes.ArTasks;
+
+/// <summary>
+/// The frame every AR task scene is built in: the AR rig filming the place's 360° picture, the sun, the content that
+/// the placement puts in front of the player, and over it the notice, the instructions, the start button and the
+/// way back to the map. A game's builder adds its own objects with the helpers here and sets its controller.
+/// </summary>
+public sealed class ArTaskScene
+{
+    private const string CountdownTextPlaceholder = "00:30.00";
+
+    private ArTaskScene(string name, ARRig rig, GameObject content, GameObject canvas)
+    {
+        Name = name;
+        Rig = rig;
+        Content = content;
+        Canvas = canvas;
+        SN = TaskOf(name);
+    }
+
+    public string Name { get; }
+
+    /// <summary>The serial number of the task whose chat leads into this scene; its done flag is the game's.</summary>
+    public int SN { get; }
+
+    public ARRig Rig { get; }
+
+    public Camera Camera => Rig.Camera;
+
+    /// <summary>What the placement puts in front of the player: the game's 3D objects go under it.</summary>
+    public GameObject Content { get; }
+
+    public GameObject Canvas { get; }
+
+    public Transform Ui => Canvas.Transform;
+
+    public ARContentManager Placement { get; private set; } = null!;
+
+    public Button StartButton { get; private set; } = null!;
+
+    /// <summary>The instruction panel, shown until play starts.</summary>
+    public GameObject Info { get; private set; } = null!;
+
+    /// <summary>Builds the frame, with <paramref name="infoKey"/> as the instruction text.</summary>
+    public static ArTaskScene Begin(string name, string environment, string infoKey)
+    {
+        SceneKit.Language();
+        var rig = ARRig.Build(environment);
+        ArTaskSceneBuilder.Sun();
+        var content = new GameObject("ARContent");
+        content.SetActive(false);
+        var scene = new ArTaskScene(name, rig, content, UiFactory.Canvas(name + "Canvas"));
+        var notice = ArTaskSceneBuilder.Notice(scene.Canvas, "ArNotice", "ArLookAround", new Vector2(0.5f, 0.5f));
+        scene.Info = scene.Panel("InfoMessage", UiPlace.Top(1000, 300, 360), infoKey, 42);
+        scene.StartButton = SceneKit.LocalizedButton("StartButton", scene.Ui, UiPlace.Bottom(760, 150, 330), "ArStartGame", Palette.Red, Palette.Paper);
+        // The start button is shown once, by the placement; a tap starts the game and puts it away.
+        scene.StartButton.OnClick.AddPersistent(scene.StartButton, b => b.GameObject.SetActive(false));
+        SceneKit.BackToMap(scene.Ui, UiPlace.Bottom(760, 130, 140));
+        LookHint(scene);
+        var placement = new GameObject("ARPlacement").AddComponent<ARContentManager>();
+        placement.arContent = content;
+        placement.ARCamera = rig.Camera;
+        placement.messagePlace = notice;
+        placement.StartButton = scene.StartButton.GameObject;
+        placement.messageInfo = scene.Info;
+        scene.Placement = placement;
+        return scene;
+    }
+
+    /// <summary>A dark panel with a localized text.</summary>
+    public GameObject Panel(string name, UiPlace place, string key, float fontSize)
+    {
+        var panel = UiFactory.Box(name, Ui, place);
+        panel.AddComponent<Image>().Color = Palette.Notice;
+        var text = SceneKit.Localize(UiFactory.Label(name + "Text", panel.Transform, key, fontSize, Palette.Paper));
+        text.RectTransform!.OffsetMin = new Vector2(30, 20);
+        text.RectTransform.OffsetMax = new Vector2(-30, -20);
+        return panel;
+    }
+
+    /// <summary>The end-message panel, hidden until the end: a dark box that carries the text the game sets.</summary>
+    public (GameObject Panel, Text Text) ResultPanel()
+    {
+        var panel = UiFactory.Box("DynamicMessage", Ui, UiPlace.At(0.5f, 0.6f, 960, 360));
+        panel.AddComponent<Image>().Color = Palette.Ink.WithAlpha(0.9f);
+        var text = panel.AddComponent<Text>();
+        text.FontSize = 54;
+        text.Color = Palette.Paper;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.FontStyle = FontStyle.Bold;
+        panel.SetActive(false);
+        return (panel, text);
+    }
+
+    /// <summary>The bar at the top during play: the countdown on the left and the count, after its localized label, on the right.</summary>
+    public (GameObject Panel, Text Timer, Text Counter) PlayerStat(string counterKey)
+    {
+        var panel = UiFactory.Box("PlayerStat", Ui, UiPlace.Top(1000, 150, 110));
+        panel.AddComponent<Image>().Color = Palette.Ink.WithAlpha(0.85f);
+        var timer = UiFactory.Label("Timer", panel.Transform, CountdownTextPlaceholder, 64, Palette.Paper, TextAnchor.MiddleLeft, FontStyle.Bold);
+        timer.RectTransform!.AnchorMax = new Vector2(0.5f, 1);
+        timer.RectTransform.OffsetMin = new Vector2(40, 0);
+        var label = SceneKit.Localize(UiFactory.Label("CounterLabel", panel.Transform, counterKey, 44, Palette.Paper, TextAnchor.MiddleRight));
+        label.RectTransform!.AnchorMin = new Vector2(0.5f, 0);
+        label.RectTransform.AnchorMax = new Vector2(0.85f, 1);
+        var counter = UiFactory.Label("Counter", panel.Transform, "0", 64, Palette.Paper, TextAnchor.MiddleCenter, FontStyle.Bold);
+        counter.RectTransform!.AnchorMin = new Vector2(0.85f, 0);
+        panel.SetActive(false);
+        return (panel, timer, counter);
+    }
+
+    /// <summary>Plays this scene again from its start.</summary>
+    public GameObject RestartButton() =>
+        Hidden(SceneKit.SceneButton("restartButton", Ui, UiPlace.At(0.3f, 0.44f, 420, 140), "Restart", Name, Palette.Paper, Palette.Ink).GameObject);
+
+    /// <summary>Back to the map after a win, where the task's check mark now shows.</summary>
+    public GameObject DoneButton() =>
+        Hidden(SceneKit.SceneButton("DoneButton", Ui, UiPlace.At(0.7f, 0.44f, 420, 140), "Done", Game.App.SceneNames.Map, Palette.Green, Palette.Paper).GameObject);
+
+    /// <summary>The aim at the screen's centre and, at the bottom, the button that fires or throws; hidden until play starts.</summary>
+    public (GameObject Aim, Button Fire) Aim(string fireKey)
+    {
+        var aim = UiFactory.Fill("CrossHair", Ui);
+        var mark = UiFactory.Box("CrossHairMark", aim.Transform, UiPlace.At(0.5f, 0.5f, 120, 120));
+        var image = mark.AddComponent<Image>();
+        image.Sprite = new Sprite(ProceduralTextures.Crosshair(128, Palette.Paper));
+        image.RaycastTarget = false;
+        var fire = SceneKit.LocalizedButton("FireButton", aim.Transform, UiPlace.Bottom(560, 170, 330), fireKey, Palette.Red, Palette.Paper);
+        aim.SetActive(false);
+        return (aim, fire);
+    }
+
+    /// <summary>An object that moves with the camera, for what the player holds in the lower part of the screen.</summary>
+    public GameObject Held(string name, Vector3 localPosition)
+    {
+        var held = GameObject.CreateChild(name, Camera.Transform);
+        held.Transform.LocalPosition = localPosition;
+        return held;
+    }
+
+    private static GameObject Hidden(GameObject go)
+    {
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A hint, until the player first turns, that a drag or the J and L keys turn the view as turning the phone does.</summary>
+    private static void LookHint(ArTaskScene scene)
+    {
+        var hint = scene.Panel("LookHint", UiPlace.At(0.5f, 0.3f, 900, 150), "ArLookHint", 38);
+        hint.AddComponent<LookHint>().view = scene.Camera;
+    }
+
+    /// <summary>The task whose chat leads into <paramref name="scene"/>, from the places of the walk; 0 when none does.</summary>
+    private static int TaskOf(string scene)
+    {
+        var handler = FunctionCollector.ChatFirstTasks.FirstOrDefault(t => t.Value.Scene == scene).Key;
+        var call = "FunctionCollector." + handler;
+        return PlacesFile.Load().Places.SelectMany(p => p.Tasks).FirstOrDefault(t => t.Actions.Any(a => a.Call == call))?.Sn ?? 0;
+    }
+}

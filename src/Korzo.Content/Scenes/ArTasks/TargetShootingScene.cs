@@ -1,0 +1,91 @@
+using System.Numerics;
+using Korzo.Engine;
+using Korzo.Game.MiniGames;
+
+namespace Korzo.Content.Scenes.ArTasks;
+
+/// <summary>
+/// Széna tér, where the insurgents of the square practised: three targets stand in the street ahead, the player
+/// holds a submachine gun and has 30 seconds to hit all three under the crosshair.
+/// </summary>
+public static class TargetShootingScene
+{
+    /// <summary>Where the three targets stand in the placed content: ahead of the player, left, far and right.</summary>
+    private static readonly Vector3[] TargetSpots = [new(-2.6f, 0, 7), new(0.4f, 0, 11), new(3.2f, 0, 8.5f)];
+
+    public static void Build(string name)
+    {
+        var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), "SzenaShootingInfo");
+        var game = new GameObject("GunGame").AddComponent<GunController>();
+        var targets = TargetSpots.Select((spot, i) => Target("target" + (i + 1), scene.Content.Transform, spot)).ToArray();
+        (game.target1, game.target2, game.target3) = (targets[0], targets[1], targets[2]);
+
+        var gun = HeldGun(scene);
+        var (aim, fire) = scene.Aim("Fire");
+        var (stat, timer, counter) = scene.PlayerStat("TargetsHit");
+        var (message, text) = scene.ResultPanel();
+        var crossHair = AimAndFire.Build(scene, gun, "Shoot");
+        game.CrossHair = aim;
+        game.gun = gun.GameObject;
+        game.cam = scene.Camera;
+        game.Timer = timer;
+        game.Counter = counter;
+        game.restartButton = scene.RestartButton();
+        game.DoneButton = scene.DoneButton();
+        game.DynamicMessage = message;
+        game.message = text;
+        game.InfoMessage = scene.Info;
+        game.PlayerStat = stat;
+        game.animator = gun;
+        game.SN = scene.SN;
+        OutcomeSound.Add(message, () => game.succes);
+        gun.GameObject.SetActive(false);
+        foreach (var target in targets)
+        {
+            target.SetActive(false);
+        }
+
+        fire.OnClick.AddPersistent(crossHair, c => c.fireWithGun());
+        fire.OnClick.AddPersistent(game, g => g.Shoot());
+        scene.StartButton.OnClick.AddPersistent(game, g => g.StartGame());
+    }
+
+    /// <summary>A target on its stand, facing the player; a shot tips it over backwards with a knock.</summary>
+    private static GameObject Target(string name, Transform parent, Vector3 spot)
+    {
+        var target = GameObject.CreateChild(name, parent);
+        target.Transform.LocalPosition = spot;
+        target.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        var box = target.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, 0.7f, 0);
+        box.Size = new Vector3(0.9f, 1.4f, 0.3f);
+        ArProps.Model("Board", ArProps.Target, target.Transform, Vector3.Zero);
+        ArProps.Sound(target, "hit");
+        var controller = new AnimatorController("Target").AddTrigger("shot");
+        controller.AddState("Standing", 0);
+        controller.AddState("Hit", 0.45f)
+            .AnimateRotation("Board", (0, Vector3.Zero), (0.3f, new Vector3(-95, 0, 0)), (0.45f, new Vector3(-85, 0, 0)))
+            .AddEvent(0, "Play");
+        controller.AddAnyStateTransition("Hit").WhenTrigger("shot");
+        target.AddComponent<Animator>().Controller = controller;
+        return target;
+    }
+
+    /// <summary>The submachine gun in the lower right of the view, with its shot: a short recoil.</summary>
+    private static Animator HeldGun(ArTaskScene scene)
+    {
+        var gun = scene.Held("Gun", new Vector3(0.2f, -0.24f, 0.45f));
+        gun.Transform.LocalEulerAngles = new Vector3(0, -4, 0);
+        ArProps.Model("GunModel", ArProps.SubmachineGun, gun.Transform, Vector3.Zero, scale: 0.6f);
+        ArProps.MuzzleFlash(gun.Transform, new Vector3(0, 0.03f, 0.52f));
+        ArProps.Sound(gun, "shot");
+        var controller = new AnimatorController("Gun");
+        controller.AddState("Idle", 0);
+        controller.AddState("Shoot", 0.3f)
+            .AnimatePosition("", (0, gun.Transform.LocalPosition), (0.06f, gun.Transform.LocalPosition + new Vector3(0, 0.015f, -0.05f)), (0.3f, gun.Transform.LocalPosition))
+            .AnimateRotation("", (0, new Vector3(0, -4, 0)), (0.06f, new Vector3(-7, -4, 0)), (0.3f, new Vector3(0, -4, 0)));
+        var animator = gun.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+}
