@@ -48,6 +48,21 @@ public sealed class Part(string name, Vector3 pivot = default)
         Triangle(paint, new(a, normal, Vector2.Zero), new(c, normal, size), new(d, normal, new(0, size.Y)));
     }
 
+    /// <summary>Adds another part's shapes, moved by <paramref name="place"/> (to build something upright and lay it down).</summary>
+    public void Include(Part other, Matrix4x4 place)
+    {
+        Matrix4x4.Invert(place, out var inverse);
+        var normals = Matrix4x4.Transpose(inverse);
+        foreach (var surface in other.Surfaces)
+        {
+            var target = SurfaceOf(surface.Paint);
+            var start = target.Vertices.Count;
+            target.Vertices.AddRange(surface.Vertices.Select(v => new Vertex(
+                Vector3.Transform(v.Position + other.Pivot, place) - Pivot, Vector3.Normalize(Vector3.TransformNormal(v.Normal, normals)), v.Uv)));
+            target.Indices.AddRange(surface.Indices.Select(i => i + start));
+        }
+    }
+
     /// <summary>The same part made larger or smaller about the model's origin, then moved, pivot included.</summary>
     public Part Scaled(float factor, Vector3 offset = default)
     {

@@ -60,7 +60,7 @@ public sealed class Tank : IModel
 
     private static Part Turret()
     {
-        var turret = new Part("pajzs");
+        var turret = new Part("pajzs", new Vector3(0, 1.52f, 0.65f));
         const float z0 = 0.65f;
         Vector2[] bottom =
         [
@@ -91,7 +91,7 @@ public sealed class Tank : IModel
 
     private static Part Barrel()
     {
-        var barrel = new Part("cso");
+        var barrel = new Part("cso", new Vector3(0, 1.93f, 1.67f));
         const float y = 1.93f;
         barrel.Cylinder(Green, new(0, y, 1.9f), new(0, y, 2.55f), 0.15f, 16);
         barrel.Frustum(Green, new(0, y, 2.55f), new(0, y, 2.75f), 0.15f, 0.095f, 16);

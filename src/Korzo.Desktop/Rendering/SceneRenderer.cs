@@ -167,18 +167,42 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawModel(ModelRenderer renderer)
+    /// <summary>Mesh by mesh, so that each part can turn about its pivot and be drawn with a material of its own.</summary>
+    private unsafe void DrawModel(ModelRenderer renderer)
     {
         if (_models!.Get(renderer.Model!.Path) is not { } model)
         {
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        _shader!.SetLit(renderer.Material?.Unlit != true);
-        model.Transform = GlSpace.GltfModel(renderer.Transform.LocalToWorldMatrix);
+        var tint = renderer.Material?.Color ?? EngineColor.White;
+        var lit = renderer.Material?.Unlit != true;
+        var localToWorld = renderer.Transform.LocalToWorldMatrix;
         // glTF's fronts run anticlockwise; read with x mirrored they still do on screen, unlike the engine's own meshes.
         Rlgl.SetCullFace(CullBack);
-        Raylib.DrawModel(model, Vector3.Zero, 1, UiRenderer.ToRaylib(renderer.Material?.Color ?? EngineColor.White));
+        foreach (var part in renderer.Parts.Where(p => p.Visible))
+        {
+            var transform = GlSpace.GltfModel(part.LocalMatrix * localToWorld);
+            for (var i = part.Node.FirstMesh; i < part.Node.FirstMesh + part.Node.MeshCount && i < model.MeshCount; i++)
+            {
+                var material = model.Materials[model.MeshMaterial[i]];
+                var albedo = &material.Maps[(int)MaterialMapIndex.Albedo];
+                var (color, texture) = (albedo->Color, albedo->Texture);
+                if (part.Material is { } own)
+                {
+                    albedo->Color = UiRenderer.ToRaylib(own.Color * tint);
+                    albedo->Texture = TextureOf(own.MainTexture);
+                    _shader!.SetLit(lit && !own.Unlit);
+                }
+                else
+                {
+                    albedo->Color = UiRenderer.ToRaylib(new EngineColor(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f) * tint);
+                    _shader!.SetLit(lit);
+                }
+                Raylib.DrawMesh(model.Meshes[i], material, transform);
+                (albedo->Color, albedo->Texture) = (color, texture);
+            }
+        }
         Rlgl.SetCullFace(CullFront);
     }
 

@@ -14,10 +14,13 @@ public sealed class ModelAsset
     private const uint GlbMagic = 0x46546C67;
     private const uint JsonChunk = 0x4E4F534A;
 
-    private ModelAsset(string path, Bounds bounds)
+    private const int Triangles = 4;
+
+    private ModelAsset(string path, Bounds bounds, IReadOnlyList<ModelNode> nodes)
     {
         Path = path;
         Bounds = bounds;
+        Nodes = nodes;
     }
 
     /// <summary>The path under the content folder.</summary>
@@ -25,6 +28,9 @@ public sealed class ModelAsset
 
     /// <summary>The box around the model in its own (engine) axes.</summary>
     public Bounds Bounds { get; }
+
+    /// <summary>Every node of the file in its order, with the meshes a renderer loads for it.</summary>
+    public IReadOnlyList<ModelNode> Nodes { get; }
 
     /// <summary>Reads the model's description; null, with a log line, when the file is missing or no glTF.</summary>
     public static ModelAsset? Load(string path)
@@ -37,7 +43,8 @@ public sealed class ModelAsset
         }
         try
         {
-            return new ModelAsset(path, ReadBounds(JsonOf(bytes)));
+            using var doc = JsonDocument.Parse(JsonOf(bytes));
+            return new ModelAsset(path, ReadBounds(doc.RootElement), ReadNodes(doc.RootElement));
         }
         catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException or IndexOutOfRangeException)
         {
@@ -60,10 +67,8 @@ public sealed class ModelAsset
         return Encoding.UTF8.GetString(bytes, 20, length);
     }
 
-    private static Bounds ReadBounds(string json)
+    private static Bounds ReadBounds(JsonElement root)
     {
-        using var doc = JsonDocument.Parse(json);
-        var root = doc.RootElement;
         var nodes = root.TryGetProperty("nodes", out var n) ? n : default;
         var scene = root.TryGetProperty("scene", out var s) ? s.GetInt32() : 0;
         var roots = root.TryGetProperty("scenes", out var scenes)
@@ -80,6 +85,62 @@ public sealed class ModelAsset
         }
         var mirror = Matrix4x4.CreateScale(-1, 1, 1);
         return Bounds.Enclosing(corners.Select(c => Vector3.Transform(c, mirror)));
+    }
+
+    /// <summary>The nodes in the file's order; meshes are counted as renderers load them, a triangle primitive each.</summary>
+    private static List<ModelNode> ReadNodes(JsonElement root)
+    {
+        if (!root.TryGetProperty("nodes", out var nodes))
+        {
+            return [];
+        }
+        var count = nodes.GetArrayLength();
+        var parents = new int[count];
+        Array.Fill(parents, -1);
+        for (var i = 0; i < count; i++)
+        {
+            if (nodes[i].TryGetProperty("children", out var children))
+            {
+                foreach (var child in children.EnumerateArray())
+                {
+                    parents[child.GetInt32()] = i;
+                }
+            }
+        }
+        var mirror = Matrix4x4.CreateScale(-1, 1, 1);
+        var result = new List<ModelNode>(count);
+        var meshes = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var world = Matrix4x4.Identity;
+            for (var n = i; n >= 0; n = parents[n])
+            {
+                world *= LocalMatrix(nodes[n]);
+            }
+            var node = nodes[i];
+            var pivot = Vector3.Transform(world.Translation, mirror);
+            var corners = new List<Vector3>();
+            var own = 0;
+            if (node.TryGetProperty("mesh", out var meshIndex))
+            {
+                foreach (var primitive in root.GetProperty("meshes")[meshIndex.GetInt32()].GetProperty("primitives").EnumerateArray())
+                {
+                    if ((primitive.TryGetProperty("mode", out var mode) ? mode.GetInt32() : Triangles) != Triangles)
+                    {
+                        continue;
+                    }
+                    own++;
+                    var accessor = root.GetProperty("accessors")[primitive.GetProperty("attributes").GetProperty("POSITION").GetInt32()];
+                    var box = Bounds.FromMinMax(Vector(accessor.GetProperty("min")), Vector(accessor.GetProperty("max"))).Transformed(world * mirror);
+                    corners.Add(box.Min);
+                    corners.Add(box.Max);
+                }
+            }
+            var name = node.TryGetProperty("name", out var named) ? named.GetString() ?? "" : "";
+            result.Add(new ModelNode(name, pivot, corners.Count == 0 ? new Bounds(pivot, default) : Bounds.Enclosing(corners), meshes, own));
+            meshes += own;
+        }
+        return result;
     }
 
     private static void Collect(JsonElement root, JsonElement nodes, int index, Matrix4x4 parent, List<Vector3> corners)

@@ -2,12 +2,13 @@ namespace Korzo.Engine;
 
 /// <summary>
 /// Draws a glTF model with its own meshes and materials. A <see cref="Renderer.Material"/>, when set, tints the
-/// model with its colour.
+/// model with its colour. Each named node is a <see cref="ModelPart"/> that can be recoloured, turned or hidden alone.
 /// </summary>
 public sealed class ModelRenderer : Renderer
 {
     private string? _loadedPath;
     private ModelAsset? _model;
+    private ModelPart[] _parts = [];
 
     /// <summary>The model's path under the content folder, such as "ar/models/tank.glb".</summary>
     public string? ModelPath { get; set; }
@@ -21,9 +22,24 @@ public sealed class ModelRenderer : Renderer
             {
                 _loadedPath = ModelPath;
                 _model = ModelPath is null ? null : ModelAsset.Load(ModelPath);
+                _parts = _model is null ? [] : [.. _model.Nodes.Select(n => new ModelPart(this, n))];
             }
             return _model;
         }
+    }
+
+    /// <summary>The model's parts, one per node in the file's order; none while the model cannot be read.</summary>
+    public IReadOnlyList<ModelPart> Parts => Model is null ? [] : _parts;
+
+    /// <summary>The first part with this node name, or null (with a log line) when the model has none.</summary>
+    public ModelPart? Part(string name)
+    {
+        var part = Parts.FirstOrDefault(p => p.Name == name);
+        if (part is null)
+        {
+            Log.Warning($"The model '{ModelPath}' has no part '{name}'.");
+        }
+        return part;
     }
 
     public override Bounds Bounds => Model is { } model ? model.Bounds.Transformed(Transform.LocalToWorldMatrix) : new Bounds(Transform.Position, default);
