@@ -36,10 +36,13 @@ public sealed class WorldPointer : Component
                 _pressedAt = touch.Position;
                 break;
             case TouchPhase.Moved when _following:
-                _dragging |= Vector2.Distance(touch.Position, _pressedAt) > EventSystem.DragThreshold;
+                // The move that starts the drag turns by the whole way from the press, so a drag turns by exactly
+                // its length however the frames fall.
+                var begins = !_dragging && Vector2.Distance(touch.Position, _pressedAt) > EventSystem.DragThreshold;
+                _dragging |= begins;
                 if (_dragging && DragTurnsPhone)
                 {
-                    PhoneTurn.Drag(touch.DeltaPosition);
+                    PhoneTurn.Drag(begins ? touch.Position - _pressedAt : touch.DeltaPosition);
                     HasTurned = true;
                 }
                 break;

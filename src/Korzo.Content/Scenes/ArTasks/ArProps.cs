@@ -8,7 +8,7 @@ public static class ArProps
 {
     public const string Tank = "ar/models/tank.glb";
     public const string Bottle = "ar/models/bottle.glb";
-    public const string SubmachineGun = "ar/models/smg.glb";
+    public const string SubmachineGun = "ar/models/submachine-gun.glb";
     public const string Target = "ar/models/target.glb";
     public const string Rifle = "ar/models/rifle.glb";
     public const string AmmoBox = "ar/models/ammo-box.glb";
@@ -39,8 +39,8 @@ public static class ArProps
         var flash = GameObject.CreateChild("Fire", parent);
         flash.AddComponent<MeshFilter>().Mesh = Primitive.MeshOf(PrimitiveType.Sphere);
         flash.Transform.LocalPosition = position;
-        flash.Transform.LocalScale = new Vector3(0.07f, 0.07f, 0.12f);
-        flash.AddComponent<MeshRenderer>().Material = new Material { Name = "MuzzleFlash", Color = Color.FromHex("#FFC94A"), Blend = BlendMode.Additive, Unlit = true };
+        flash.Transform.LocalScale = new Vector3(0.035f, 0.035f, 0.06f);
+        flash.AddComponent<MeshRenderer>().Material = new Material { Name = "MuzzleFlash", Color = Color.FromHex("#FF9A2E"), Blend = BlendMode.Additive, Unlit = true };
         flash.SetActive(false);
         return flash;
     }

@@ -10,8 +10,11 @@ namespace Korzo.Content.Scenes.ArTasks;
 /// </summary>
 public static class TargetShootingScene
 {
-    /// <summary>Where the three targets stand in the placed content: ahead of the player, left, far and right.</summary>
-    private static readonly Vector3[] TargetSpots = [new(-2.6f, 0, 7), new(0.4f, 0, 11), new(3.2f, 0, 8.5f)];
+    /// <summary>Where the three targets stand in the placed content: about 20° to the left, straight ahead and far, about 20° to the right.</summary>
+    private static readonly Vector3[] TargetSpots = [new(-2.6f, 0, 7), new(0, 0, 11), new(3.2f, 0, 8.5f)];
+
+    /// <summary>The shipped target is 1.2 m tall; this makes its board's centre stand at the player's eye.</summary>
+    private const float TargetScale = 1.65f;
 
     public static void Build(string name)
     {
@@ -57,9 +60,9 @@ public static class TargetShootingScene
         target.Transform.LocalPosition = spot;
         target.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         var box = target.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0, 0.7f, 0);
-        box.Size = new Vector3(0.9f, 1.4f, 0.3f);
-        ArProps.Model("Board", ArProps.Target, target.Transform, Vector3.Zero);
+        box.Center = new Vector3(0, 1.42f, 0);
+        box.Size = new Vector3(1.25f, 1.25f, 0.3f);
+        ArProps.Model("Board", ArProps.Target, target.Transform, Vector3.Zero, scale: TargetScale);
         ArProps.Sound(target, "hit");
         var controller = new AnimatorController("Target").AddTrigger("shot");
         controller.AddState("Standing", 0);
@@ -74,10 +77,10 @@ public static class TargetShootingScene
     /// <summary>The submachine gun in the lower right of the view, with its shot: a short recoil.</summary>
     private static Animator HeldGun(ArTaskScene scene)
     {
-        var gun = scene.Held("Gun", new Vector3(0.2f, -0.24f, 0.45f));
+        var gun = scene.Held("Gun", new Vector3(0.15f, -0.19f, 0.5f));
         gun.Transform.LocalEulerAngles = new Vector3(0, -4, 0);
         ArProps.Model("GunModel", ArProps.SubmachineGun, gun.Transform, Vector3.Zero, scale: 0.6f);
-        ArProps.MuzzleFlash(gun.Transform, new Vector3(0, 0.03f, 0.52f));
+        ArProps.MuzzleFlash(gun.Transform, new Vector3(0, 0.02f, 0.27f));
         ArProps.Sound(gun, "shot");
         var controller = new AnimatorController("Gun");
         controller.AddState("Idle", 0);

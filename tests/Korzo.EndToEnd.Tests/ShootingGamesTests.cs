@@ -1,0 +1,74 @@
+using Korzo.Engine;
+
+namespace Korzo.EndToEnd.Tests;
+
+/// <summary>The shooting games played through the window: turning the view by dragging, firing and tapping the world.</summary>
+public sealed class ShootingGamesTests
+{
+    /// <summary>The Széna tér shooting task in content/places/places.json.</summary>
+    private const int SzenaShooting = 31;
+
+    /// <summary>Széna tér, where the simulated phone stands so that the place opens by itself.</summary>
+    private const string SzenaTer = "47.5087,19.0283";
+
+    private static string Prefs(GameProcess game)
+    {
+        var path = Path.Combine(game.DataDir, "prefs.json");
+        return File.Exists(path) ? File.ReadAllText(path) : "";
+    }
+
+    [Fact]
+    public void TheShootingTaskIsWonByTurningToEachTargetAndLeadsBackToItsCheckMark()
+    {
+        using var game = new GameProcess();
+
+        var (code, output) = game.Run(TimeSpan.FromMinutes(3), "--scene", "MapScene", "--location-permission", "granted", "--start-at", SzenaTer,
+            "--system-language", "en", "--script", GameProcess.Script("szena-shooting.script"));
+
+        Assert.True(code == 0, output + game.LogText);
+        var log = game.LogText;
+        foreach (var target in new[] { "target1", "target2", "target3" })
+        {
+            Assert.Contains(target, log);
+        }
+        Assert.Contains($"\"PipaVisible_{SzenaShooting}\": 1", Prefs(game));
+        var first = Picture(game, "shooting-first-shot.png");
+        var won = Picture(game, "shooting-won.png");
+        Assert.False(first.Pixels.AsSpan().SequenceEqual(won.Pixels), "the end panel did not show");
+    }
+
+    [Fact]
+    public void TheShootingGameLostInHungarianStoresNothingAndPlaysAgain()
+    {
+        using var game = new GameProcess();
+
+        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", "ARSzenaShooting", "--location-permission", "granted",
+            "--system-language", "hu", "--script", GameProcess.Script("szena-shooting-lost.script"));
+
+        Assert.True(code == 0, output + game.LogText);
+        Assert.DoesNotContain($"PipaVisible_{SzenaShooting}", Prefs(game));
+        Picture(game, "shooting-lost.png");
+    }
+
+    [Fact]
+    public void TheGunHuntIsWonByTurningToFiveHiddenWeaponsAndTappingThem()
+    {
+        using var game = new GameProcess();
+
+        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", "ARMoriczTank", "--location-permission", "granted",
+            "--system-language", "hu", "--script", GameProcess.Script("moricz-gun-hunt.script"));
+
+        Assert.True(code == 0, output + game.LogText);
+        var start = Picture(game, "hunt-start.png");
+        Assert.False(start.Pixels.AsSpan().SequenceEqual(Picture(game, "hunt-won.png").Pixels));
+    }
+
+    private static Texture2D Picture(GameProcess game, string name)
+    {
+        var path = Path.Combine(game.WorkDir, name);
+        Assert.True(File.Exists(path), $"{path} is missing");
+        var picture = Texture2D.Decode(File.ReadAllBytes(path));
+        Assert.NotNull(picture);
+        return picture;
+    }
+}
