@@ -1,9 +1,11 @@
 namespace Korzo.Engine;
 
 /// <summary>
-/// The running engine: its objects, scenes, sequences, clock, input, screen, settings and devices, and the frame
-/// loop. One frame: the main thread's queued work → input and UI pointer events → start steps → updates → timed
-/// sequences → late updates → end of frame (destroys, then a requested scene load). The host draws after the frame.
+/// The running engine: its objects, scenes, sequences, clock, input, screen, settings, devices and physics, and the
+/// frame loop. One frame: the main thread's queued work → input and UI pointer events → start steps → physics (as
+/// many fixed steps of <see cref="Time.FixedDeltaTime"/> as the frame times so far hold, each with its collision and
+/// trigger notices) → updates → timed sequences → late updates → end of frame (destroys, then a requested scene
+/// load). The host draws after the frame.
 /// </summary>
 public sealed class EngineRuntime
 {
@@ -21,6 +23,7 @@ public sealed class EngineRuntime
         Assets = new AssetStore { ContentRoot = options.ContentRoot };
         Prefs = options.DataPath is null ? new PrefsStore() : new PrefsStore(Path.Combine(options.DataPath, "prefs.json"));
         Permissions = options.Permissions ?? new ConsentPermissions(new PermissionMemory());
+        Physics = new PhysicsWorld(Clock);
         Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
     }
 
@@ -60,11 +63,14 @@ public sealed class EngineRuntime
 
     internal UiSystem Ui { get; } = new();
 
+    internal PhysicsWorld Physics { get; }
+
     internal Dictionary<Type, Component> LiveInstances { get; } = [];
 
     /// <summary>Starts a new engine as a new run of the program starts: no objects, clock at zero, fresh state of the game's records.</summary>
     public static EngineRuntime Reset(EngineOptions options)
     {
+        _current?.Physics.Dispose();
         _current = null;
         var runtime = new EngineRuntime(options);
         _current = runtime;
@@ -96,6 +102,7 @@ public sealed class EngineRuntime
         Ui.FitCanvases();
         Ui.ProcessPointer(input);
         RunStarts();
+        Physics.Simulate(deltaTime);
         RunUpdates(late: false);
         Sequences.ResumeAll();
         RunUpdates(late: true);

@@ -2,12 +2,20 @@ using System.Numerics;
 
 namespace Korzo.Engine;
 
-/// <summary>A box of <see cref="Size"/> around <see cref="Center"/> in the object's axes; a size of 0 along an axis makes a flat panel.</summary>
+/// <summary>
+/// A box of <see cref="Size"/> around <see cref="Center"/> in the object's axes; a size of 0 along an axis makes a flat
+/// panel, which collides as a box <see cref="MinimumThickness"/> thick.
+/// </summary>
 public sealed class BoxCollider : Collider
 {
+    /// <summary>The least thickness of a box in contacts, in the object's units.</summary>
+    public const float MinimumThickness = 0.01f;
+
     public Vector3 Center { get; set; }
 
     public Vector3 Size { get; set; } = Vector3.One;
+
+    internal override ColliderGeometry Geometry => new BoxGeometry(Center, Vector3.Max(Vector3.Abs(Size), new Vector3(MinimumThickness)));
 
     protected override bool HitLocal(Vector3 origin, Vector3 direction, out float t, out Vector3 normal)
     {

@@ -3,13 +3,30 @@ using System.Numerics;
 namespace Korzo.Engine;
 
 /// <summary>
-/// A shape that rays can hit while the component is enabled and its object active. The shape sits in the object's
-/// own axes, so it moves, turns and scales with the object.
+/// A shape that rays can hit and the physics simulation collides, while the component is enabled and its object
+/// active; disabled or inactive, it neither collides nor is hit. The shape sits in the object's own axes, so it
+/// moves, turns and scales with the object. It belongs to the nearest enabled <see cref="Rigidbody"/> on its object
+/// or a parent; without one it is static: it stays where its transform puts it, and bodies rest on it or bounce off.
+/// Contacts are told to every component of both sides' objects (and of the bodies' objects) that has the method:
+/// <c>OnCollisionEnter(Collision)</c> and <c>OnCollisionExit(Collision)</c>, or for a trigger
+/// <c>OnTriggerEnter(Collider)</c> and <c>OnTriggerExit(Collider)</c> with the other side's collider (each may also
+/// take no argument). A contact that ends because one side was disabled, deactivated or destroyed is told as an exit
+/// to the other side.
 /// </summary>
 public abstract class Collider : Component
 {
-    /// <summary>A trigger collider is hit by rays as well, unless the query leaves triggers out.</summary>
+    /// <summary>A trigger lets bodies pass and tells when they enter and leave it; rays hit it unless the query leaves triggers out.</summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>The body this collider moves with: the nearest enabled one on its object or a parent, if any.</summary>
+    public Rigidbody? AttachedRigidbody => PhysicsWorld.FindRigidbody(this);
+
+    /// <summary>The shape for the simulation, or null when this collider takes no part in contacts.</summary>
+    internal abstract ColliderGeometry? Geometry { get; }
+
+    protected internal override void OnEnable() => EngineRuntime.Current.Physics.Add(this);
+
+    protected internal override void OnDisable() => EngineRuntime.Current.Physics.Remove(this);
 
     /// <summary>The first point where the ray enters the shape within <paramref name="maxDistance"/>; a ray that starts inside hits nothing.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)

@@ -2,10 +2,20 @@ using System.Numerics;
 
 namespace Korzo.Engine;
 
-/// <summary>Ray queries against the colliders of the loaded scene.</summary>
+/// <summary>
+/// Ray queries against the colliders of the loaded scene, and the settings of the simulation that moves the
+/// <see cref="Rigidbody"/> objects (see <see cref="Rigidbody"/> and <see cref="Collider"/>).
+/// </summary>
 public static class Physics
 {
     public const int AllLayers = ~0;
+
+    /// <summary>The acceleration of dynamic bodies that use gravity, in m/s²; (0, −9.81, 0) unless set.</summary>
+    public static Vector3 Gravity
+    {
+        get => EngineRuntime.Current.Physics.Gravity;
+        set => EngineRuntime.Current.Physics.Gravity = value;
+    }
 
     /// <summary>The layer whose colliders rays pass through unless a mask names it.</summary>
     public const int IgnoreRaycastLayer = 2;

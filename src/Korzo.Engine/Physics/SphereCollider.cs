@@ -9,6 +9,8 @@ public sealed class SphereCollider : Collider
 
     public float Radius { get; set; } = 0.5f;
 
+    internal override ColliderGeometry? Geometry => Radius > 0 ? new SphereGeometry(Center, Radius) : null;
+
     protected override bool HitLocal(Vector3 origin, Vector3 direction, out float t, out Vector3 normal)
     {
         t = 0;

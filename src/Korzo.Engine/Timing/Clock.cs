@@ -16,6 +16,8 @@ internal sealed class Clock
 
     public int RenderInterval { get; set; } = 1;
 
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
     public void Advance(float deltaTime)
     {
         DeltaTime = deltaTime;

@@ -16,6 +16,25 @@ public static class Time
     /// <summary>Frames run so far; the first frame is 1.</summary>
     public static long FrameCount => Clock.FrameCount;
 
+    /// <summary>
+    /// Seconds of one physics step, 0.02 (50 steps a second) unless set. The steps run in each frame between the start
+    /// steps and the updates, as many as the frame times so far hold, so the simulation keeps the game clock's pace
+    /// whatever the frame rate. Values that are not positive and finite are logged and ignored.
+    /// </summary>
+    public static float FixedDeltaTime
+    {
+        get => Clock.FixedDeltaTime;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0)
+            {
+                Log.Error($"The physics step cannot last {value} s; it stays {Clock.FixedDeltaTime} s.");
+                return;
+            }
+            Clock.FixedDeltaTime = value;
+        }
+    }
+
     /// <summary>Frames per second the host aims for; -1 lets the display decide.</summary>
     public static int TargetFrameRate
     {

@@ -1,0 +1,426 @@
+using System.Numerics;
+
+namespace Korzo.Engine;
+
+/// <summary>
+/// The physics of the running engine: the enabled colliders and bodies of the loaded scenes, simulated in fixed steps
+/// of <see cref="Time.FixedDeltaTime"/> taken from the frames' time. Each step:
+/// <list type="number">
+/// <item>colliders are given to their bodies (the nearest enabled <see cref="Rigidbody"/> above them, else a static
+/// body of their own), and shapes that changed are rebuilt;</item>
+/// <item>static and kinematic bodies take their transforms' poses, dynamic ones too where code moved them;</item>
+/// <item>the simulation advances;</item>
+/// <item>dynamic bodies write their poses into their transforms;</item>
+/// <item>contacts that began and ended are told to both sides, on the main thread.</item>
+/// </list>
+/// Nothing is simulated while no body exists. Components enter and leave through their enable and disable steps, so
+/// destroyed, deactivated and unloaded objects leave the simulation, and their remains are cleared at the next step.
+/// </summary>
+internal sealed class PhysicsWorld(Clock clock) : IDisposable
+{
+    /// <summary>More steps than this in one frame are dropped, so a long stall slows the game instead of freezing it.</summary>
+    public const int MaxStepsPerFrame = 8;
+
+    /// <summary>A kinematic body moved farther in one step is placed, not swept.</summary>
+    public const float TeleportDistance = 2;
+
+    private const double StepTolerance = 1e-9;
+
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Rigidbody> _rigidbodies = [];
+    private readonly Dictionary<Rigidbody, PhysicsBody> _bodies = [];
+    private readonly Dictionary<Collider, PhysicsBody> _statics = [];
+    private readonly Dictionary<Collider, PhysicsBody> _owners = [];
+    private readonly List<PhysicsBody> _retired = [];
+    private readonly List<BodyShape> _shapes = [];
+    private readonly List<ShapeContact> _touching = [];
+    private readonly List<ShapeContact> _began = [];
+    private readonly List<ShapeContact> _ended = [];
+    private readonly ContactTracker _tracker = new();
+    private IPhysicsBackend? _backend;
+    private Vector3 _gravity = new(0, -9.81f, 0);
+    private double _accumulator;
+
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            if (_backend is not null)
+            {
+                _backend.Gravity = value;
+            }
+        }
+    }
+
+    /// <summary>Bodies in the simulation, static ones included.</summary>
+    public int BodyCount => _backend?.BodyCount ?? 0;
+
+    private IPhysicsBackend Backend => _backend ??= new JitterBackend { Gravity = _gravity };
+
+    /// <summary>The nearest enabled body on the collider's object or a parent.</summary>
+    public static Rigidbody? FindRigidbody(Collider collider)
+    {
+        for (var t = collider.GameObject.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var component in t.GameObject.Components)
+            {
+                if (component is Rigidbody rigidbody && rigidbody.IsActiveAndEnabled)
+                {
+                    return rigidbody;
+                }
+            }
+        }
+        return null;
+    }
+
+    public void Add(Collider collider)
+    {
+        if (!_colliders.Contains(collider))
+        {
+            _colliders.Add(collider);
+        }
+    }
+
+    public void Remove(Collider collider)
+    {
+        _colliders.Remove(collider);
+        if (_statics.Remove(collider, out var body))
+        {
+            _retired.Add(body);
+        }
+    }
+
+    public void Add(Rigidbody rigidbody)
+    {
+        if (_bodies.ContainsKey(rigidbody))
+        {
+            return;
+        }
+        var transform = rigidbody.Transform;
+        var motion = rigidbody.IsKinematic ? BodyMotion.Kinematic : BodyMotion.Dynamic;
+        var handle = Backend.CreateBody(motion, transform.Position, transform.Rotation);
+        var (linear, angular) = rigidbody.StartVelocity;
+        handle.Velocity = linear;
+        handle.AngularVelocity = angular;
+        _bodies[rigidbody] = new PhysicsBody(handle, rigidbody, null)
+        {
+            Motion = motion,
+            Placed = motion == BodyMotion.Dynamic,
+            LastPosition = transform.Position,
+            LastRotation = transform.Rotation,
+        };
+        _rigidbodies.Add(rigidbody);
+    }
+
+    public void Remove(Rigidbody rigidbody)
+    {
+        if (_bodies.Remove(rigidbody, out var body))
+        {
+            _rigidbodies.Remove(rigidbody);
+            _retired.Add(body);
+        }
+    }
+
+    public PhysicsBody? BodyOf(Rigidbody rigidbody) => _bodies.GetValueOrDefault(rigidbody);
+
+    public IConvexHull Hull(Mesh mesh) => Backend.CreateHull(mesh);
+
+    /// <summary>Runs as many fixed steps as the frame's time, with what was left over from earlier frames, holds.</summary>
+    public void Simulate(float frameTime)
+    {
+        RemoveRetired();
+        if (_rigidbodies.Count == 0)
+        {
+            _accumulator = 0;
+            if (_tracker.Count > 0)
+            {
+                // The last body left: what it touched ends without a step.
+                _touching.Clear();
+                Notify();
+            }
+            return;
+        }
+        var step = clock.FixedDeltaTime;
+        _accumulator += frameTime;
+        for (var steps = 0; _accumulator >= step - StepTolerance; steps++)
+        {
+            if (steps == MaxStepsPerFrame)
+            {
+                _accumulator = 0;
+                break;
+            }
+            _accumulator -= step;
+            Step(step);
+        }
+    }
+
+    private void Step(float seconds)
+    {
+        RemoveRetired();
+        AssignColliders();
+        foreach (var rigidbody in _rigidbodies)
+        {
+            Prepare(_bodies[rigidbody], seconds);
+        }
+        foreach (var collider in _colliders)
+        {
+            if (_statics.TryGetValue(collider, out var body))
+            {
+                Prepare(body, seconds);
+            }
+        }
+        Backend.Step(seconds, _touching);
+        foreach (var rigidbody in _rigidbodies)
+        {
+            var body = _bodies[rigidbody];
+            if (body.Motion == BodyMotion.Dynamic)
+            {
+                var root = rigidbody.Transform;
+                root.Position = body.Handle.Position;
+                root.Rotation = body.Handle.Rotation;
+                body.LastPosition = root.Position;
+                body.LastRotation = root.Rotation;
+            }
+        }
+        Notify();
+    }
+
+    private void RemoveRetired()
+    {
+        foreach (var body in _retired)
+        {
+            body.Handle.Remove();
+        }
+        _retired.Clear();
+    }
+
+    private void AssignColliders()
+    {
+        _owners.Clear();
+        foreach (var body in _bodies.Values)
+        {
+            body.Colliders.Clear();
+        }
+        foreach (var body in _statics.Values)
+        {
+            body.Colliders.Clear();
+        }
+        foreach (var collider in _colliders)
+        {
+            if (!collider.IsActiveAndEnabled)
+            {
+                continue; // marked for destroy: out of contacts from now on
+            }
+            PhysicsBody owner;
+            if (FindRigidbody(collider) is { } rigidbody && _bodies.TryGetValue(rigidbody, out var carrier))
+            {
+                owner = carrier;
+                if (_statics.Remove(collider, out var old))
+                {
+                    old.Handle.Remove();
+                }
+            }
+            else if (!_statics.TryGetValue(collider, out owner!))
+            {
+                var t = collider.Transform;
+                owner = new PhysicsBody(Backend.CreateBody(BodyMotion.Static, t.Position, t.Rotation), null, collider) { Motion = BodyMotion.Static };
+                _statics[collider] = owner;
+            }
+            owner.Colliders.Add(collider);
+            _owners[collider] = owner;
+        }
+    }
+
+    private void Prepare(PhysicsBody body, float seconds)
+    {
+        var root = body.Root;
+        var position = root.Position;
+        var rotation = root.Rotation;
+        UpdateShapes(body, position, rotation);
+        var handle = body.Handle;
+        if (body.Rigidbody is { } rigidbody)
+        {
+            UpdateSettings(body, rigidbody, seconds);
+        }
+        switch (body.Motion)
+        {
+            case BodyMotion.Static:
+                if (!body.Placed || position != body.LastPosition || rotation != body.LastRotation)
+                {
+                    handle.Position = position;
+                    handle.Rotation = rotation;
+                }
+                break;
+            case BodyMotion.Kinematic:
+                if (!body.Placed || Vector3.Distance(handle.Position, position) > TeleportDistance)
+                {
+                    handle.Position = position;
+                    handle.Rotation = rotation;
+                    handle.Velocity = Vector3.Zero;
+                    handle.AngularVelocity = Vector3.Zero;
+                }
+                else
+                {
+                    // Travels to its transform's pose during the step, so that it pushes what it meets.
+                    handle.Velocity = (position - handle.Position) / seconds;
+                    handle.AngularVelocity = Turn(handle.Rotation, rotation) / seconds;
+                }
+                break;
+            default:
+                if (position != body.LastPosition || rotation != body.LastRotation)
+                {
+                    handle.Position = position;
+                    handle.Rotation = rotation;
+                }
+                var force = body.Rigidbody!.PendingForce;
+                if (force != Vector3.Zero)
+                {
+                    handle.Velocity += force * seconds / body.Rigidbody.Mass;
+                    body.Rigidbody.PendingForce = Vector3.Zero;
+                }
+                break;
+        }
+        body.Placed = true;
+        body.LastPosition = position;
+        body.LastRotation = rotation;
+        body.VelocityBeforeStep = body.Motion == BodyMotion.Static ? Vector3.Zero : handle.Velocity;
+    }
+
+    private void UpdateShapes(PhysicsBody body, Vector3 position, Quaternion rotation)
+    {
+        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), out var toBody);
+        _shapes.Clear();
+        foreach (var collider in body.Colliders)
+        {
+            if (collider.Geometry is { } geometry)
+            {
+                _shapes.Add(new BodyShape(collider, geometry, Snap(collider.Transform.LocalToWorldMatrix * toBody), collider.IsTrigger));
+            }
+        }
+        if (!_shapes.SequenceEqual(body.Shapes))
+        {
+            body.Shapes = [.. _shapes];
+            body.Mass = body.Rigidbody?.Mass ?? 1;
+            body.Handle.SetShapes(body.Shapes, body.Mass);
+        }
+    }
+
+    private static void UpdateSettings(PhysicsBody body, Rigidbody rigidbody, float seconds)
+    {
+        var handle = body.Handle;
+        var motion = rigidbody.IsKinematic ? BodyMotion.Kinematic : BodyMotion.Dynamic;
+        if (motion != body.Motion)
+        {
+            handle.Motion = motion;
+            body.Motion = motion;
+            body.Placed = motion == BodyMotion.Dynamic;
+            body.Mass = float.NaN;
+        }
+        if (rigidbody.Mass != body.Mass)
+        {
+            handle.SetMass(rigidbody.Mass);
+            body.Mass = rigidbody.Mass;
+        }
+        if (rigidbody.UseGravity != body.UseGravity)
+        {
+            handle.UseGravity = rigidbody.UseGravity;
+            body.UseGravity = rigidbody.UseGravity;
+        }
+        var damping = (rigidbody.Drag, rigidbody.AngularDrag, seconds);
+        if (damping != body.Damping)
+        {
+            handle.SetDamping(Loss(rigidbody.Drag, seconds), Loss(rigidbody.AngularDrag, seconds));
+            body.Damping = damping;
+        }
+    }
+
+    /// <summary>The share of velocity a drag takes in one step, as 1 − 1 / (1 + drag · step).</summary>
+    private static float Loss(float drag, float seconds) =>
+        float.IsFinite(drag) && drag > 0 ? Math.Clamp(drag * seconds / (1 + (drag * seconds)), 0, 1) : 0;
+
+    /// <summary>The rotation from one orientation to another as an axis scaled by its angle in radians.</summary>
+    private static Vector3 Turn(Quaternion from, Quaternion to)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Conjugate(from));
+        if (delta.W < 0)
+        {
+            delta = -delta;
+        }
+        var axis = new Vector3(delta.X, delta.Y, delta.Z);
+        var sine = axis.Length();
+        return sine < 1e-7f ? 2 * axis : axis / sine * (2 * MathF.Atan2(sine, delta.W));
+    }
+
+    /// <summary>Rounds entries within a hair of a whole number, so an unscaled, unturned collider is exactly in place.</summary>
+    private static Matrix4x4 Snap(Matrix4x4 m)
+    {
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 4; column++)
+            {
+                var value = m[row, column];
+                var whole = MathF.Round(value);
+                if (MathF.Abs(value - whole) < 1e-5f)
+                {
+                    m[row, column] = whole;
+                }
+            }
+        }
+        return m;
+    }
+
+    private void Notify()
+    {
+        _began.Clear();
+        _ended.Clear();
+        _tracker.Update(_touching, _began, _ended);
+        foreach (var contact in _began)
+        {
+            Tell(contact, began: true);
+        }
+        foreach (var contact in _ended)
+        {
+            Tell(contact, began: false);
+        }
+    }
+
+    private void Tell(ShapeContact contact, bool began)
+    {
+        var velocityA = VelocityOf(contact.A);
+        var velocityB = VelocityOf(contact.B);
+        if (contact.IsTrigger)
+        {
+            var name = began ? "OnTriggerEnter" : "OnTriggerExit";
+            TellSide(contact.A, name, contact.B);
+            TellSide(contact.B, name, contact.A);
+            return;
+        }
+        var notice = began ? "OnCollisionEnter" : "OnCollisionExit";
+        TellSide(contact.A, notice, new Collision(contact.B, contact.Point, -contact.Normal, velocityB - velocityA));
+        TellSide(contact.B, notice, new Collision(contact.A, contact.Point, contact.Normal, velocityA - velocityB));
+    }
+
+    private Vector3 VelocityOf(Collider collider) => _owners.TryGetValue(collider, out var body) ? body.VelocityBeforeStep : Vector3.Zero;
+
+    /// <summary>Tells the collider's object and its body's object; a side that has left the simulation hears nothing.</summary>
+    private void TellSide(Collider side, string name, object argument)
+    {
+        if (!side.IsActiveAndEnabled || !_colliders.Contains(side))
+        {
+            return;
+        }
+        ContactNotices.Send(side.GameObject, name, argument);
+        if (FindRigidbody(side) is { } rigidbody && rigidbody.GameObject != side.GameObject)
+        {
+            ContactNotices.Send(rigidbody.GameObject, name, argument);
+        }
+    }
+
+    public void Dispose()
+    {
+        _backend?.Dispose();
+        _backend = null;
+    }
+}
