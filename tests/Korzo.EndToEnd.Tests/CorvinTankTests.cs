@@ -31,8 +31,24 @@ public sealed class CorvinTankTests
         Assert.False(IsGreen(NextControl(Picture(game, "chat-first-reply.png"))));
         Assert.True(IsGreen(NextControl(Picture(game, "chat-end.png"))));
         var scene = Picture(game, "ar-corvin-tank.png");
-        Assert.False(scene.Pixels.AsSpan().SequenceEqual(Picture(game, "ar-game-coming.png").Pixels), "the start button showed nothing");
+        Assert.False(scene.Pixels.AsSpan().SequenceEqual(Picture(game, "ar-tank-hit.png").Pixels), "the start button showed nothing");
+        Picture(game, "ar-tank-won.png");
         Picture(game, "map-done.png");
+    }
+
+    [Fact]
+    public void ATankAttackWithoutAHitEndsWithTheHungarianTextAndStoresNothing()
+    {
+        using var game = new GameProcess();
+
+        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", "ARCorvinTank", "--location-permission", "granted",
+            "--system-language", "hu", "--script", GameProcess.Script("corvin-tank-lost.script"));
+
+        Assert.True(code == 0, output + game.LogText);
+        var prefs = Path.Combine(game.DataDir, "prefs.json");
+        Assert.False(File.Exists(prefs) && File.ReadAllText(prefs).Contains($"PipaVisible_{CorvinTank}", StringComparison.Ordinal));
+        Picture(game, "ar-tank-passing.png");
+        Picture(game, "ar-tank-lost.png");
     }
 
     private static Color NextControl(Texture2D chat) => chat.GetPixel(chat.Width / 2 + 150, 75);

@@ -52,4 +52,25 @@ public static class ProceduralTextures
         texture.Apply();
         return texture;
     }
+
+    /// <summary>A broad arrowhead pointing left or right, filled with one colour and edged with another: the sign at a screen edge.</summary>
+    public static Texture2D EdgeArrow(int size, Color fill, Color edge, bool left)
+    {
+        var texture = new Texture2D(size, size) { Name = left ? "LeftArrow" : "RightArrow" };
+        var border = size * 0.06f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // Distance inside the triangle with its tip at the pointing side and its base at the other.
+                var u = left ? x : size - 1 - x;
+                var v = MathF.Abs(y - ((size - 1) / 2f));
+                var inside = Math.Min((u * 0.5f) - v, (size - 1 - u) * 0.9f);
+                var colour = inside > border ? fill : edge;
+                texture.SetPixel(x, y, colour.WithAlpha(Math.Clamp(inside, 0, 1) * colour.A));
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
 }

@@ -39,6 +39,7 @@ public static class ArTaskSceneBuilder
     {
         ["ARSzenaShooting"] = TargetShootingScene.Build,
         ["ARMoriczTank"] = GunHuntScene.Build,
+        ["ARCorvinTank"] = TankAttackScene.Build,
     };
 
     public static Action<Scene> For(string name) => Games.TryGetValue(name, out var game) ? _ => game(name) : _ => Build(name);

@@ -87,6 +87,9 @@ public sealed class CrossHairManager : Component
     /// <summary>True while the current state of layer 0 has not played to its end.</summary>
     public bool isAnimatorPlaying(Animator? anim) => anim is not null && anim.GetCurrentAnimatorStateInfo(0).NormalizedTime < 1;
 
+    /// <summary>The bullet's push: up, and a quarter of that to the side.</summary>
+    public void ApplyYForce(Rigidbody rb) => rb.AddForce(new Vector3(0.25f * forceStrength, forceStrength, 0), ForceMode.Impulse);
+
     private IEnumerator waiter()
     {
         isRunning = true;
@@ -109,6 +112,10 @@ public sealed class CrossHairManager : Component
         }
         var copy = GameObject.Instantiate(Bullet, Weapon.Transform);
         copy.SetActive(true);
+        if (copy.GetComponent<Rigidbody>() is { } body)
+        {
+            ApplyYForce(body);
+        }
         yield return new WaitForSeconds(BulletSeconds);
         GameObject.Destroy(copy);
     }

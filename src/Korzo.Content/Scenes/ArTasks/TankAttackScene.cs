@@ -1,0 +1,159 @@
+using System.Numerics;
+using Korzo.Content.Building;
+using Korzo.Engine;
+using Korzo.Game.Guidance;
+using Korzo.Game.MiniGames;
+using Korzo.Game.Ui;
+
+namespace Korzo.Content.Scenes.ArTasks;
+
+/// <summary>
+/// Corvin köz, October 1956: tanks roll along Üllői út in front of the passage, from the left and from the right,
+/// for 30 seconds; the player turns to them, aims and throws petrol bottles. Arrows at the screen's edges show on
+/// which side a tank is coming.
+/// </summary>
+public static class TankAttackScene
+{
+    /// <summary>How far ahead of the placed content the tanks pass, and how far out to each side they start and end.</summary>
+    private const float Lane = 12;
+    private const float Reach = 22;
+    private const float CrossingSeconds = 16;
+
+    public static void Build(string name)
+    {
+        var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), "CorvinTankInfo");
+        var game = new GameObject("TankGame").AddComponent<TankController>();
+        var tanks = GameObject.CreateChild("Tanks", scene.Content.Transform);
+        game.TankParent = tanks.Transform;
+        game.tank = Tank("tank", fromLeft: true);
+        game.tank2 = Tank("tank2", fromLeft: false);
+
+        var molotov = HeldBottle(scene);
+        var (aim, throwButton) = scene.Aim("Throw");
+        var (stat, timer, counter) = scene.PlayerStat("TanksHit");
+        var (message, _) = scene.ResultPanel();
+        var crossHair = AimAndFire.Build(scene, molotov.GetComponent<Animator>()!, "Throw");
+        (game.leftArrow, game.rightArrow) = (Arrow(scene, "leftArrow", left: true), Arrow(scene, "rightArrow", left: false));
+        game.CrossHair = aim;
+        game.Molotov = molotov;
+        game.Timer = timer;
+        game.Counter = counter;
+        game.restartButton = scene.RestartButton();
+        game.DoneButton = scene.DoneButton();
+        game.DynamicMessage = message;
+        game.PlayerStat = stat;
+        game.infoMessage = scene.Info;
+        game.SN = scene.SN;
+        OutcomeSound.Add(message, () => game.succes);
+
+        throwButton.OnClick.AddPersistent(crossHair, c => c.throwMolotov());
+        scene.StartButton.OnClick.AddPersistent(game, g => g.StartGame());
+    }
+
+    /// <summary>A tank that crosses in front of the player along the street and leaves at the far side.</summary>
+    private static GameObject Tank(string name, bool fromLeft)
+    {
+        var tank = GameObject.CreateTemplate(name);
+        ArProps.Model("Model", ArProps.Tank, tank.Transform, Vector3.Zero);
+        var box = tank.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, 1.2f, 0);
+        box.Size = new Vector3(3.2f, 2.4f, 6.2f);
+        tank.AddComponent<Rigidbody>().IsKinematic = true;
+        tank.AddComponent<ArrowController>();
+        var side = fromLeft ? -1 : 1;
+        var controller = new AnimatorController(name);
+        controller.AddState("Drive", CrossingSeconds)
+            .AnimatePosition("", (0, new Vector3(side * Reach, 0, Lane)), (CrossingSeconds, new Vector3(-side * Reach, 0, Lane)))
+            .AnimateRotation("", (0, new Vector3(0, -side * 90, 0)), (CrossingSeconds, new Vector3(0, -side * 90, 0)))
+            .AddEvent(1, nameof(ArrowController.hideGO));
+        tank.AddComponent<Animator>().Controller = controller;
+        return tank;
+    }
+
+    /// <summary>The bottle in the player's hand at the lower right, with the throw that sends it off along the view.</summary>
+    private static GameObject HeldBottle(ArTaskScene scene)
+    {
+        var rest = new Vector3(0.17f, -0.2f, 0.55f);
+        var hand = scene.Held("Molotov", rest);
+        ArProps.Sound(hand, "throw");
+        var bottle = GameObject.CreateChild("Bottle", hand.Transform);
+        var body = bottle.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.Mass = 0.7f;
+        var capsule = bottle.AddComponent<CapsuleCollider>();
+        capsule.Center = new Vector3(0, 0.1f, 0);
+        capsule.Radius = 0.05f;
+        capsule.Height = 0.23f;
+        var glass = ArProps.Model("BottleModel", ArProps.Bottle, bottle.Transform, Vector3.Zero, new Vector3(-12, 0, 8), scale: 0.75f);
+        var flame = Flame(bottle.Transform);
+        var burst = Burst(bottle.Transform);
+
+        var explosion = bottle.AddComponent<Explosion>();
+        (explosion.bottleGO, explosion.flameGO, explosion.collider, explosion.explosionPS) = (glass, flame, capsule, burst);
+        var switcher = bottle.AddComponent<ComponentSwitcher>();
+        (switcher.bottle, switcher.flame, switcher.collider) = (glass, flame, capsule);
+
+        var thrower = hand.AddComponent<BottleThrow>();
+        thrower.bottle = switcher;
+        thrower.view = scene.Camera;
+        var controller = new AnimatorController("Molotov");
+        controller.AddState("Idle", 0);
+        controller.AddState("Throw", 1.5f)
+            .AnimatePosition("", (0, rest), (0.15f, rest + new Vector3(0.05f, 0.1f, -0.12f)), (0.3f, rest + new Vector3(-0.06f, 0.22f, 0.2f)), (0.5f, rest + new Vector3(0, -0.4f, 0.1f)), (1.3f, rest + new Vector3(0, -0.4f, 0.1f)), (1.5f, rest))
+            .AddEvent(0.2f, nameof(BottleThrow.Release))
+            .AddEvent(0.95f, nameof(BottleThrow.ComponentsTurnOn));
+        hand.AddComponent<Animator>().Controller = controller;
+        return hand;
+    }
+
+    /// <summary>The burning rag's flicker.</summary>
+    private static GameObject Flame(Transform bottle)
+    {
+        var flame = GameObject.CreateChild("Flame", bottle);
+        flame.Transform.LocalPosition = new Vector3(0.01f, 0.23f, 0);
+        var fire = flame.AddComponent<ParticleSystem>();
+        fire.RateOverTime = 40;
+        fire.StartLifetime = 0.35f;
+        fire.StartSpeed = 0.25f;
+        fire.StartSize = 0.05f;
+        fire.EndSizeFactor = 0.3f;
+        fire.ConeAngle = 12;
+        fire.GravityModifier = -0.3f;
+        fire.ColorOverLifetime = (Color.FromHex("#FFD24A"), Color.FromHex("#E0401000"));
+        fire.SimulationSpace = ParticleSimulationSpace.World;
+        return flame;
+    }
+
+    /// <summary>The burst of fire and smoke where the bottle breaks, with its boom.</summary>
+    private static ParticleSystem Burst(Transform bottle)
+    {
+        var go = GameObject.CreateChild("Explosion", bottle);
+        var burst = go.AddComponent<ParticleSystem>();
+        burst.PlayOnAwake = false;
+        burst.Looping = false;
+        burst.Duration = 0.2f;
+        burst.RateOverTime = 0;
+        burst.Burst = 80;
+        burst.StartLifetime = 1.1f;
+        burst.StartSpeed = 3.5f;
+        burst.StartSize = 0.6f;
+        burst.EndSizeFactor = 2.5f;
+        burst.ConeAngle = 80;
+        burst.GravityModifier = -0.15f;
+        burst.ColorOverLifetime = (Color.FromHex("#FFB020"), Color.FromHex("#3A332E00"));
+        burst.SimulationSpace = ParticleSimulationSpace.World;
+        ArProps.Sound(go, "explosion");
+        return burst;
+    }
+
+    /// <summary>An arrow at the screen's edge that points at a tank out of view; hidden until there is one.</summary>
+    private static GameObject Arrow(ArTaskScene scene, string name, bool left)
+    {
+        var arrow = UiFactory.Box(name, scene.Ui, UiPlace.At(left ? 0.07f : 0.93f, 0.5f, 130, 200));
+        var image = arrow.AddComponent<Image>();
+        image.Sprite = new Sprite(ProceduralTextures.EdgeArrow(128, Palette.Red, Palette.Paper, left));
+        image.RaycastTarget = false;
+        arrow.SetActive(false);
+        return arrow;
+    }
+}
