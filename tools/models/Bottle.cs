@@ -39,9 +39,10 @@ public sealed class Bottle : IModel
         {
             var (a, b) = (strip[i], strip[i + 1]);
             var d = b - a;
-            var turn = Place.TurnZ(MathF.Atan2(-d.X, d.Y) * 180 / MathF.PI) * Place.TurnY(-8);
+            // Lying on the glass towards the front right, where the thrower sees it; each piece a little further round.
             var middle = (a + b) / 2;
-            paper.Box(Rag, new(middle.X + 0.0015f, middle.Y, 0.004f * i), new(0.003f, d.Length() + 0.003f, 0.02f - (i * 0.0015f)), turn);
+            var turn = Place.TurnZ(MathF.Atan2(-d.X, d.Y) * 180 / MathF.PI) * Place.At(middle.X + 0.0015f, middle.Y, 0) * Place.TurnY(-50 - (i * 6));
+            paper.Box(Rag, Vector3.Zero, new(0.003f, d.Length() + 0.003f, 0.02f - (i * 0.0015f)), turn);
         }
 
         var flame = new Part("flame", new Vector3(0, 0.268f, 0));

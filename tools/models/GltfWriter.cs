@@ -31,11 +31,11 @@ public static class GltfWriter
             {
                 var primitive = mesh.CreatePrimitive();
                 primitive.Material = materials.TryGetValue(surface.Paint, out var known) ? known : materials[surface.Paint] = MaterialOf(model, surface.Paint);
-                var vertices = surface.Vertices.Select(v => v with { Position = Mirror(v.Position), Normal = Mirror(v.Normal) }).ToArray();
+                var (vertices, indices) = Welded(surface.Vertices.Select(v => v with { Position = Mirror(v.Position), Normal = Mirror(v.Normal) }), surface.Indices);
                 primitive.SetVertexAccessor("POSITION", VertexAccessor(model, vertices.Select(v => v.Position).ToArray(), DimensionType.VEC3));
                 primitive.SetVertexAccessor("NORMAL", VertexAccessor(model, vertices.Select(v => v.Normal).ToArray(), DimensionType.VEC3));
                 primitive.SetVertexAccessor("TEXCOORD_0", VertexAccessor(model, vertices.Select(v => v.Uv).ToArray(), DimensionType.VEC2));
-                primitive.SetIndexAccessor(IndexAccessor(model, Anticlockwise(vertices, surface.Indices)));
+                primitive.SetIndexAccessor(IndexAccessor(model, Anticlockwise(vertices, indices)));
             }
             node.Mesh = mesh;
         }
@@ -45,7 +45,15 @@ public static class GltfWriter
 
     private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
 
-    private static int[] Anticlockwise(Vertex[] vertices, List<int> indices)
+    /// <summary>One vertex for all corners that are alike in place, normal and texture coordinate.</summary>
+    private static (Vertex[] Vertices, int[] Indices) Welded(IEnumerable<Vertex> corners, List<int> indices)
+    {
+        var unique = new Dictionary<Vertex, int>();
+        var map = corners.Select(v => unique.TryGetValue(v, out var i) ? i : unique[v] = unique.Count).ToArray();
+        return ([.. unique.OrderBy(p => p.Value).Select(p => p.Key)], [.. indices.Select(i => map[i])]);
+    }
+
+    private static int[] Anticlockwise(Vertex[] vertices, int[] indices)
     {
         var result = indices.ToArray();
         for (var t = 0; t < result.Length; t += 3)

@@ -20,13 +20,16 @@ public sealed class Surface(Paint paint)
 /// +y up, +z front. The pivot is the node's origin; the shapes are stored relative to it. A part without shapes is a
 /// marker (an empty node), such as a muzzle.
 /// </summary>
-public sealed class Part(string name, Vector3 pivot = default)
+public sealed class Part(string name, Vector3? pivot = null)
 {
     private readonly Dictionary<Paint, Surface> _surfaces = [];
 
     public string Name { get; } = name;
 
-    public Vector3 Pivot { get; } = pivot;
+    /// <summary>Where the part turns; a part given none keeps its pivot at the model's origin when the model is fitted.</summary>
+    public Vector3 Pivot { get; } = pivot ?? Vector3.Zero;
+
+    private bool OwnPivot { get; } = pivot is not null;
 
     public IEnumerable<Surface> Surfaces => _surfaces.Values;
 
@@ -66,11 +69,11 @@ public sealed class Part(string name, Vector3 pivot = default)
     /// <summary>The same part made larger or smaller about the model's origin, then moved, pivot included.</summary>
     public Part Scaled(float factor, Vector3 offset = default)
     {
-        var scaled = new Part(Name, (Pivot * factor) + offset);
+        var scaled = OwnPivot ? new Part(Name, (Pivot * factor) + offset) : new Part(Name);
         foreach (var surface in Surfaces)
         {
             var target = scaled.SurfaceOf(surface.Paint);
-            target.Vertices.AddRange(surface.Vertices.Select(v => v with { Position = v.Position * factor, Uv = v.Uv * factor }));
+            target.Vertices.AddRange(surface.Vertices.Select(v => v with { Position = ((v.Position + Pivot) * factor) + offset - scaled.Pivot, Uv = v.Uv * factor }));
             target.Indices.AddRange(surface.Indices);
         }
         return scaled;

@@ -69,18 +69,21 @@ public sealed class Tank : IModel
             new(-1.04f, 0), new(-0.98f, 0.62f), new(-0.62f, 0.98f),
         ];
         var move = Place.At(0, 0, z0);
-        var top = bottom.Select(p => new Vector2(p.X * 0.82f, (p.Y * 0.86f) - 0.06f)).ToArray();
-        turret.Loft(Green, bottom, 1.52f, top, 2.28f, move);
+        // A cast turret: walls rising almost straight, then rounding in towards a flatter roof.
+        var middle = bottom.Select(p => new Vector2(p.X * 0.97f, (p.Y * 0.97f) - 0.01f)).ToArray();
+        var top = bottom.Select(p => new Vector2(p.X * 0.8f, (p.Y * 0.84f) - 0.07f)).ToArray();
+        turret.Loft(Green, bottom, 1.52f, middle, 2.02f, move);
+        turret.Loft(Green, middle, 2.02f, top, 2.36f, move);
         // Turret ring collar and the rounded gun mantlet with its shield.
         turret.Cylinder(DarkGreen, new(0, 1.48f, z0), new(0, 1.56f, z0), 1.05f, 24);
         turret.Cylinder(Green, new(-0.5f, 1.93f, z0 + 1.02f), new(0.5f, 1.93f, z0 + 1.02f), 0.3f, 16);
         turret.Box(Green, new(0, 1.93f, z0 + 1.18f), new(0.62f, 0.42f, 0.22f));
         // Commander's cupola at the rear left, hatches and vents on the roof.
-        turret.Cylinder(Green, new(-0.42f, 2.26f, z0 - 0.45f), new(-0.42f, 2.48f, z0 - 0.45f), 0.32f, 16);
-        turret.Cylinder(DarkGreen, new(-0.42f, 2.48f, z0 - 0.45f), new(-0.42f, 2.54f, z0 - 0.45f), 0.27f, 16);
-        turret.Box(DarkGreen, new(0.42f, 2.3f, z0 - 0.2f), new(0.5f, 0.05f, 0.5f));
-        turret.Frustum(DarkGreen, new(0.05f, 2.26f, z0 - 0.95f), new(0.05f, 2.38f, z0 - 0.95f), 0.14f, 0.09f, 12);
-        turret.Frustum(DarkGreen, new(0.45f, 2.26f, z0 - 0.95f), new(0.45f, 2.38f, z0 - 0.95f), 0.14f, 0.09f, 12);
+        turret.Cylinder(Green, new(-0.42f, 2.34f, z0 - 0.45f), new(-0.42f, 2.56f, z0 - 0.45f), 0.32f, 16);
+        turret.Cylinder(DarkGreen, new(-0.42f, 2.56f, z0 - 0.45f), new(-0.42f, 2.62f, z0 - 0.45f), 0.27f, 16);
+        turret.Box(DarkGreen, new(0.42f, 2.38f, z0 - 0.2f), new(0.5f, 0.05f, 0.5f));
+        turret.Frustum(DarkGreen, new(0.05f, 2.34f, z0 - 0.9f), new(0.05f, 2.46f, z0 - 0.9f), 0.14f, 0.09f, 12);
+        turret.Frustum(DarkGreen, new(0.45f, 2.34f, z0 - 0.9f), new(0.45f, 2.46f, z0 - 0.9f), 0.14f, 0.09f, 12);
         // Grab rails on the turret sides.
         foreach (var side in new[] { -1f, 1f })
         {

@@ -71,8 +71,30 @@ public sealed class ModelDrawingTests(ModelWindow window) : IClassFixture<ModelW
         Assert.Null(tank.Part("wheel"));
     }
 
-    /// <summary>The model seen from its front right and a little above, framed around its bounds, in daylight.</summary>
-    private static (ModelRenderer Model, Camera Camera) Stage(string file)
+    [Fact]
+    public void AHitBoardTipsBackOverItsHinge()
+    {
+        Vector3 bull = default;
+        Camera camera = null!;
+        ModelRenderer target = null!;
+        var standing = window.Shot(_ =>
+        {
+            (target, camera) = Stage("target.glb", from: Vector3.UnitZ);
+            bull = target.Part("board")!.Bounds.Center;
+        });
+        var tipped = window.Shot(_ =>
+        {
+            (target, camera) = Stage("target.glb", from: Vector3.UnitZ);
+            target.Part("board")!.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -80 * MathF.PI / 180);
+        });
+
+        Assert.False(Near(Pixel(standing, camera, bull), Sky), "the board stands in front of the sky");
+        Assert.True(Near(Pixel(tipped, camera, bull), Sky), "the tipped board is out of the way");
+        Assert.True(target.Part("board")!.Bounds.Max.Y < bull.Y, "the board lies back below its centre's old height");
+    }
+
+    /// <summary>The model seen from its front right and a little above (or from <paramref name="from"/>), framed around its bounds, in daylight.</summary>
+    private static (ModelRenderer Model, Camera Camera) Stage(string file, Vector3? from = null)
     {
         RenderSettings.AmbientLight = new Color(0.45f, 0.45f, 0.5f, 1);
         new GameObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(50, -30, 0);
@@ -84,7 +106,7 @@ public sealed class ModelDrawingTests(ModelWindow window) : IClassFixture<ModelW
         camera.NearClip = 0.01f;
         camera.BackgroundColor = Sky;
         var radius = bounds.Size.Length() / 2;
-        var direction = Vector3.Normalize(new Vector3(0.75f, 0.45f, 1f));
+        var direction = Vector3.Normalize(from ?? new Vector3(0.75f, 0.45f, 1f));
         camera.Transform.Position = bounds.Center + (direction * radius / MathF.Sin(20 * MathF.PI / 180) * 0.9f);
         camera.Transform.LookAt(bounds.Center);
         return (model, camera);
