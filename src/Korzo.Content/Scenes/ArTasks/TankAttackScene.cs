@@ -85,6 +85,11 @@ public static class TankAttackScene
         capsule.Radius = 0.05f;
         capsule.Height = 0.23f;
         var glass = ArProps.Model("BottleModel", ArProps.Bottle, bottle.Transform, Vector3.Zero, new Vector3(-12, 0, 8), scale: 0.75f);
+        if (glass.GetComponent<ModelRenderer>()!.Part("flame") is { } tongue)
+        {
+            // The flame gives light, so it is drawn without shade.
+            tongue.Material = new Material { Name = "Flame", Color = Color.FromHex("#FFB23A"), Unlit = true };
+        }
         var flame = Flame(bottle.Transform);
         var burst = Burst(bottle.Transform);
 

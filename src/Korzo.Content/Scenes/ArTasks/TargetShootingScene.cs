@@ -53,7 +53,7 @@ public static class TargetShootingScene
         scene.StartButton.OnClick.AddPersistent(game, g => g.StartGame());
     }
 
-    /// <summary>A target on its stand, facing the player; a shot tips it over backwards with a knock.</summary>
+    /// <summary>A target on its stand, facing the player; a shot tips its board over backwards with a knock.</summary>
     private static GameObject Target(string name, Transform parent, Vector3 spot)
     {
         var target = GameObject.CreateChild(name, parent);
@@ -67,11 +67,20 @@ public static class TargetShootingScene
         var controller = new AnimatorController("Target").AddTrigger("shot");
         controller.AddState("Standing", 0);
         controller.AddState("Hit", 0.45f)
-            .AnimateRotation("Board", (0, Vector3.Zero), (0.3f, new Vector3(-95, 0, 0)), (0.45f, new Vector3(-85, 0, 0)))
+            .Animate<ModelRenderer>("Board", (model, angle) => TipBoard(model, angle), (0, 0), (0.3f, -95), (0.45f, -85))
             .AddEvent(0, "Play");
         controller.AddAnyStateTransition("Hit").WhenTrigger("shot");
         target.AddComponent<Animator>().Controller = controller;
         return target;
+    }
+
+    /// <summary>Turns the target's board backwards about its hinge on the stand, by <paramref name="angle"/> degrees.</summary>
+    private static void TipBoard(ModelRenderer model, float angle)
+    {
+        if (model.Part("board") is { } board)
+        {
+            board.Rotation = Euler.ToQuaternion(angle, 0, 0);
+        }
     }
 
     /// <summary>The submachine gun in the lower right of the view, with its shot: a short recoil.</summary>
@@ -80,7 +89,7 @@ public static class TargetShootingScene
         var gun = scene.Held("Gun", new Vector3(0.15f, -0.19f, 0.5f));
         gun.Transform.LocalEulerAngles = new Vector3(0, -4, 0);
         ArProps.Model("GunModel", ArProps.SubmachineGun, gun.Transform, Vector3.Zero, scale: 0.6f);
-        ArProps.MuzzleFlash(gun.Transform, new Vector3(0, 0.02f, 0.27f));
+        ArProps.MuzzleFlash(gun.Transform, new Vector3(0, 0.024f, 0.23f));
         ArProps.Sound(gun, "shot");
         var controller = new AnimatorController("Gun");
         controller.AddState("Idle", 0);
