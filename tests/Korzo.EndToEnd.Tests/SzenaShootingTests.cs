@@ -2,8 +2,8 @@ using Korzo.Engine;
 
 namespace Korzo.EndToEnd.Tests;
 
-/// <summary>The shooting games played through the window: turning the view by dragging, firing and tapping the world.</summary>
-public sealed class ShootingGamesTests
+/// <summary>Target shooting at Széna tér played through the window: the view turned by drags, the targets shot under the crosshair.</summary>
+public sealed class SzenaShootingTests
 {
     /// <summary>The Széna tér shooting task in content/places/places.json.</summary>
     private const int SzenaShooting = 31;
@@ -48,19 +48,6 @@ public sealed class ShootingGamesTests
         Assert.True(code == 0, output + game.LogText);
         Assert.DoesNotContain($"PipaVisible_{SzenaShooting}", Prefs(game));
         Picture(game, "shooting-lost.png");
-    }
-
-    [Fact]
-    public void TheGunHuntIsWonByTurningToFiveHiddenWeaponsAndTappingThem()
-    {
-        using var game = new GameProcess();
-
-        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", "ARMoriczTank", "--location-permission", "granted",
-            "--system-language", "hu", "--script", GameProcess.Script("moricz-gun-hunt.script"));
-
-        Assert.True(code == 0, output + game.LogText);
-        var start = Picture(game, "hunt-start.png");
-        Assert.False(start.Pixels.AsSpan().SequenceEqual(Picture(game, "hunt-won.png").Pixels));
     }
 
     private static Texture2D Picture(GameProcess game, string name)

@@ -1,0 +1,29 @@
+using Korzo.Engine;
+
+namespace Korzo.EndToEnd.Tests;
+
+/// <summary>The gun hunt at Móricz Zsigmond körtér played through the window: the view turned by drags, the weapons tapped.</summary>
+public sealed class GunHuntTests
+{
+    [Fact]
+    public void TheGunHuntIsWonByTurningToFiveHiddenWeaponsAndTappingThem()
+    {
+        using var game = new GameProcess();
+
+        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", "ARMoriczTank", "--location-permission", "granted",
+            "--system-language", "hu", "--script", GameProcess.Script("moricz-gun-hunt.script"));
+
+        Assert.True(code == 0, output + game.LogText);
+        var start = Picture(game, "hunt-start.png");
+        Assert.False(start.Pixels.AsSpan().SequenceEqual(Picture(game, "hunt-won.png").Pixels));
+    }
+
+    private static Texture2D Picture(GameProcess game, string name)
+    {
+        var path = Path.Combine(game.WorkDir, name);
+        Assert.True(File.Exists(path), $"{path} is missing");
+        var picture = Texture2D.Decode(File.ReadAllBytes(path));
+        Assert.NotNull(picture);
+        return picture;
+    }
+}
