@@ -38,26 +38,15 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
     private readonly List<ShapeContact> _ended = [];
     private readonly ContactTracker _tracker = new();
     private IPhysicsBackend? _backend;
-    private Vector3 _gravity = new(0, -9.81f, 0);
     private double _accumulator;
+    private float _frameTime;
 
-    public Vector3 Gravity
-    {
-        get => _gravity;
-        set
-        {
-            _gravity = value;
-            if (_backend is not null)
-            {
-                _backend.Gravity = value;
-            }
-        }
-    }
+    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
     /// <summary>Bodies in the simulation, static ones included.</summary>
     public int BodyCount => _backend?.BodyCount ?? 0;
 
-    private IPhysicsBackend Backend => _backend ??= new JitterBackend { Gravity = _gravity };
+    private IPhysicsBackend Backend => _backend ??= new JitterBackend();
 
     /// <summary>The nearest enabled body on the collider's object or a parent.</summary>
     public static Rigidbody? FindRigidbody(Collider collider)
@@ -136,14 +125,22 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
             _accumulator = 0;
             if (_tracker.Count > 0)
             {
-                // The last body left: what it touched ends without a step.
+                // The last body left: what it touched ends without waiting for a step.
                 _touching.Clear();
                 Notify();
             }
             return;
         }
         var step = clock.FixedDeltaTime;
+        _frameTime = frameTime;
         _accumulator += frameTime;
+        foreach (var rigidbody in _rigidbodies)
+        {
+            var body = _bodies[rigidbody];
+            var pose = (rigidbody.Transform.Position, rigidbody.Transform.Rotation);
+            body.FramePoseBefore = body.Placed ? body.FramePose : pose;
+            body.FramePose = pose;
+        }
         for (var steps = 0; _accumulator >= step - StepTolerance; steps++)
         {
             if (steps == MaxStepsPerFrame)
@@ -254,18 +251,25 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
                 }
                 break;
             case BodyMotion.Kinematic:
-                if (!body.Placed || Vector3.Distance(handle.Position, position) > TeleportDistance)
+                var (before, turnedBefore) = body.FramePoseBefore;
+                if (!body.Placed || Vector3.Distance(before, position) > TeleportDistance)
                 {
                     handle.Position = position;
                     handle.Rotation = rotation;
                     handle.Velocity = Vector3.Zero;
                     handle.AngularVelocity = Vector3.Zero;
+                    body.FramePoseBefore = (position, rotation);
+                    body.FramePose = (position, rotation);
                 }
                 else
                 {
-                    // Travels to its transform's pose during the step, so that it pushes what it meets.
-                    handle.Velocity = (position - handle.Position) / seconds;
-                    handle.AngularVelocity = Turn(handle.Rotation, rotation) / seconds;
+                    // The transform moved from one frame's pose to the next; the steps, which lag the frames by the
+                    // time left over, travel the same path at the same pace, so the body pushes what it meets.
+                    var along = _frameTime > 0 ? 1 - (float)(_accumulator / _frameTime) : 1;
+                    var target = Vector3.Lerp(before, position, along);
+                    var turned = Quaternion.Normalize(Quaternion.Slerp(turnedBefore, rotation, along));
+                    handle.Velocity = (target - handle.Position) / seconds;
+                    handle.AngularVelocity = Turn(handle.Rotation, turned) / seconds;
                 }
                 break;
             default:
@@ -274,12 +278,13 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
                     handle.Position = position;
                     handle.Rotation = rotation;
                 }
-                var force = body.Rigidbody!.PendingForce;
-                if (force != Vector3.Zero)
+                var pushed = body.Rigidbody!;
+                var push = (pushed.UseGravity ? Gravity : Vector3.Zero) + (pushed.PendingForce / pushed.Mass);
+                if (push != Vector3.Zero)
                 {
-                    handle.Velocity += force * seconds / body.Rigidbody.Mass;
-                    body.Rigidbody.PendingForce = Vector3.Zero;
+                    handle.Velocity += push * seconds;
                 }
+                pushed.PendingForce = Vector3.Zero;
                 break;
         }
         body.Placed = true;
@@ -322,11 +327,6 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
         {
             handle.SetMass(rigidbody.Mass);
             body.Mass = rigidbody.Mass;
-        }
-        if (rigidbody.UseGravity != body.UseGravity)
-        {
-            handle.UseGravity = rigidbody.UseGravity;
-            body.UseGravity = rigidbody.UseGravity;
         }
         var damping = (rigidbody.Drag, rigidbody.AngularDrag, seconds);
         if (damping != body.Damping)
@@ -375,7 +375,12 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
     {
         _began.Clear();
         _ended.Clear();
-        _tracker.Update(_touching, _began, _ended);
+        for (var i = 0; i < _touching.Count; i++)
+        {
+            var contact = _touching[i];
+            _touching[i] = contact with { RelativeVelocity = VelocityOf(contact.B) - VelocityOf(contact.A) };
+        }
+        _tracker.Update(_touching, IsPresent, _began, _ended);
         foreach (var contact in _began)
         {
             Tell(contact, began: true);
@@ -388,8 +393,6 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
 
     private void Tell(ShapeContact contact, bool began)
     {
-        var velocityA = VelocityOf(contact.A);
-        var velocityB = VelocityOf(contact.B);
         if (contact.IsTrigger)
         {
             var name = began ? "OnTriggerEnter" : "OnTriggerExit";
@@ -398,16 +401,18 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
             return;
         }
         var notice = began ? "OnCollisionEnter" : "OnCollisionExit";
-        TellSide(contact.A, notice, new Collision(contact.B, contact.Point, -contact.Normal, velocityB - velocityA));
-        TellSide(contact.B, notice, new Collision(contact.A, contact.Point, contact.Normal, velocityA - velocityB));
+        TellSide(contact.A, notice, new Collision(contact.B, contact.Point, -contact.Normal, contact.RelativeVelocity));
+        TellSide(contact.B, notice, new Collision(contact.A, contact.Point, contact.Normal, -contact.RelativeVelocity));
     }
+
+    private bool IsPresent(Collider collider) => collider.IsActiveAndEnabled && _colliders.Contains(collider);
 
     private Vector3 VelocityOf(Collider collider) => _owners.TryGetValue(collider, out var body) ? body.VelocityBeforeStep : Vector3.Zero;
 
     /// <summary>Tells the collider's object and its body's object; a side that has left the simulation hears nothing.</summary>
     private void TellSide(Collider side, string name, object argument)
     {
-        if (!side.IsActiveAndEnabled || !_colliders.Contains(side))
+        if (!IsPresent(side))
         {
             return;
         }
