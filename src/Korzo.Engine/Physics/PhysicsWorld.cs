@@ -27,6 +27,7 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
     private const double StepTolerance = 1e-9;
 
     private readonly List<Collider> _colliders = [];
+    private readonly HashSet<Collider> _registered = [];
     private readonly List<Rigidbody> _rigidbodies = [];
     private readonly Dictionary<Rigidbody, PhysicsBody> _bodies = [];
     private readonly Dictionary<Collider, PhysicsBody> _statics = [];
@@ -45,6 +46,9 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
 
     /// <summary>Bodies in the simulation, static ones included.</summary>
     public int BodyCount => _backend?.BodyCount ?? 0;
+
+    /// <summary>How many times a body was given new shapes.</summary>
+    public int ShapeChanges { get; private set; }
 
     private IPhysicsBackend Backend => _backend ??= new JitterBackend();
 
@@ -66,7 +70,7 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
 
     public void Add(Collider collider)
     {
-        if (!_colliders.Contains(collider))
+        if (_registered.Add(collider))
         {
             _colliders.Add(collider);
         }
@@ -74,7 +78,10 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
 
     public void Remove(Collider collider)
     {
-        _colliders.Remove(collider);
+        if (_registered.Remove(collider))
+        {
+            _colliders.Remove(collider);
+        }
         if (_statics.Remove(collider, out var body))
         {
             _retired.Add(body);
@@ -295,13 +302,23 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
 
     private void UpdateShapes(PhysicsBody body, Vector3 position, Quaternion rotation)
     {
+        var root = body.Root;
+        // The root's scale (its parents' too) in the body's axes; rounded, so that a body turning as it flies keeps
+        // the same shapes instead of getting new ones for the last bits of every step's arithmetic.
         Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), out var toBody);
+        var rootScale = Rounded(root.LocalToWorldMatrix * toBody);
+        rootScale.Translation = Vector3.Zero;
         _shapes.Clear();
         foreach (var collider in body.Colliders)
         {
             if (collider.Geometry is { } geometry)
             {
-                _shapes.Add(new BodyShape(collider, geometry, Snap(collider.Transform.LocalToWorldMatrix * toBody), collider.IsTrigger));
+                var toRoot = Matrix4x4.Identity;
+                for (var t = collider.Transform; t != root; t = t.Parent!)
+                {
+                    toRoot *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+                }
+                _shapes.Add(new BodyShape(collider, geometry, toRoot * rootScale, collider.IsTrigger));
             }
         }
         if (!_shapes.SequenceEqual(body.Shapes))
@@ -309,6 +326,7 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
             body.Shapes = [.. _shapes];
             body.Mass = body.Rigidbody?.Mass ?? 1;
             body.Handle.SetShapes(body.Shapes, body.Mass);
+            ShapeChanges++;
         }
     }
 
@@ -353,19 +371,14 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
         return sine < 1e-7f ? 2 * axis : axis / sine * (2 * MathF.Atan2(sine, delta.W));
     }
 
-    /// <summary>Rounds entries within a hair of a whole number, so an unscaled, unturned collider is exactly in place.</summary>
-    private static Matrix4x4 Snap(Matrix4x4 m)
+    /// <summary>Every entry rounded to a multiple of 10⁻⁵.</summary>
+    private static Matrix4x4 Rounded(Matrix4x4 m)
     {
         for (var row = 0; row < 4; row++)
         {
             for (var column = 0; column < 4; column++)
             {
-                var value = m[row, column];
-                var whole = MathF.Round(value);
-                if (MathF.Abs(value - whole) < 1e-5f)
-                {
-                    m[row, column] = whole;
-                }
+                m[row, column] = MathF.Round(m[row, column] * 1e5f) / 1e5f;
             }
         }
         return m;
@@ -405,7 +418,7 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
         TellSide(contact.B, notice, new Collision(contact.A, contact.Point, contact.Normal, -contact.RelativeVelocity));
     }
 
-    private bool IsPresent(Collider collider) => collider.IsActiveAndEnabled && _colliders.Contains(collider);
+    private bool IsPresent(Collider collider) => collider.IsActiveAndEnabled && _registered.Contains(collider);
 
     private Vector3 VelocityOf(Collider collider) => _owners.TryGetValue(collider, out var body) ? body.VelocityBeforeStep : Vector3.Zero;
 

@@ -27,9 +27,14 @@ public sealed class BodyLifetimeTests
         left.Transform.Position = new Vector3(-3, 4, 0);
         var right = GameObject.Instantiate(template);
         right.Transform.Position = new Vector3(3, 2, 0);
+        var tumbling = GameObject.Instantiate(template);
+        tumbling.Transform.Position = new Vector3(10, 8, 0);
+        tumbling.GetComponent<Rigidbody>()!.AngularVelocity = new Vector3(3, 1, 2);
         host.StepSeconds(3);
 
-        Assert.Equal(3, World.BodyCount);
+        Assert.Equal(4, World.BodyCount);
+        // Each body got its shapes once: turning and falling change nothing about them.
+        Assert.Equal(4, World.ShapeChanges);
         Approx.Equal(new Vector3(-3, 1, 0), left.Transform.Position, 0.02f);
         Approx.Equal(new Vector3(3, 1, 0), right.Transform.Position, 0.02f);
         Assert.Equal(Vector3.Zero, template.Transform.Position);
