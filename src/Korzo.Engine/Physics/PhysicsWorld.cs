@@ -138,6 +138,11 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
             }
             return;
         }
+        if (!float.IsFinite(frameTime) || frameTime < 0)
+        {
+            Log.Warning($"A frame of {frameTime} s moves the physics by nothing.");
+            frameTime = 0;
+        }
         var step = clock.FixedDeltaTime;
         _frameTime = frameTime;
         _accumulator += frameTime;
