@@ -8,8 +8,6 @@ namespace Korzo.Engine;
 /// </summary>
 internal interface IPhysicsBackend : IDisposable
 {
-    Vector3 Gravity { get; set; }
-
     /// <summary>Bodies in the simulation now.</summary>
     int BodyCount { get; }
 

@@ -15,8 +15,6 @@ internal interface IPhysicsBody
 
     Vector3 AngularVelocity { get; set; }
 
-    bool UseGravity { get; set; }
-
     /// <summary>Replaces the shapes; a dynamic body then takes <paramref name="mass"/>, spread as its shapes are.</summary>
     void SetShapes(IReadOnlyList<BodyShape> shapes, float mass);
 

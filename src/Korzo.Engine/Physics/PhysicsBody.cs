@@ -30,9 +30,12 @@ internal sealed class PhysicsBody(IPhysicsBody handle, Rigidbody? rigidbody, Col
 
     public Quaternion LastRotation { get; set; }
 
-    public float Mass { get; set; } = float.NaN;
+    /// <summary>A kinematic body's transform pose at the previous frame and at this one, between which its steps travel.</summary>
+    public (Vector3 Position, Quaternion Rotation) FramePoseBefore { get; set; }
 
-    public bool UseGravity { get; set; } = true;
+    public (Vector3 Position, Quaternion Rotation) FramePose { get; set; }
+
+    public float Mass { get; set; } = float.NaN;
 
     public (float Drag, float AngularDrag, float Step) Damping { get; set; } = (float.NaN, float.NaN, float.NaN);
 

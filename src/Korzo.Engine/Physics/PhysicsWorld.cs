@@ -27,6 +27,7 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
     private const double StepTolerance = 1e-9;
 
     private readonly List<Collider> _colliders = [];
+    private readonly HashSet<Collider> _registered = [];
     private readonly List<Rigidbody> _rigidbodies = [];
     private readonly Dictionary<Rigidbody, PhysicsBody> _bodies = [];
     private readonly Dictionary<Collider, PhysicsBody> _statics = [];
@@ -38,26 +39,18 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
     private readonly List<ShapeContact> _ended = [];
     private readonly ContactTracker _tracker = new();
     private IPhysicsBackend? _backend;
-    private Vector3 _gravity = new(0, -9.81f, 0);
     private double _accumulator;
+    private float _frameTime;
 
-    public Vector3 Gravity
-    {
-        get => _gravity;
-        set
-        {
-            _gravity = value;
-            if (_backend is not null)
-            {
-                _backend.Gravity = value;
-            }
-        }
-    }
+    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
     /// <summary>Bodies in the simulation, static ones included.</summary>
     public int BodyCount => _backend?.BodyCount ?? 0;
 
-    private IPhysicsBackend Backend => _backend ??= new JitterBackend { Gravity = _gravity };
+    /// <summary>How many times a body was given new shapes.</summary>
+    public int ShapeChanges { get; private set; }
+
+    private IPhysicsBackend Backend => _backend ??= new JitterBackend();
 
     /// <summary>The nearest enabled body on the collider's object or a parent.</summary>
     public static Rigidbody? FindRigidbody(Collider collider)
@@ -77,7 +70,7 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
 
     public void Add(Collider collider)
     {
-        if (!_colliders.Contains(collider))
+        if (_registered.Add(collider))
         {
             _colliders.Add(collider);
         }
@@ -85,7 +78,10 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
 
     public void Remove(Collider collider)
     {
-        _colliders.Remove(collider);
+        if (_registered.Remove(collider))
+        {
+            _colliders.Remove(collider);
+        }
         if (_statics.Remove(collider, out var body))
         {
             _retired.Add(body);
@@ -136,14 +132,27 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
             _accumulator = 0;
             if (_tracker.Count > 0)
             {
-                // The last body left: what it touched ends without a step.
+                // The last body left: what it touched ends without waiting for a step.
                 _touching.Clear();
                 Notify();
             }
             return;
         }
+        if (!float.IsFinite(frameTime) || frameTime < 0)
+        {
+            Log.Warning($"A frame of {frameTime} s moves the physics by nothing.");
+            frameTime = 0;
+        }
         var step = clock.FixedDeltaTime;
+        _frameTime = frameTime;
         _accumulator += frameTime;
+        foreach (var rigidbody in _rigidbodies)
+        {
+            var body = _bodies[rigidbody];
+            var pose = (rigidbody.Transform.Position, rigidbody.Transform.Rotation);
+            body.FramePoseBefore = body.Placed ? body.FramePose : pose;
+            body.FramePose = pose;
+        }
         for (var steps = 0; _accumulator >= step - StepTolerance; steps++)
         {
             if (steps == MaxStepsPerFrame)
@@ -254,18 +263,25 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
                 }
                 break;
             case BodyMotion.Kinematic:
-                if (!body.Placed || Vector3.Distance(handle.Position, position) > TeleportDistance)
+                var (before, turnedBefore) = body.FramePoseBefore;
+                if (!body.Placed || Vector3.Distance(before, position) > TeleportDistance)
                 {
                     handle.Position = position;
                     handle.Rotation = rotation;
                     handle.Velocity = Vector3.Zero;
                     handle.AngularVelocity = Vector3.Zero;
+                    body.FramePoseBefore = (position, rotation);
+                    body.FramePose = (position, rotation);
                 }
                 else
                 {
-                    // Travels to its transform's pose during the step, so that it pushes what it meets.
-                    handle.Velocity = (position - handle.Position) / seconds;
-                    handle.AngularVelocity = Turn(handle.Rotation, rotation) / seconds;
+                    // The transform moved from one frame's pose to the next; the steps, which lag the frames by the
+                    // time left over, travel the same path at the same pace, so the body pushes what it meets.
+                    var along = _frameTime > 0 ? 1 - (float)(_accumulator / _frameTime) : 1;
+                    var target = Vector3.Lerp(before, position, along);
+                    var turned = Quaternion.Normalize(Quaternion.Slerp(turnedBefore, rotation, along));
+                    handle.Velocity = (target - handle.Position) / seconds;
+                    handle.AngularVelocity = Turn(handle.Rotation, turned) / seconds;
                 }
                 break;
             default:
@@ -274,12 +290,13 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
                     handle.Position = position;
                     handle.Rotation = rotation;
                 }
-                var force = body.Rigidbody!.PendingForce;
-                if (force != Vector3.Zero)
+                var pushed = body.Rigidbody!;
+                var push = (pushed.UseGravity ? Gravity : Vector3.Zero) + (pushed.PendingForce / pushed.Mass);
+                if (push != Vector3.Zero)
                 {
-                    handle.Velocity += force * seconds / body.Rigidbody.Mass;
-                    body.Rigidbody.PendingForce = Vector3.Zero;
+                    handle.Velocity += push * seconds;
                 }
+                pushed.PendingForce = Vector3.Zero;
                 break;
         }
         body.Placed = true;
@@ -290,13 +307,23 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
 
     private void UpdateShapes(PhysicsBody body, Vector3 position, Quaternion rotation)
     {
+        var root = body.Root;
+        // The root's scale (its parents' too) in the body's axes; rounded, so that a body turning as it flies keeps
+        // the same shapes instead of getting new ones for the last bits of every step's arithmetic.
         Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), out var toBody);
+        var rootScale = Rounded(root.LocalToWorldMatrix * toBody);
+        rootScale.Translation = Vector3.Zero;
         _shapes.Clear();
         foreach (var collider in body.Colliders)
         {
             if (collider.Geometry is { } geometry)
             {
-                _shapes.Add(new BodyShape(collider, geometry, Snap(collider.Transform.LocalToWorldMatrix * toBody), collider.IsTrigger));
+                var toRoot = Matrix4x4.Identity;
+                for (var t = collider.Transform; t != root; t = t.Parent!)
+                {
+                    toRoot *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+                }
+                _shapes.Add(new BodyShape(collider, geometry, toRoot * rootScale, collider.IsTrigger));
             }
         }
         if (!_shapes.SequenceEqual(body.Shapes))
@@ -304,6 +331,7 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
             body.Shapes = [.. _shapes];
             body.Mass = body.Rigidbody?.Mass ?? 1;
             body.Handle.SetShapes(body.Shapes, body.Mass);
+            ShapeChanges++;
         }
     }
 
@@ -322,11 +350,6 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
         {
             handle.SetMass(rigidbody.Mass);
             body.Mass = rigidbody.Mass;
-        }
-        if (rigidbody.UseGravity != body.UseGravity)
-        {
-            handle.UseGravity = rigidbody.UseGravity;
-            body.UseGravity = rigidbody.UseGravity;
         }
         var damping = (rigidbody.Drag, rigidbody.AngularDrag, seconds);
         if (damping != body.Damping)
@@ -353,19 +376,14 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
         return sine < 1e-7f ? 2 * axis : axis / sine * (2 * MathF.Atan2(sine, delta.W));
     }
 
-    /// <summary>Rounds entries within a hair of a whole number, so an unscaled, unturned collider is exactly in place.</summary>
-    private static Matrix4x4 Snap(Matrix4x4 m)
+    /// <summary>Every entry rounded to a multiple of 10⁻⁵.</summary>
+    private static Matrix4x4 Rounded(Matrix4x4 m)
     {
         for (var row = 0; row < 4; row++)
         {
             for (var column = 0; column < 4; column++)
             {
-                var value = m[row, column];
-                var whole = MathF.Round(value);
-                if (MathF.Abs(value - whole) < 1e-5f)
-                {
-                    m[row, column] = whole;
-                }
+                m[row, column] = MathF.Round(m[row, column] * 1e5f) / 1e5f;
             }
         }
         return m;
@@ -375,7 +393,12 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
     {
         _began.Clear();
         _ended.Clear();
-        _tracker.Update(_touching, _began, _ended);
+        for (var i = 0; i < _touching.Count; i++)
+        {
+            var contact = _touching[i];
+            _touching[i] = contact with { RelativeVelocity = VelocityOf(contact.B) - VelocityOf(contact.A) };
+        }
+        _tracker.Update(_touching, IsPresent, _began, _ended);
         foreach (var contact in _began)
         {
             Tell(contact, began: true);
@@ -388,8 +411,6 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
 
     private void Tell(ShapeContact contact, bool began)
     {
-        var velocityA = VelocityOf(contact.A);
-        var velocityB = VelocityOf(contact.B);
         if (contact.IsTrigger)
         {
             var name = began ? "OnTriggerEnter" : "OnTriggerExit";
@@ -398,16 +419,18 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
             return;
         }
         var notice = began ? "OnCollisionEnter" : "OnCollisionExit";
-        TellSide(contact.A, notice, new Collision(contact.B, contact.Point, -contact.Normal, velocityB - velocityA));
-        TellSide(contact.B, notice, new Collision(contact.A, contact.Point, contact.Normal, velocityA - velocityB));
+        TellSide(contact.A, notice, new Collision(contact.B, contact.Point, -contact.Normal, contact.RelativeVelocity));
+        TellSide(contact.B, notice, new Collision(contact.A, contact.Point, contact.Normal, -contact.RelativeVelocity));
     }
+
+    private bool IsPresent(Collider collider) => collider.IsActiveAndEnabled && _registered.Contains(collider);
 
     private Vector3 VelocityOf(Collider collider) => _owners.TryGetValue(collider, out var body) ? body.VelocityBeforeStep : Vector3.Zero;
 
     /// <summary>Tells the collider's object and its body's object; a side that has left the simulation hears nothing.</summary>
     private void TellSide(Collider side, string name, object argument)
     {
-        if (!side.IsActiveAndEnabled || !_colliders.Contains(side))
+        if (!IsPresent(side))
         {
             return;
         }

@@ -4,12 +4,25 @@ namespace Korzo.Engine.Tests.Physics;
 
 public sealed class RaycastTests
 {
-    private static Collider Shape(string shape, GameObject go) => shape switch
+    private static Collider Shape(string shape, GameObject go)
     {
-        "sphere" => go.AddComponent<SphereCollider>(),
-        "box" => go.AddComponent<BoxCollider>(),
-        _ => go.AddComponent<PlaneCollider>(),
-    };
+        switch (shape)
+        {
+            case "sphere":
+                return go.AddComponent<SphereCollider>();
+            case "box":
+                return go.AddComponent<BoxCollider>();
+            case "capsule":
+                return go.AddComponent<CapsuleCollider>();
+            case "mesh" or "hull":
+                var mesh = go.AddComponent<MeshCollider>();
+                mesh.Mesh = Primitive.MeshOf(PrimitiveType.Cube);
+                mesh.Convex = shape == "hull";
+                return mesh;
+            default:
+                return go.AddComponent<PlaneCollider>();
+        }
+    }
 
     /// <summary>One collider at (0, 0, 5) with the given turn and scale; rays from the origin unless said.</summary>
     public static TheoryData<string, Vector3, Vector3, Vector3, Vector3, float?, Vector3> Rays => new()
@@ -34,6 +47,25 @@ public sealed class RaycastTests
         { "plane", Vector3.Zero, new Vector3(2, 1, 2), new Vector3(6, 3, 5), -Vector3.UnitY, 3f, Vector3.UnitY },
         { "plane", new Vector3(-90, 0, 0), Vector3.One, Vector3.Zero, Vector3.UnitZ, 5f, -Vector3.UnitZ },
         { "plane", Vector3.Zero, Vector3.One, new Vector3(0, 3, 5), Vector3.UnitY, null, default },
+        // A capsule of radius 0.5 and height 2 along y: its side, its caps, turned along z, and from inside.
+        { "capsule", Vector3.Zero, Vector3.One, Vector3.Zero, Vector3.UnitZ, 4.5f, -Vector3.UnitZ },
+        { "capsule", Vector3.Zero, Vector3.One, new Vector3(0, 0.8f, 0), Vector3.UnitZ, 4.6f, Vector3.Normalize(new Vector3(0, 0.3f, -0.4f)) },
+        { "capsule", Vector3.Zero, Vector3.One, new Vector3(0, 5, 5), -Vector3.UnitY, 4f, Vector3.UnitY },
+        { "capsule", new Vector3(90, 0, 0), Vector3.One, Vector3.Zero, Vector3.UnitZ, 4f, -Vector3.UnitZ },
+        { "capsule", Vector3.Zero, new Vector3(1, 1, 2), Vector3.Zero, Vector3.UnitZ, 4f, -Vector3.UnitZ },
+        { "capsule", Vector3.Zero, Vector3.One, new Vector3(0.6f, 0, 0), Vector3.UnitZ, null, default },
+        { "capsule", Vector3.Zero, Vector3.One, new Vector3(0, 0.9f, 5), Vector3.UnitZ, null, default },
+        // The cube mesh: its triangles are hit on their fronts only; its hull like a box.
+        { "mesh", Vector3.Zero, Vector3.One, Vector3.Zero, Vector3.UnitZ, 4.5f, -Vector3.UnitZ },
+        { "mesh", new Vector3(0, 45, 0), Vector3.One, new Vector3(0.2f, 0, 0), Vector3.UnitZ, 5.2f - MathF.Sqrt(0.5f), Vector3.Normalize(new Vector3(1, 0, -1)) },
+        { "mesh", Vector3.Zero, Vector3.One, new Vector3(0, 0, 10), -Vector3.UnitZ, 4.5f, Vector3.UnitZ },
+        { "mesh", Vector3.Zero, Vector3.One, new Vector3(0, 0, 5), Vector3.UnitZ, null, default },
+        { "mesh", Vector3.Zero, Vector3.One, new Vector3(0.51f, 0, 0), Vector3.UnitZ, null, default },
+        { "hull", Vector3.Zero, Vector3.One, Vector3.Zero, Vector3.UnitZ, 4.5f, -Vector3.UnitZ },
+        { "hull", Vector3.Zero, new Vector3(1, 1, 3), Vector3.Zero, Vector3.UnitZ, 3.5f, -Vector3.UnitZ },
+        { "hull", Vector3.Zero, Vector3.One, new Vector3(0, 5, 5), -Vector3.UnitY, 4.5f, Vector3.UnitY },
+        { "hull", Vector3.Zero, Vector3.One, new Vector3(0, 0, 5), Vector3.UnitZ, null, default },
+        { "hull", Vector3.Zero, Vector3.One, new Vector3(0.51f, 0, 0), Vector3.UnitZ, null, default },
     };
 
     [Theory]

@@ -10,6 +10,7 @@ namespace Korzo.Engine;
 /// </summary>
 internal sealed class ContactRecorder : INarrowPhaseFilter
 {
+
     private readonly TriangleEdgeCollisionFilter _edges = new();
     private readonly Dictionary<RigidBodyShape, (Collider Collider, bool IsTrigger)> _owners = new(ReferenceEqualityComparer.Instance);
 
@@ -31,8 +32,11 @@ internal sealed class ContactRecorder : INarrowPhaseFilter
         {
             return true;
         }
+        // A solid pair comes here once it meets within the step, maybe still a hair apart (a negative penetration): the
+        // contact stops the body at the surface in time. A trigger stops nothing, so it is entered once they overlap.
         var isTrigger = a.IsTrigger || b.IsTrigger;
-        Into?.Add(new ShapeContact(a.Collider, b.Collider, ((pointA + pointB) * 0.5f).ToNumerics(), normal.ToNumerics(), isTrigger));
+        var touching = !isTrigger || penetration >= 0;
+        Into?.Add(new ShapeContact(a.Collider, b.Collider, ((pointA + pointB) * 0.5f).ToNumerics(), normal.ToNumerics(), isTrigger, touching));
         return !isTrigger;
     }
 }

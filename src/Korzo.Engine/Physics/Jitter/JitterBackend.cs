@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Korzo.Engine;
@@ -7,12 +8,12 @@ namespace Korzo.Engine;
 /// <summary>
 /// The engine's physics on the Jitter2 library: one world, made when the first body enters, stepped on the calling
 /// thread so that a run is repeatable, with two substeps per step and no sleeping bodies (a sleeping body would
-/// report no contacts, and triggers would lose track of it).
+/// report no contacts, and triggers would lose track of it). Gravity is the engine's to apply: the library's own
+/// takes effect a step late.
 /// </summary>
 internal sealed class JitterBackend : IPhysicsBackend
 {
     private World? _world;
-    private Vector3 _gravity = new(0, -9.81f, 0);
 
     static JitterBackend()
     {
@@ -23,25 +24,13 @@ internal sealed class JitterBackend : IPhysicsBackend
 
     public int BodyCount { get; private set; }
 
-    public Vector3 Gravity
-    {
-        get => _gravity;
-        set
-        {
-            _gravity = value;
-            if (_world is not null)
-            {
-                _world.Gravity = value.ToJitter();
-            }
-        }
-    }
-
     private World World => _world ??= new World
     {
         SubstepCount = 2,
         AllowDeactivation = false,
+        CcdRelaxationFactor = 1,
         NarrowPhaseFilter = Contacts,
-        Gravity = _gravity.ToJitter(),
+        Gravity = JVector.Zero,
     };
 
     public IPhysicsBody CreateBody(BodyMotion motion, Vector3 position, Quaternion rotation)

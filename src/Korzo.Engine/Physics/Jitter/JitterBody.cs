@@ -18,12 +18,17 @@ internal sealed class JitterBody(JitterBackend backend, JBody body) : IPhysicsBo
             MotionType.Kinematic => BodyMotion.Kinematic,
             _ => BodyMotion.Dynamic,
         };
-        set => body.MotionType = value switch
+        set
         {
-            BodyMotion.Static => MotionType.Static,
-            BodyMotion.Kinematic => MotionType.Kinematic,
-            _ => MotionType.Dynamic,
-        };
+            body.MotionType = value switch
+            {
+                BodyMotion.Static => MotionType.Static,
+                BodyMotion.Kinematic => MotionType.Kinematic,
+                _ => MotionType.Dynamic,
+            };
+            // Met ahead of time, a fast body stops at the surface instead of sinking in and popping back out.
+            body.EnableCcd = value == BodyMotion.Dynamic;
+        }
     }
 
     public Vector3 Position
@@ -48,12 +53,6 @@ internal sealed class JitterBody(JitterBackend backend, JBody body) : IPhysicsBo
     {
         get => body.AngularVelocity.ToNumerics();
         set => body.AngularVelocity = value.ToJitter();
-    }
-
-    public bool UseGravity
-    {
-        get => body.AffectedByGravity;
-        set => body.AffectedByGravity = value;
     }
 
     public void SetShapes(IReadOnlyList<BodyShape> shapes, float mass)

@@ -1,0 +1,122 @@
+using System.Numerics;
+
+namespace Korzo.Engine.Tests.Physics;
+
+public sealed class BodyLifetimeTests
+{
+    private static PhysicsWorld World => EngineRuntime.Current.Physics;
+
+    [Fact]
+    public void CopiesOfATemplateWithABodyFallEachOnTheirOwnWhileTheTemplateStaysOut()
+    {
+        GameObject template = null!;
+        using var host = Scenes.Host(_ =>
+        {
+            Bodies.Ground();
+            // A body whose box sits on a child half a metre below it.
+            template = GameObject.CreateTemplate("Crate");
+            template.AddComponent<Rigidbody>().Mass = 5;
+            var hull = GameObject.CreateChild("Hull", template.Transform);
+            hull.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+            hull.AddComponent<BoxCollider>();
+            template.AddComponent<ContactProbe>();
+        });
+        Assert.Equal(0, World.BodyCount);
+
+        var left = GameObject.Instantiate(template);
+        left.Transform.Position = new Vector3(-3, 4, 0);
+        var right = GameObject.Instantiate(template);
+        right.Transform.Position = new Vector3(3, 2, 0);
+        var tumbling = GameObject.Instantiate(template);
+        tumbling.Transform.Position = new Vector3(10, 8, 0);
+        tumbling.GetComponent<Rigidbody>()!.AngularVelocity = new Vector3(3, 1, 2);
+        host.StepSeconds(3);
+
+        Assert.Equal(4, World.BodyCount);
+        // Each body got its shapes once: turning and falling change nothing about them.
+        Assert.Equal(4, World.ShapeChanges);
+        Approx.Equal(new Vector3(-3, 1, 0), left.Transform.Position, 0.02f);
+        Approx.Equal(new Vector3(3, 1, 0), right.Transform.Position, 0.02f);
+        Assert.Equal(Vector3.Zero, template.Transform.Position);
+        // The child's collider is the body's, so the notice reaches the body's object too.
+        Assert.Equal(["Enter Ground"], left.GetComponent<ContactProbe>()!.Seen);
+        Assert.Equal(5, left.GetComponent<Rigidbody>()!.Mass);
+    }
+
+    [Fact]
+    public void ASceneLoadClearsTheWorldButKeepsBodiesKeptAcrossScenes()
+    {
+        var catalogue = new SceneCatalogue()
+            .Add("Street", _ =>
+            {
+                Bodies.Ground();
+                Bodies.Ball("Ball", new Vector3(0, 1, 0));
+                var kept = Bodies.Ball("Kept", new Vector3(0, 20, 0));
+                GameObject.DontDestroyOnLoad(kept.GameObject);
+            })
+            .Add("Empty", _ => { });
+        using var host = new HeadlessHost(catalogue);
+        host.LoadScene("Street");
+        host.StepFrames(3);
+        Assert.Equal(3, World.BodyCount);
+
+        SceneManager.LoadScene("Empty");
+        host.StepFrames(2);
+        Assert.Equal(1, World.BodyCount);
+        var kept = GameObject.Find("Kept")!.GetComponent<Rigidbody>()!;
+        Assert.True(kept.Velocity.Y < -1);
+        var height = kept.Transform.Position.Y;
+        host.StepFrames(3);
+        Assert.True(kept.Transform.Position.Y < height, "a kept body goes on falling");
+    }
+
+    [Fact]
+    public void CollidersFollowTheirTransformsAndBodiesWriteTheirsBack()
+    {
+        Rigidbody ball = null!;
+        GameObject shelf = null!;
+        using var host = Scenes.Host(_ =>
+        {
+            Bodies.Ground("Cellar", top: -5);
+            shelf = new GameObject("Shelf");
+            shelf.Transform.Position = new Vector3(0, -0.5f, 0);
+            shelf.AddComponent<BoxCollider>().Size = new Vector3(2, 1, 2);
+            ball = Bodies.Ball("Ball", new Vector3(6, 3, 0));
+        });
+        host.StepFrames(3);
+        // Code moves the static shelf under the falling ball; the ball takes the shelf's new place.
+        shelf.Transform.Position = new Vector3(6, 0.5f, 0);
+        host.StepSeconds(2);
+        Assert.Equal(1.5f, ball.Transform.Position.Y, 0.02);
+
+        // Code places the ball elsewhere: the body goes there, keeping its velocity.
+        ball.Transform.Position = new Vector3(-6, 0, 0);
+        ball.Velocity = new Vector3(1, 0, 0);
+        host.Step();
+        Assert.Equal(-6 + Time.FixedDeltaTime, ball.Transform.Position.X, 1e-3);
+        host.StepSeconds(2);
+        Assert.Equal(-4.5f, ball.Transform.Position.Y, 0.02);
+    }
+
+    [Fact]
+    public void ADisabledBodyLeavesItsCollidersStaticUntilItIsEnabledAgain()
+    {
+        Rigidbody crate = null!;
+        using var host = Scenes.Host(_ =>
+        {
+            Bodies.Ground();
+            crate = Bodies.Ball("Crate", new Vector3(0, 3, 0));
+        });
+        crate.Enabled = false;
+        host.StepSeconds(1);
+        Assert.Equal(3, crate.Transform.Position.Y);
+        Assert.True(Engine.Physics.Raycast(new Ray(new Vector3(0, 10, 0), -Vector3.UnitY), out var hit));
+        Assert.Equal("Crate", hit.Collider.Name);
+        Assert.Null(hit.Collider.AttachedRigidbody);
+
+        crate.Enabled = true;
+        host.StepSeconds(2);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 0.02);
+        Assert.Same(crate, hit.Collider.AttachedRigidbody);
+    }
+}
