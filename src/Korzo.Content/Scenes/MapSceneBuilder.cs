@@ -66,6 +66,7 @@ public static class MapSceneBuilder
         var screenElement = ScreenElement(hud);
         var noInternet = Notice(hud, "NoInternet", "NoInternetNotice", new Vector2(0.5f, 0.86f));
         spawner.noInternet = noInternet;
+        mapImage.GetComponent<Map>()!.offlineNotice = Notice(hud, "MapOffline", "MapOfflineNotice", new Vector2(0.5f, 0.86f));
         var panels = InfoPanels(content, user);
         spawner._mapObjets = Places(content, targets, panels);
         new GameObject("PlaceFinder").AddComponent<POIFinder>().playerObject = user;
@@ -79,7 +80,9 @@ public static class MapSceneBuilder
 
         var tourView = TourView(hud);
         var message = Notice(hud, "TourMessage", "TourMessage", new Vector2(0.5f, 0.3f));
-        var cm = control.AddComponent<CameraMovement>();
+        // The tour has an object of its own, built after the title bar, so that the bar's view is awake (and hidden
+        // by its own start state) before the tour's creation step shows it.
+        var cm = new GameObject("OverviewTour").AddComponent<CameraMovement>();
         (cm.map, cm.mc, cm.view, cm.camera, cm.message, cm.screenElement, cm.Player) = (canvas.RectTransform, mc, tourView, camera, message, screenElement, user);
 
         var starting = new GameObject("FirstStart").AddComponent<StartingScript>();
