@@ -273,6 +273,23 @@ public sealed class MapControllerTests : IDisposable
         Assert.Equal(new Vector3(movedX, 100, movedZ), _camera.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void TheWheelZoomsAboutThePointUnderTheCursor(float wheel)
+    {
+        Start(size: 1000);
+        _controller.GameObject.AddComponent<DesktopMapInput>().controller = _controller;
+        var cursor = new Vector2(100, 800);
+        var under = WorldUnder(cursor);
+        _host.NextInput.PointerPosition = cursor;
+        _host.NextInput.Wheel = wheel;
+        _host.Step();
+
+        Assert.NotEqual(1000, _camera.OrthographicSize);
+        AssertNear(under with { Y = 0 }, WorldUnder(cursor) with { Y = 0 });
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-2f, $"expected {expected}, got {actual}");
 }
