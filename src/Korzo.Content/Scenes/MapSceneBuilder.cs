@@ -78,6 +78,8 @@ public static class MapSceneBuilder
         var jump = control.AddComponent<DebugJumpClick>();
         (jump.spawner, jump.mapImage) = (spawner, mapImage);
 
+        Progress(hud, spawner);
+        CentreButton(hud, control, mc, user);
         var tourView = TourView(hud);
         var message = Notice(hud, "TourMessage", "TourMessage", new Vector2(0.5f, 0.3f));
         // The tour has an object of its own, built after the title bar, so that the bar's view is awake (and hidden
@@ -211,6 +213,7 @@ public static class MapSceneBuilder
         var openName = NameLabel("OpenName", holder, key, new Vector2(0, 330), 76);
         var info = UiFactory.Box("InfoButton", openName.Transform, new Vector2(1, 0.5f), new Vector2(84, 84), new Vector2(54, 0));
         info.AddComponent<Image>().Sprite = MapPictures.Disc(Blue, Palette.Paper);
+        info.AddComponent<LayoutElement>().IgnoreLayout = true;
         info.AddComponent<Button>().OnClick.AddPersistent(marker, m => m.OpenInfoPanel());
         UiFactory.Label("InfoButtonText", info.Transform, "i", 50, Palette.Paper, style: FontStyle.Bold).RaycastTarget = false;
         openName.SetActive(false);
@@ -222,6 +225,10 @@ public static class MapSceneBuilder
     {
         var box = UiFactory.Box(name, holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(fontSize * 13, fontSize * 1.5f), offset);
         box.AddComponent<Image>().Color = Palette.Paper.WithAlpha(0.9f);
+        // The box is as wide as the name in the current language, so neighbouring names collide less.
+        var fit = box.AddComponent<HorizontalLayoutGroup>();
+        (fit.Padding, fit.ChildControlWidth, fit.ChildControlHeight) = (new RectOffset(fontSize * 0.4f, fontSize * 0.4f, 0, 0), true, true);
+        box.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         var label = UiFactory.Label(name + "Text", box.Transform, key, fontSize, Palette.Ink, style: FontStyle.Bold);
         label.RaycastTarget = false;
         label.GameObject.AddComponent<DictionaryTextComponent>().Key = key;
@@ -267,7 +274,11 @@ public static class MapSceneBuilder
         var go = GameObject.CreateChild("UserMarker", canvas.Transform, rect: true);
         go.RectTransform!.SizeDelta = new Vector2(2, 2);
         go.Transform.LocalScale = new Vector3(100);
-        var arrow = Picture("UserArrow", Holder(go), new Vector2(140, 140), Vector2.Zero, MapPictures.UserArrow(Blue));
+        // Larger than a place's ring, with a halo, so that the user stays visible standing at a place.
+        var holder = Holder(go);
+        var halo = Picture("UserHalo", holder, new Vector2(380, 380), Vector2.Zero, MapPictures.Disc(Blue.WithAlpha(0.22f), Blue.WithAlpha(0.55f), 0.05f));
+        halo.GetComponent<Image>()!.RaycastTarget = false;
+        var arrow = Picture("UserArrow", holder, new Vector2(250, 250), Vector2.Zero, MapPictures.UserArrow(Blue));
         arrow.GetComponent<Image>()!.RaycastTarget = false;
         return go;
     }
@@ -297,19 +308,22 @@ public static class MapSceneBuilder
     /// <summary>The panel at the foot of the screen that slides down near the map's bottom edge; it holds the place switcher.</summary>
     private static RectTransform ScreenElement(GameObject hud)
     {
-        var panel = UiFactory.Box("ScreenElement", hud.Transform, new Vector2(0.5f, 0), new Vector2(1000, 150));
+        var panel = UiFactory.Box("ScreenElement", hud.Transform, new Vector2(0.5f, 0), new Vector2(1040, 150));
         panel.RectTransform!.AnchoredPosition = new Vector2(0, 400);
         var switcherObject = UiFactory.Fill("PlaceSwitcher", panel.Transform);
         var switcher = switcherObject.AddComponent<LocationChanger>();
-        switcher.Back = SwitchButton(switcherObject, "PlaceBack", "PlacePrevious", new Vector2(0.25f, 0.5f));
-        switcher.Next = SwitchButton(switcherObject, "PlaceNext", "PlaceNextOne", new Vector2(0.75f, 0.5f));
+        // At the screen's sides, so that the middle of the map, where the open place stands, stays free.
+        switcher.Back = SwitchButton(switcherObject, "PlaceBack", "PlacePrevious", new Vector2(0.18f, 0.5f));
+        switcher.Next = SwitchButton(switcherObject, "PlaceNext", "PlaceNextOne", new Vector2(0.82f, 0.5f));
         return panel.RectTransform;
     }
 
     private static Button SwitchButton(GameObject parent, string name, string key, Vector2 anchor)
     {
-        var button = UiFactory.Button(name, parent.Transform, anchor, new Vector2(470, 120), Vector2.Zero, key, Palette.Ink.WithAlpha(0.85f), Palette.Paper);
-        Localize(button.GetComponentInChildren<Text>()!);
+        var button = UiFactory.Button(name, parent.Transform, anchor, new Vector2(360, 100), Vector2.Zero, key, Palette.Ink.WithAlpha(0.85f), Palette.Paper);
+        var label = button.GetComponentInChildren<Text>()!;
+        label.FontSize = 36;
+        Localize(label);
         button.GameObject.SetActive(false);
         return button;
     }
@@ -321,6 +335,28 @@ public static class MapSceneBuilder
         Localize(UiFactory.Label(name + "Text", box.Transform, key, 44, Palette.Paper));
         box.SetActive(false);
         return box;
+    }
+
+    /// <summary>The "centre on me" button at the right edge, above the place switcher.</summary>
+    private static void CentreButton(GameObject hud, GameObject control, MapController mc, GameObject user)
+    {
+        var follow = control.AddComponent<FollowUser>();
+        (follow.user, follow.mc) = (user, mc);
+        var button = UiFactory.Box("CentreOnMe", hud.Transform, new Vector2(1, 0), new Vector2(130, 130), new Vector2(-95, 640));
+        button.AddComponent<Image>().Sprite = MapPictures.Disc(Palette.Paper, Blue, 0.08f);
+        button.AddComponent<Button>().OnClick.AddPersistent(follow, f => f.CentreOnMe());
+        var arrow = UiFactory.Box("CentreOnMeArrow", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(90, 90)).AddComponent<Image>();
+        (arrow.Sprite, arrow.RaycastTarget) = (MapPictures.UserArrow(Blue), false);
+    }
+
+    /// <summary>The tasks done of all, under the title bar's right end.</summary>
+    private static void Progress(GameObject hud, SpawnObjectsOnMap spawner)
+    {
+        var box = UiFactory.Box("WalkProgress", hud.Transform, new Vector2(1, 1), new Vector2(420, 70), new Vector2(-230, -175));
+        box.AddComponent<Image>().Color = Palette.Ink.WithAlpha(0.8f);
+        var progress = box.AddComponent<WalkProgress>();
+        (progress.spawner, progress.label) = (spawner, UiFactory.Label("WalkProgressText", box.Transform, "", 34, Palette.Paper, style: FontStyle.Bold));
+        progress.label.RaycastTarget = false;
     }
 
     /// <summary>The walk's title at the top of the screen, which the overview tour shows when it is created.</summary>
