@@ -58,7 +58,10 @@ public static class MapSceneBuilder
         var camera = MapCamera(projection, content);
         var canvas = MapCanvas();
         var mapImage = MapImage(canvas, content.Map);
+        var detail = DetailImage(canvas, content.Map);
         var spawner = Spawner(canvas, projection, content);
+        var sharper = detail.AddComponent<PlaceDetailMap>();
+        (sharper.spawner, sharper.detail) = (spawner, detail.GetComponent<Map>());
         var user = UserMarker(canvas);
         spawner.PlayerMarker = user;
 
@@ -144,6 +147,28 @@ public static class MapSceneBuilder
         go.AddComponent<RawImage>().Color = Color.White;
         var map = go.AddComponent<Map>();
         (map.lat, map.lon, map.zoom, map.mapResolution, map.mapType) = ((float)area.Latitude, (float)area.Longitude, area.Zoom, Map.resolution.high, Map.type.roadmap);
+        return go;
+    }
+
+    /// <summary>Zoom steps closer than the city's picture for the open place's surroundings: four times as sharp.</summary>
+    private const int DetailZoomSteps = 2;
+
+    /// <summary>
+    /// The sharper picture of the open place's surroundings, between the city's picture and the markers: 1000 × 1200
+    /// pixels at two zoom steps closer cover 1250 × 1500 world units, a little more than the view at a place.
+    /// </summary>
+    private static GameObject DetailImage(GameObject canvas, MapArea area)
+    {
+        var go = GameObject.CreateChild("PlaceDetailImage", canvas.Transform, rect: true);
+        go.RectTransform!.SizeDelta = new Vector2(1000, 1200);
+        var scale = MapProjection.UnitsPerPixel / (1 << DetailZoomSteps);
+        go.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var image = go.AddComponent<RawImage>();
+        (image.Color, image.RaycastTarget, image.Enabled) = (Color.White, false, false);
+        var map = go.AddComponent<Map>();
+        (map.zoom, map.mapResolution, map.mapType) = (area.Zoom + DetailZoomSteps, Map.resolution.high, Map.type.roadmap);
+        // Asked for only once a place is open and the centre is that place's.
+        map.Enabled = false;
         return go;
     }
 
