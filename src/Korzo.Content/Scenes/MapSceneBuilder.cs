@@ -69,7 +69,7 @@ public static class MapSceneBuilder
         var screenElement = ScreenElement(hud);
         var noInternet = Notice(hud, "NoInternet", "NoInternetNotice", new Vector2(0.5f, 0.86f));
         spawner.noInternet = noInternet;
-        mapImage.GetComponent<Map>()!.offlineNotice = Notice(hud, "MapOffline", "MapOfflineNotice", new Vector2(0.5f, 0.86f));
+        mapImage.GetComponent<Map>()!.offlineNotice = Notice(hud, "MapOffline", "MapOfflineNotice", new Vector2(0.5f, 0.8f));
         var panels = InfoPanels(content, user);
         spawner._mapObjets = Places(content, targets, panels);
         new GameObject("PlaceFinder").AddComponent<POIFinder>().playerObject = user;
