@@ -44,6 +44,10 @@ public static class MapPictures
         _ => (x, y) => (Color.White, Inside((((x * x) / 0.36f) + (((y - 0.1f) * (y - 0.1f)) / 0.16f) < 1) || (y < -0.2f && y > -0.55f && x > -0.35f && x < -0.05f && x + 0.35f < (y + 0.55f) * 0.9f))),
     });
 
+    /// <summary>A white chevron pointing right: "go", on the info panel's task button.</summary>
+    public static Sprite Chevron() => Draw("Chevron", (x, y) => (Color.White, Inside(
+        Segment(new Vector2(x, y), new Vector2(-0.3f, 0.55f), new Vector2(0.3f, 0)) < 0.16f || Segment(new Vector2(x, y), new Vector2(0.3f, 0), new Vector2(-0.3f, -0.55f)) < 0.16f)));
+
     /// <summary>A white tick on a green disc: a done task.</summary>
     public static Sprite Check(Color green) => Draw("Check", (x, y) =>
     {

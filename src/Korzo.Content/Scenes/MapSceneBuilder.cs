@@ -425,26 +425,32 @@ public static class MapSceneBuilder
             var elements = UiFactory.Box("InfoElements", go.Transform, new Vector2(0.5f, 0.45f), new Vector2(980, 1240));
             elements.AddComponent<Image>().Color = Palette.Paper;
             elements.AddComponent<UiView>().StartHidden = true;
-            var title = UiFactory.Box("InfoTitle", elements.Transform, new Vector2(0.5f, 0.92f), new Vector2(900, 120));
+            // A column as tall as its content in the current language: the title, the text, the task and the two buttons.
+            var column = elements.AddComponent<VerticalLayoutGroup>();
+            (column.Padding, column.Spacing, column.ChildControlWidth, column.ChildControlHeight) = (new RectOffset(40, 40, 40, 40), 36, true, true);
+            elements.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+            var title = Row("InfoTitle", elements, 100);
             Localize(UiFactory.Label("InfoTitleText", title.Transform, place.Key, 58, Palette.Red, style: FontStyle.Bold));
-            var text = UiFactory.Box("InfoText", elements.Transform, new Vector2(0.5f, 0.56f), new Vector2(900, 700));
-            var infoText = UiFactory.Label("InfoTextText", text.Transform, place.Info, 38, Palette.Ink, TextAnchor.UpperLeft);
+            var infoText = UiFactory.Label("InfoTextText", elements.Transform, place.Info, 38, Palette.Ink, TextAnchor.UpperLeft);
             Localize(infoText);
 
-            var game = UiFactory.Button("InfoGameButton", elements.Transform, new Vector2(0.5f, 0.22f), new Vector2(900, 140), Vector2.Zero, place.Tasks.FirstOrDefault()?.Key ?? place.Key, Palette.Green, Palette.Paper);
+            var game = UiFactory.Button("InfoGameButton", elements.Transform, new Vector2(0.5f, 0.5f), new Vector2(900, 150), Vector2.Zero, place.Tasks.FirstOrDefault()?.Key ?? place.Key, Palette.Green, Palette.Paper);
+            game.GameObject.AddComponent<LayoutElement>().PreferredHeight = 150;
             var gameName = game.GetComponentInChildren<Text>()!;
-            gameName.RectTransform!.OffsetMin = new Vector2(150, 0);
-            gameName.RectTransform.OffsetMax = new Vector2(-110, 0);
+            gameName.RectTransform!.OffsetMin = new Vector2(140, 0);
+            gameName.RectTransform.OffsetMax = new Vector2(-100, 0);
+            gameName.FontSize = 40;
             Localize(gameName);
             var icon = UiFactory.Box("InfoGameIcon", game.Transform, new Vector2(0, 0.5f), new Vector2(100, 100), new Vector2(75, 0)).AddComponent<Image>();
             (icon.Sprite, icon.RaycastTarget) = (icons[place.Tasks.FirstOrDefault()?.Type ?? GameTyp.MiniGame], false);
-            var play = UiFactory.Box("InfoPlay", game.Transform, new Vector2(1, 0.5f), new Vector2(80, 80), new Vector2(-60, 0)).AddComponent<Image>();
-            (play.Sprite, play.RaycastTarget) = (MapPictures.Symbol("Video"), false);
+            var play = UiFactory.Box("InfoPlay", game.Transform, new Vector2(1, 0.5f), new Vector2(70, 70), new Vector2(-55, 0)).AddComponent<Image>();
+            (play.Sprite, play.RaycastTarget) = (MapPictures.Chevron(), false);
 
-            var navigate = UiFactory.Button("InfoNavigate", elements.Transform, new Vector2(0.27f, 0.08f), new Vector2(430, 120), Vector2.Zero, "InfoNavigate", Blue, Palette.Paper);
+            var buttons = Row("InfoButtons", elements, 120);
+            var navigate = UiFactory.Button("InfoNavigate", buttons.Transform, new Vector2(0.25f, 0.5f), new Vector2(430, 120), Vector2.Zero, "InfoNavigate", Blue, Palette.Paper);
             Localize(navigate.GetComponentInChildren<Text>()!);
             navigate.OnClick.AddPersistent(panel, p => p.OpenMap());
-            var close = UiFactory.Button("InfoClose", elements.Transform, new Vector2(0.73f, 0.08f), new Vector2(430, 120), Vector2.Zero, "InfoClose", Palette.Ink, Palette.Paper);
+            var close = UiFactory.Button("InfoClose", buttons.Transform, new Vector2(0.75f, 0.5f), new Vector2(430, 120), Vector2.Zero, "InfoClose", Palette.Ink, Palette.Paper);
             Localize(close.GetComponentInChildren<Text>()!);
             close.OnClick.AddPersistent(panel, p => p.ClosePanel());
 
@@ -456,6 +462,14 @@ public static class MapSceneBuilder
             panels.Add(panel);
         }
         return panels;
+    }
+
+    /// <summary>A row of a fixed height in a column.</summary>
+    private static GameObject Row(string name, GameObject column, float height)
+    {
+        var row = UiFactory.Box(name, column.Transform, new Vector2(0.5f, 0.5f), new Vector2(900, height));
+        row.AddComponent<LayoutElement>().PreferredHeight = height;
+        return row;
     }
 
     /// <summary>Shows the dictionary value of the key the label was made with.</summary>
