@@ -183,11 +183,12 @@ public static class MapSceneBuilder
         spawner.refPoint2 = ReferencePoint("RefPoint2", projection, origin + new GeoPoint(0, ReferenceSpan));
         spawner.refPoint3 = ReferencePoint("RefPoint3", projection, origin + new GeoPoint(ReferenceSpan, 0));
         spawner._counterTemplate = CounterTemplate();
-        spawner._imageTemplate = TaskTemplate(GameTyp.Picture);
-        spawner._videoTemplate = TaskTemplate(GameTyp.Video);
-        spawner._gameTemplate = TaskTemplate(GameTyp.MiniGame);
-        spawner._kemrulTemplate = TaskTemplate(GameTyp.Kemrul);
-        spawner._orselTemplate = TaskTemplate(GameTyp.Orsel);
+        var symbols = OwnSymbols(content);
+        spawner._imageTemplate = TaskTemplate(GameTyp.Picture, symbols);
+        spawner._videoTemplate = TaskTemplate(GameTyp.Video, symbols);
+        spawner._gameTemplate = TaskTemplate(GameTyp.MiniGame, symbols);
+        spawner._kemrulTemplate = TaskTemplate(GameTyp.Kemrul, symbols);
+        spawner._orselTemplate = TaskTemplate(GameTyp.Orsel, symbols);
         return spawner;
     }
 
@@ -246,7 +247,7 @@ public static class MapSceneBuilder
         return root;
     }
 
-    private static GameObject NameLabel(string name, GameObject holder, string key, Vector2 offset, float fontSize)
+    private static GameObject NameLabel(string name, GameObject holder, string key, Vector2 offset, float fontSize, bool localized = true)
     {
         var box = UiFactory.Box(name, holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(fontSize * 13, fontSize * 1.5f), offset);
         box.AddComponent<Image>().Color = Palette.Paper.WithAlpha(0.9f);
@@ -256,12 +257,37 @@ public static class MapSceneBuilder
         box.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         var label = UiFactory.Label(name + "Text", box.Transform, key, fontSize, Palette.Ink, style: FontStyle.Bold);
         label.RaycastTarget = false;
-        label.GameObject.AddComponent<DictionaryTextComponent>().Key = key;
+        if (localized)
+        {
+            label.GameObject.AddComponent<DictionaryTextComponent>().Key = key;
+        }
         return box;
     }
 
-    /// <summary>A task button: its body grows out of the counter, shows the type's symbol and, when done, a check mark.</summary>
-    private static GameObject TaskTemplate(GameTyp type)
+    /// <summary>The symbols of the tasks whose kind is not their type's: audio guides among the videos, panoramas among the pictures.</summary>
+    private static Dictionary<string, Sprite> OwnSymbols(PlacesContent content)
+    {
+        var (audio, panorama) = (MapPictures.Symbol("Audio"), MapPictures.Symbol("Panorama"));
+        var symbols = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var task in content.Places.SelectMany(p => p.Tasks))
+        {
+            if (task.Actions.Any(a => a.Call == "ImageSelector.OpenPanoramaViewer"))
+            {
+                symbols[task.Key] = panorama;
+            }
+            else if (task.Type == GameTyp.Video && task.Actions.Any(a => a.Call == "FunctionCollector.OpenScene"))
+            {
+                symbols[task.Key] = audio;
+            }
+        }
+        return symbols;
+    }
+
+    /// <summary>
+    /// A task button: its body grows out of the counter, shows the kind's symbol and, when done, a check mark; the
+    /// task's name stands under it.
+    /// </summary>
+    private static GameObject TaskTemplate(GameTyp type, Dictionary<string, Sprite> symbols)
     {
         var (word, color) = TaskLooks[type];
         var root = Root(word + "Task");
@@ -277,6 +303,10 @@ public static class MapSceneBuilder
         (checkImage.Sprite, checkImage.RaycastTarget) = (MapPictures.Check(Palette.Green), false);
         check.SetActive(false);
         (done.rt, done.doneImage) = (body.RectTransform, check);
+        var look = root.AddComponent<TaskButtonLook>();
+        var name = NameLabel(word + "Name", holder, "", new Vector2(0, -105), 40, localized: false);
+        name.GetComponent<Image>()!.RaycastTarget = false;
+        (look.symbol, look.nameLabel, look.symbols) = (symbol.GetComponent<Image>(), name.GetComponentInChildren<Text>(includeInactive: true), symbols);
         return root;
     }
 
