@@ -1,6 +1,6 @@
 namespace Korzo.EndToEnd.Tests;
 
-/// <summary>The city map's views in both languages: at a place, the overview, "centre on me" and the closest zoom.</summary>
+/// <summary>The city map's views in both languages: at a place, the overview, "centre on me", the closest zoom and the info panel.</summary>
 public sealed class MapViewTests
 {
     /// <summary>Corvin köz, where the phone stands so that the place opens by itself.</summary>
@@ -24,5 +24,8 @@ public sealed class MapViewTests
         var closest = MapFaultTests.Picture(game, "views-closest.png");
         var middle = closest.GetPixel(closest.Width / 2, closest.Height / 2);
         Assert.True(middle.B > 0.6f && middle.R < 0.3f, $"the middle of the closest view is {middle}, not the user's marker");
+        // The info panel over the map: its paper covers the middle of the screen, not the user's marker any more.
+        var info = MapFaultTests.Picture(game, "views-info.png");
+        Assert.True(MapFaultTests.Difference(closest, info) > 0.2, "the info panel did not open");
     }
 }
