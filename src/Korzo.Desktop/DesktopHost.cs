@@ -33,6 +33,8 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
     public Vector2? ScreenPointOf(string objectName) =>
         GameObject.Find(objectName) is { } go ? ObjectLocator.ScreenPointOf(go) : null;
 
+    public int ActiveCount(string objectName) => GameObject.CountActive(objectName);
+
     public void RequestScreenshot(string path) => _screenshots.Add(path);
 
     public bool FileExists(string path) => File.Exists(path);
@@ -79,6 +81,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
                 FollowWindow(runtime);
                 var input = reader.Read(Screen.Width, Screen.Height);
                 script?.BeforeFrame(this, input);
+                reader.MirrorSecondFinger(input, Screen.Width, Screen.Height);
                 if (script is { IsFinished: true })
                 {
                     exitCode = script.Failure is null ? 0 : 1;

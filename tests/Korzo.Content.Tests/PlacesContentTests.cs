@@ -71,6 +71,24 @@ public sealed class PlacesContentTests
         Assert.True(worst < MapProjection.UnitsPerPixel / 2, $"a marker lies {worst} world units from its place on the picture");
     }
 
+    [Fact]
+    public void EveryTaskButtonOfAnOpenPlaceShowsItsNameAndTheSymbolOfItsKind()
+    {
+        using var host = new HeadlessHost(GameCatalogue.Create());
+        host.LoadScene(SceneNames.Map);
+        host.Step();
+        var corvin = Macro.mbList.OfType<MarkerButton>().ElementAt(Shipped.Value.Places.ToList().FindIndex(p => p.Key == "Place_CorvinKoz"));
+        corvin.Push(true);
+        host.StepSeconds(1.5);
+
+        var looks = corvin.gameInstances.Select(t => t.GetComponent<TaskButtonLook>()!).ToList();
+        Assert.All(looks, look => Assert.False(string.IsNullOrEmpty(look.nameLabel!.Content), $"{look.GameObject.Name} has no name"));
+        // Tank game, panorama, audio guide and chat: four different symbols.
+        Assert.Equal(4, looks.Select(l => l.symbol!.Sprite!.Name).Distinct().Count());
+        Assert.Contains("Audio", looks.Select(l => l.symbol!.Sprite!.Name));
+        Assert.Contains("Panorama", looks.Select(l => l.symbol!.Sprite!.Name));
+    }
+
     public static TheoryData<string, string> BadActions => new()
     {
         { """{ "call": "System.IO.File.Delete", "arg": "/" }""", "unknown action \"System.IO.File.Delete\"" },

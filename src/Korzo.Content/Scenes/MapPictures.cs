@@ -35,14 +35,23 @@ public static class MapPictures
         return (color, inside ? 1 : 0);
     });
 
-    /// <summary>A symbol for a task type, white on clear: play (video), star (game), framed picture, speech bubble (guide).</summary>
+    /// <summary>
+    /// A symbol for a task kind, white on clear: play (video), headphones (audio guide), star (game), framed picture,
+    /// a band around the eye (panorama), speech bubble (guide).
+    /// </summary>
     public static Sprite Symbol(string kind) => Draw(kind, kind switch
     {
         "Video" => (x, y) => (Color.White, Inside(x > -0.35f && x < 0.5f && MathF.Abs(y) < (0.5f - x) * 0.6f)),
         "Game" => (x, y) => (Color.White, Inside(Star(x, y))),
         "Image" => (x, y) => (Color.White, Inside((MathF.Abs(x) < 0.55f && MathF.Abs(y) < 0.42f && (MathF.Abs(x) > 0.45f || MathF.Abs(y) > 0.32f)) || (y < -0.05f && y > -0.32f && MathF.Abs(x) < 0.45f && y < 0.2f - MathF.Abs(x + 0.1f)))),
+        "Audio" => (x, y) => (Color.White, Inside(Headphones(x, y))),
+        "Panorama" => (x, y) => (Color.White, Inside(Panorama(x, y))),
         _ => (x, y) => (Color.White, Inside((((x * x) / 0.36f) + (((y - 0.1f) * (y - 0.1f)) / 0.16f) < 1) || (y < -0.2f && y > -0.55f && x > -0.35f && x < -0.05f && x + 0.35f < (y + 0.55f) * 0.9f))),
     });
+
+    /// <summary>A white chevron pointing right: "go", on the info panel's task button.</summary>
+    public static Sprite Chevron() => Draw("Chevron", (x, y) => (Color.White, Inside(
+        Segment(new Vector2(x, y), new Vector2(-0.3f, 0.55f), new Vector2(0.3f, 0)) < 0.16f || Segment(new Vector2(x, y), new Vector2(0.3f, 0), new Vector2(-0.3f, -0.55f)) < 0.16f)));
 
     /// <summary>A white tick on a green disc: a done task.</summary>
     public static Sprite Check(Color green) => Draw("Check", (x, y) =>
@@ -52,6 +61,23 @@ public static class MapPictures
             || Segment(new Vector2(x, y), new Vector2(-0.12f, -0.32f), new Vector2(0.48f, 0.36f)) < 0.11f;
         return tick ? (Color.White, 1) : (green, Edge(1 - r));
     });
+
+    /// <summary>A head band over two ear cups.</summary>
+    private static bool Headphones(float x, float y)
+    {
+        var r = new Vector2(x, y + 0.05f).Length();
+        var band = y > -0.05f && r > 0.46f && r < 0.6f;
+        var cup = y < 0.05f && y > -0.5f && MathF.Abs(x) > 0.3f && MathF.Abs(x) < 0.6f;
+        return band || cup;
+    }
+
+    /// <summary>A wide band curving round, with "360" told by a dot in its middle: a view all around.</summary>
+    private static bool Panorama(float x, float y)
+    {
+        var outer = ((x * x) / 0.45f) + ((y * y) / 0.2f) < 1;
+        var inner = ((x * x) / 0.25f) + ((y * y) / 0.07f) < 1;
+        return (outer && !inner) || new Vector2(x, y).Length() < 0.12f;
+    }
 
     private static bool Star(float x, float y)
     {

@@ -58,7 +58,10 @@ public static class MapSceneBuilder
         var camera = MapCamera(projection, content);
         var canvas = MapCanvas();
         var mapImage = MapImage(canvas, content.Map);
+        var detail = DetailImage(canvas, content.Map);
         var spawner = Spawner(canvas, projection, content);
+        var sharper = detail.AddComponent<PlaceDetailMap>();
+        (sharper.spawner, sharper.detail) = (spawner, detail.GetComponent<Map>());
         var user = UserMarker(canvas);
         spawner.PlayerMarker = user;
 
@@ -66,6 +69,7 @@ public static class MapSceneBuilder
         var screenElement = ScreenElement(hud);
         var noInternet = Notice(hud, "NoInternet", "NoInternetNotice", new Vector2(0.5f, 0.86f));
         spawner.noInternet = noInternet;
+        mapImage.GetComponent<Map>()!.offlineNotice = Notice(hud, "MapOffline", "MapOfflineNotice", new Vector2(0.5f, 0.8f));
         var panels = InfoPanels(content, user);
         spawner._mapObjets = Places(content, targets, panels);
         new GameObject("PlaceFinder").AddComponent<POIFinder>().playerObject = user;
@@ -77,9 +81,13 @@ public static class MapSceneBuilder
         var jump = control.AddComponent<DebugJumpClick>();
         (jump.spawner, jump.mapImage) = (spawner, mapImage);
 
+        Progress(hud, spawner);
+        CentreButton(hud, control, mc, user);
         var tourView = TourView(hud);
         var message = Notice(hud, "TourMessage", "TourMessage", new Vector2(0.5f, 0.3f));
-        var cm = control.AddComponent<CameraMovement>();
+        // The tour has an object of its own, built after the title bar, so that the bar's view is awake (and hidden
+        // by its own start state) before the tour's creation step shows it.
+        var cm = new GameObject("OverviewTour").AddComponent<CameraMovement>();
         (cm.map, cm.mc, cm.view, cm.camera, cm.message, cm.screenElement, cm.Player) = (canvas.RectTransform, mc, tourView, camera, message, screenElement, user);
 
         var starting = new GameObject("FirstStart").AddComponent<StartingScript>();
@@ -142,6 +150,28 @@ public static class MapSceneBuilder
         return go;
     }
 
+    /// <summary>Zoom steps closer than the city's picture for the open place's surroundings: four times as sharp.</summary>
+    private const int DetailZoomSteps = 2;
+
+    /// <summary>
+    /// The sharper picture of the open place's surroundings, between the city's picture and the markers: 1000 × 1200
+    /// pixels at two zoom steps closer cover 1250 × 1500 world units, a little more than the view at a place.
+    /// </summary>
+    private static GameObject DetailImage(GameObject canvas, MapArea area)
+    {
+        var go = GameObject.CreateChild("PlaceDetailImage", canvas.Transform, rect: true);
+        go.RectTransform!.SizeDelta = new Vector2(1000, 1200);
+        var scale = MapProjection.UnitsPerPixel / (1 << DetailZoomSteps);
+        go.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var image = go.AddComponent<RawImage>();
+        (image.Color, image.RaycastTarget, image.Enabled) = (Color.White, false, false);
+        var map = go.AddComponent<Map>();
+        (map.zoom, map.mapResolution, map.mapType) = (area.Zoom + DetailZoomSteps, Map.resolution.high, Map.type.roadmap);
+        // Asked for only once a place is open and the centre is that place's.
+        map.Enabled = false;
+        return go;
+    }
+
     private static SpawnObjectsOnMap Spawner(GameObject canvas, MapProjection projection, PlacesContent content)
     {
         var go = GameObject.CreateChild("Places", canvas.Transform, rect: true);
@@ -153,11 +183,12 @@ public static class MapSceneBuilder
         spawner.refPoint2 = ReferencePoint("RefPoint2", projection, origin + new GeoPoint(0, ReferenceSpan));
         spawner.refPoint3 = ReferencePoint("RefPoint3", projection, origin + new GeoPoint(ReferenceSpan, 0));
         spawner._counterTemplate = CounterTemplate();
-        spawner._imageTemplate = TaskTemplate(GameTyp.Picture);
-        spawner._videoTemplate = TaskTemplate(GameTyp.Video);
-        spawner._gameTemplate = TaskTemplate(GameTyp.MiniGame);
-        spawner._kemrulTemplate = TaskTemplate(GameTyp.Kemrul);
-        spawner._orselTemplate = TaskTemplate(GameTyp.Orsel);
+        var symbols = OwnSymbols(content);
+        spawner._imageTemplate = TaskTemplate(GameTyp.Picture, symbols);
+        spawner._videoTemplate = TaskTemplate(GameTyp.Video, symbols);
+        spawner._gameTemplate = TaskTemplate(GameTyp.MiniGame, symbols);
+        spawner._kemrulTemplate = TaskTemplate(GameTyp.Kemrul, symbols);
+        spawner._orselTemplate = TaskTemplate(GameTyp.Orsel, symbols);
         return spawner;
     }
 
@@ -208,6 +239,7 @@ public static class MapSceneBuilder
         var openName = NameLabel("OpenName", holder, key, new Vector2(0, 330), 76);
         var info = UiFactory.Box("InfoButton", openName.Transform, new Vector2(1, 0.5f), new Vector2(84, 84), new Vector2(54, 0));
         info.AddComponent<Image>().Sprite = MapPictures.Disc(Blue, Palette.Paper);
+        info.AddComponent<LayoutElement>().IgnoreLayout = true;
         info.AddComponent<Button>().OnClick.AddPersistent(marker, m => m.OpenInfoPanel());
         UiFactory.Label("InfoButtonText", info.Transform, "i", 50, Palette.Paper, style: FontStyle.Bold).RaycastTarget = false;
         openName.SetActive(false);
@@ -215,18 +247,47 @@ public static class MapSceneBuilder
         return root;
     }
 
-    private static GameObject NameLabel(string name, GameObject holder, string key, Vector2 offset, float fontSize)
+    private static GameObject NameLabel(string name, GameObject holder, string key, Vector2 offset, float fontSize, bool localized = true)
     {
         var box = UiFactory.Box(name, holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(fontSize * 13, fontSize * 1.5f), offset);
         box.AddComponent<Image>().Color = Palette.Paper.WithAlpha(0.9f);
+        // The box is as wide as the name in the current language, so neighbouring names collide less.
+        var fit = box.AddComponent<HorizontalLayoutGroup>();
+        (fit.Padding, fit.ChildControlWidth, fit.ChildControlHeight) = (new RectOffset(fontSize * 0.4f, fontSize * 0.4f, 0, 0), true, true);
+        box.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         var label = UiFactory.Label(name + "Text", box.Transform, key, fontSize, Palette.Ink, style: FontStyle.Bold);
         label.RaycastTarget = false;
-        label.GameObject.AddComponent<DictionaryTextComponent>().Key = key;
+        if (localized)
+        {
+            label.GameObject.AddComponent<DictionaryTextComponent>().Key = key;
+        }
         return box;
     }
 
-    /// <summary>A task button: its body grows out of the counter, shows the type's symbol and, when done, a check mark.</summary>
-    private static GameObject TaskTemplate(GameTyp type)
+    /// <summary>The symbols of the tasks whose kind is not their type's: audio guides among the videos, panoramas among the pictures.</summary>
+    private static Dictionary<string, Sprite> OwnSymbols(PlacesContent content)
+    {
+        var (audio, panorama) = (MapPictures.Symbol("Audio"), MapPictures.Symbol("Panorama"));
+        var symbols = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var task in content.Places.SelectMany(p => p.Tasks))
+        {
+            if (task.Actions.Any(a => a.Call == "ImageSelector.OpenPanoramaViewer"))
+            {
+                symbols[task.Key] = panorama;
+            }
+            else if (task.Type == GameTyp.Video && task.Actions.Any(a => a.Call == "FunctionCollector.OpenScene"))
+            {
+                symbols[task.Key] = audio;
+            }
+        }
+        return symbols;
+    }
+
+    /// <summary>
+    /// A task button: its body grows out of the counter, shows the kind's symbol and, when done, a check mark; the
+    /// task's name stands under it.
+    /// </summary>
+    private static GameObject TaskTemplate(GameTyp type, Dictionary<string, Sprite> symbols)
     {
         var (word, color) = TaskLooks[type];
         var root = Root(word + "Task");
@@ -242,6 +303,10 @@ public static class MapSceneBuilder
         (checkImage.Sprite, checkImage.RaycastTarget) = (MapPictures.Check(Palette.Green), false);
         check.SetActive(false);
         (done.rt, done.doneImage) = (body.RectTransform, check);
+        var look = root.AddComponent<TaskButtonLook>();
+        var name = NameLabel(word + "Name", holder, "", new Vector2(0, -105), 40, localized: false);
+        name.GetComponent<Image>()!.RaycastTarget = false;
+        (look.symbol, look.nameLabel, look.symbols) = (symbol.GetComponent<Image>(), name.GetComponentInChildren<Text>(includeInactive: true), symbols);
         return root;
     }
 
@@ -264,7 +329,11 @@ public static class MapSceneBuilder
         var go = GameObject.CreateChild("UserMarker", canvas.Transform, rect: true);
         go.RectTransform!.SizeDelta = new Vector2(2, 2);
         go.Transform.LocalScale = new Vector3(100);
-        var arrow = Picture("UserArrow", Holder(go), new Vector2(140, 140), Vector2.Zero, MapPictures.UserArrow(Blue));
+        // Larger than a place's ring, with a halo, so that the user stays visible standing at a place.
+        var holder = Holder(go);
+        var halo = Picture("UserHalo", holder, new Vector2(380, 380), Vector2.Zero, MapPictures.Disc(Blue.WithAlpha(0.22f), Blue.WithAlpha(0.55f), 0.05f));
+        halo.GetComponent<Image>()!.RaycastTarget = false;
+        var arrow = Picture("UserArrow", holder, new Vector2(250, 250), Vector2.Zero, MapPictures.UserArrow(Blue));
         arrow.GetComponent<Image>()!.RaycastTarget = false;
         return go;
     }
@@ -294,19 +363,22 @@ public static class MapSceneBuilder
     /// <summary>The panel at the foot of the screen that slides down near the map's bottom edge; it holds the place switcher.</summary>
     private static RectTransform ScreenElement(GameObject hud)
     {
-        var panel = UiFactory.Box("ScreenElement", hud.Transform, new Vector2(0.5f, 0), new Vector2(1000, 150));
+        var panel = UiFactory.Box("ScreenElement", hud.Transform, new Vector2(0.5f, 0), new Vector2(1040, 150));
         panel.RectTransform!.AnchoredPosition = new Vector2(0, 400);
         var switcherObject = UiFactory.Fill("PlaceSwitcher", panel.Transform);
         var switcher = switcherObject.AddComponent<LocationChanger>();
-        switcher.Back = SwitchButton(switcherObject, "PlaceBack", "PlacePrevious", new Vector2(0.25f, 0.5f));
-        switcher.Next = SwitchButton(switcherObject, "PlaceNext", "PlaceNextOne", new Vector2(0.75f, 0.5f));
+        // At the screen's sides, so that the middle of the map, where the open place stands, stays free.
+        switcher.Back = SwitchButton(switcherObject, "PlaceBack", "PlacePrevious", new Vector2(0.18f, 0.5f));
+        switcher.Next = SwitchButton(switcherObject, "PlaceNext", "PlaceNextOne", new Vector2(0.82f, 0.5f));
         return panel.RectTransform;
     }
 
     private static Button SwitchButton(GameObject parent, string name, string key, Vector2 anchor)
     {
-        var button = UiFactory.Button(name, parent.Transform, anchor, new Vector2(470, 120), Vector2.Zero, key, Palette.Ink.WithAlpha(0.85f), Palette.Paper);
-        Localize(button.GetComponentInChildren<Text>()!);
+        var button = UiFactory.Button(name, parent.Transform, anchor, new Vector2(360, 100), Vector2.Zero, key, Palette.Ink.WithAlpha(0.85f), Palette.Paper);
+        var label = button.GetComponentInChildren<Text>()!;
+        label.FontSize = 36;
+        Localize(label);
         button.GameObject.SetActive(false);
         return button;
     }
@@ -318,6 +390,28 @@ public static class MapSceneBuilder
         Localize(UiFactory.Label(name + "Text", box.Transform, key, 44, Palette.Paper));
         box.SetActive(false);
         return box;
+    }
+
+    /// <summary>The "centre on me" button at the right edge, above the place switcher.</summary>
+    private static void CentreButton(GameObject hud, GameObject control, MapController mc, GameObject user)
+    {
+        var follow = control.AddComponent<FollowUser>();
+        (follow.user, follow.mc) = (user, mc);
+        var button = UiFactory.Box("CentreOnMe", hud.Transform, new Vector2(1, 0), new Vector2(130, 130), new Vector2(-95, 640));
+        button.AddComponent<Image>().Sprite = MapPictures.Disc(Palette.Paper, Blue, 0.08f);
+        button.AddComponent<Button>().OnClick.AddPersistent(follow, f => f.CentreOnMe());
+        var arrow = UiFactory.Box("CentreOnMeArrow", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(90, 90)).AddComponent<Image>();
+        (arrow.Sprite, arrow.RaycastTarget) = (MapPictures.UserArrow(Blue), false);
+    }
+
+    /// <summary>The tasks done of all, under the title bar's right end.</summary>
+    private static void Progress(GameObject hud, SpawnObjectsOnMap spawner)
+    {
+        var box = UiFactory.Box("WalkProgress", hud.Transform, new Vector2(1, 1), new Vector2(420, 70), new Vector2(-230, -175));
+        box.AddComponent<Image>().Color = Palette.Ink.WithAlpha(0.8f);
+        var progress = box.AddComponent<WalkProgress>();
+        (progress.spawner, progress.label) = (spawner, UiFactory.Label("WalkProgressText", box.Transform, "", 34, Palette.Paper, style: FontStyle.Bold));
+        progress.label.RaycastTarget = false;
     }
 
     /// <summary>The walk's title at the top of the screen, which the overview tour shows when it is created.</summary>
@@ -361,26 +455,32 @@ public static class MapSceneBuilder
             var elements = UiFactory.Box("InfoElements", go.Transform, new Vector2(0.5f, 0.45f), new Vector2(980, 1240));
             elements.AddComponent<Image>().Color = Palette.Paper;
             elements.AddComponent<UiView>().StartHidden = true;
-            var title = UiFactory.Box("InfoTitle", elements.Transform, new Vector2(0.5f, 0.92f), new Vector2(900, 120));
+            // A column as tall as its content in the current language: the title, the text, the task and the two buttons.
+            var column = elements.AddComponent<VerticalLayoutGroup>();
+            (column.Padding, column.Spacing, column.ChildControlWidth, column.ChildControlHeight) = (new RectOffset(40, 40, 40, 40), 36, true, true);
+            elements.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+            var title = Row("InfoTitle", elements, 100);
             Localize(UiFactory.Label("InfoTitleText", title.Transform, place.Key, 58, Palette.Red, style: FontStyle.Bold));
-            var text = UiFactory.Box("InfoText", elements.Transform, new Vector2(0.5f, 0.56f), new Vector2(900, 700));
-            var infoText = UiFactory.Label("InfoTextText", text.Transform, place.Info, 38, Palette.Ink, TextAnchor.UpperLeft);
+            var infoText = UiFactory.Label("InfoTextText", elements.Transform, place.Info, 38, Palette.Ink, TextAnchor.UpperLeft);
             Localize(infoText);
 
-            var game = UiFactory.Button("InfoGameButton", elements.Transform, new Vector2(0.5f, 0.22f), new Vector2(900, 140), Vector2.Zero, place.Tasks.FirstOrDefault()?.Key ?? place.Key, Palette.Green, Palette.Paper);
+            var game = UiFactory.Button("InfoGameButton", elements.Transform, new Vector2(0.5f, 0.5f), new Vector2(900, 150), Vector2.Zero, place.Tasks.FirstOrDefault()?.Key ?? place.Key, Palette.Green, Palette.Paper);
+            game.GameObject.AddComponent<LayoutElement>().PreferredHeight = 150;
             var gameName = game.GetComponentInChildren<Text>()!;
-            gameName.RectTransform!.OffsetMin = new Vector2(150, 0);
-            gameName.RectTransform.OffsetMax = new Vector2(-110, 0);
+            gameName.RectTransform!.OffsetMin = new Vector2(140, 0);
+            gameName.RectTransform.OffsetMax = new Vector2(-100, 0);
+            gameName.FontSize = 40;
             Localize(gameName);
             var icon = UiFactory.Box("InfoGameIcon", game.Transform, new Vector2(0, 0.5f), new Vector2(100, 100), new Vector2(75, 0)).AddComponent<Image>();
             (icon.Sprite, icon.RaycastTarget) = (icons[place.Tasks.FirstOrDefault()?.Type ?? GameTyp.MiniGame], false);
-            var play = UiFactory.Box("InfoPlay", game.Transform, new Vector2(1, 0.5f), new Vector2(80, 80), new Vector2(-60, 0)).AddComponent<Image>();
-            (play.Sprite, play.RaycastTarget) = (MapPictures.Symbol("Video"), false);
+            var play = UiFactory.Box("InfoPlay", game.Transform, new Vector2(1, 0.5f), new Vector2(70, 70), new Vector2(-55, 0)).AddComponent<Image>();
+            (play.Sprite, play.RaycastTarget) = (MapPictures.Chevron(), false);
 
-            var navigate = UiFactory.Button("InfoNavigate", elements.Transform, new Vector2(0.27f, 0.08f), new Vector2(430, 120), Vector2.Zero, "InfoNavigate", Blue, Palette.Paper);
+            var buttons = Row("InfoButtons", elements, 120);
+            var navigate = UiFactory.Button("InfoNavigate", buttons.Transform, new Vector2(0.25f, 0.5f), new Vector2(430, 120), Vector2.Zero, "InfoNavigate", Blue, Palette.Paper);
             Localize(navigate.GetComponentInChildren<Text>()!);
             navigate.OnClick.AddPersistent(panel, p => p.OpenMap());
-            var close = UiFactory.Button("InfoClose", elements.Transform, new Vector2(0.73f, 0.08f), new Vector2(430, 120), Vector2.Zero, "InfoClose", Palette.Ink, Palette.Paper);
+            var close = UiFactory.Button("InfoClose", buttons.Transform, new Vector2(0.75f, 0.5f), new Vector2(430, 120), Vector2.Zero, "InfoClose", Palette.Ink, Palette.Paper);
             Localize(close.GetComponentInChildren<Text>()!);
             close.OnClick.AddPersistent(panel, p => p.ClosePanel());
 
@@ -392,6 +492,14 @@ public static class MapSceneBuilder
             panels.Add(panel);
         }
         return panels;
+    }
+
+    /// <summary>A row of a fixed height in a column.</summary>
+    private static GameObject Row(string name, GameObject column, float height)
+    {
+        var row = UiFactory.Box(name, column.Transform, new Vector2(0.5f, 0.5f), new Vector2(900, height));
+        row.AddComponent<LayoutElement>().PreferredHeight = height;
+        return row;
     }
 
     /// <summary>Shows the dictionary value of the key the label was made with.</summary>

@@ -6,7 +6,8 @@ namespace Korzo.Desktop.Input;
 
 /// <summary>
 /// Reads raylib's devices into one engine input frame: the left mouse button is the first finger; with Ctrl held,
-/// a drag also makes a second finger mirrored about the window's centre, for pinches; the wheel and the keys.
+/// a drag also makes a second finger mirrored about the window's centre, for pinches (<see cref="MirrorSecondFinger"/>,
+/// applied after an input script had its say); the wheel and the keys.
 /// </summary>
 public sealed class InputReader
 {
@@ -21,21 +22,6 @@ public sealed class InputReader
         frame.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         frame.Wheel = Raylib.GetMouseWheelMove();
-
-        var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        if (ctrl && frame.PointerHeld)
-        {
-            var center = new Vector2(screenWidth / 2f, screenHeight / 2f);
-            frame.SecondFinger = (center * 2) - frame.PointerPosition;
-            frame.SecondFingerPressed = !_pinching;
-            _pinching = true;
-        }
-        else if (_pinching)
-        {
-            frame.SecondFinger = new Vector2(screenWidth / 2f, screenHeight / 2f);
-            frame.SecondFingerReleased = true;
-            _pinching = false;
-        }
 
         foreach (var (key, raylibKey) in KeyMap.ToRaylib)
         {
@@ -59,5 +45,28 @@ public sealed class InputReader
         }
         frame.Typed = typed.ToString();
         return frame;
+    }
+
+    /// <summary>
+    /// While Ctrl is held with the pointer down (from the devices or an input script), adds the second finger mirrored
+    /// about the window's centre. When the pointer or Ctrl lets go, the second finger lifts where it was, so the
+    /// fingers' distance, and with it a pinch's zoom, holds in the release frame.
+    /// </summary>
+    public void MirrorSecondFinger(InputFrame frame, int screenWidth, int screenHeight)
+    {
+        var ctrl = frame.Held.Contains(Key.LeftControl) || frame.Held.Contains(Key.RightControl);
+        var center = new Vector2(screenWidth / 2f, screenHeight / 2f);
+        if (ctrl && frame.PointerHeld && !frame.PointerReleased)
+        {
+            frame.SecondFinger = (center * 2) - frame.PointerPosition;
+            frame.SecondFingerPressed = !_pinching;
+            _pinching = true;
+        }
+        else if (_pinching)
+        {
+            frame.SecondFinger = (center * 2) - frame.PointerPosition;
+            frame.SecondFingerReleased = true;
+            _pinching = false;
+        }
     }
 }

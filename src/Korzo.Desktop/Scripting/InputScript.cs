@@ -6,7 +6,8 @@ namespace Korzo.Desktop.Scripting;
 /// <summary>
 /// Reads an input script: one command a line; a '#' at the start of a line or after a blank starts a comment.
 /// Commands: wait SECONDS · wait-scene NAME TIMEOUT · expect-scene NAME · expect-log TEXT · wait-log TEXT TIMEOUT ·
-/// tap X Y · tap-object NAME · drag X1 Y1 X2 Y2 SECONDS · key NAME · screenshot FILE · quit.
+/// tap X Y · tap-object NAME · drag X1 Y1 X2 Y2 SECONDS · ctrl-drag X1 Y1 X2 Y2 SECONDS · expect-active NAME COUNT ·
+/// key NAME · screenshot FILE · quit.
 /// X and Y run from 0 to 1 across the window, from its upper-left corner.
 /// </summary>
 public static class InputScript
@@ -90,13 +91,22 @@ public static class InputScript
                     return new TapStep(line, source, c => c.ScreenPointOf(name), $"an active object named \"{name}\"");
                 }
             case "drag":
-                Expect(line, args, 5, "drag X1 Y1 X2 Y2 SECONDS");
+            case "ctrl-drag":
+                Expect(line, args, 5, command + " X1 Y1 X2 Y2 SECONDS");
                 return new DragStep(
                     line,
                     source,
                     new Vector2(Fraction(line, args[0]), Fraction(line, args[1])),
                     new Vector2(Fraction(line, args[2]), Fraction(line, args[3])),
-                    Seconds(line, args[4]));
+                    Seconds(line, args[4]),
+                    control: command == "ctrl-drag");
+            case "expect-active":
+                Expect(line, args, 2, "expect-active NAME COUNT");
+                {
+                    var name = args[0];
+                    var count = int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new ScriptParseException(line, $"\"{args[1]}\" is not a count");
+                    return new ExpectStep(line, source, $"{count} active objects named \"{name}\"", c => c.ActiveCount(name) == count);
+                }
             case "key":
                 Expect(line, args, 1, "key NAME");
                 return new KeyStep(line, source, Input.KeyMap.Parse(args[0]) ?? throw new ScriptParseException(line, $"unknown key \"{args[0]}\""));

@@ -20,6 +20,9 @@ public interface IScriptContext
     /// <summary>The screen point (pixels, y up) of the first active object of that name, or null.</summary>
     Vector2? ScreenPointOf(string objectName);
 
+    /// <summary>How many objects of that name are active in the hierarchy.</summary>
+    int ActiveCount(string objectName);
+
     /// <summary>Saves the window's picture to a file after this frame is drawn.</summary>
     void RequestScreenshot(string path);
 

@@ -76,8 +76,11 @@ public sealed class TapStep(int line, string source, Func<IScriptContext, Vector
     }
 }
 
-/// <summary>drag X1 Y1 X2 Y2 SECONDS: press, move at constant speed, release.</summary>
-public sealed class DragStep(int line, string source, Vector2 from, Vector2 to, double seconds) : ScriptStep(line, source)
+/// <summary>
+/// drag X1 Y1 X2 Y2 SECONDS: press, move at constant speed, release. ctrl-drag holds Ctrl from the press to the
+/// release, as a pinch with the mirrored second finger is made by hand.
+/// </summary>
+public sealed class DragStep(int line, string source, Vector2 from, Vector2 to, double seconds, bool control = false) : ScriptStep(line, source)
 {
     private double? _start;
     private bool _released;
@@ -90,6 +93,10 @@ public sealed class DragStep(int line, string source, Vector2 from, Vector2 to, 
         if (_released)
         {
             return StepOutcome.Done;
+        }
+        if (control)
+        {
+            input.Held.Add(Key.LeftControl);
         }
         if (_start is null)
         {

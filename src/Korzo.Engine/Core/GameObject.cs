@@ -225,6 +225,9 @@ public sealed class GameObject
     /// <summary>The first active object of that name in the loaded scenes.</summary>
     public static GameObject? Find(string name) => EngineRuntime.Current.Objects.FindByName(name);
 
+    /// <summary>How many objects of that name are active in the hierarchy.</summary>
+    public static int CountActive(string name) => EngineRuntime.Current.Objects.CountByName(name);
+
     internal void OnParentChanged(bool wasActive)
     {
         if (!IsTemplate)

@@ -230,4 +230,7 @@ internal sealed class ObjectRegistry
 
     public GameObject? FindByName(string name) =>
         _objects.FirstOrDefault(o => o.Name == name && !o.IsDestroyed && !o.IsMarkedForDestroy && o.ActiveInHierarchy);
+
+    public int CountByName(string name) =>
+        _objects.Count(o => o.Name == name && !o.IsDestroyed && !o.IsMarkedForDestroy && o.ActiveInHierarchy);
 }

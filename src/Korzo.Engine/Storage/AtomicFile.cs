@@ -3,6 +3,19 @@ namespace Korzo.Engine;
 /// <summary>Replaces a file so that a crash at any moment leaves either the old or the new content, never a mix.</summary>
 public static class AtomicFile
 {
+    /// <summary>The file's bytes, or null when it does not exist or can't be read.</summary>
+    public static byte[]? TryRead(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;

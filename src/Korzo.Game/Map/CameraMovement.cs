@@ -47,6 +47,10 @@ public sealed class CameraMovement : Component
 
     public bool isOpen = true;
 
+    // False while a finger that was already down when the component started is still down: the release of the tap
+    // that closed the first-start panel reaches this frame's update, and it is no touch on the map.
+    private bool _fingersLifted;
+
     protected override void Awake() => view?.Show();
 
     protected override void Start()
@@ -63,6 +67,11 @@ public sealed class CameraMovement : Component
     protected override void Update()
     {
         if (Input.TouchCount == 0)
+        {
+            _fingersLifted = true;
+            return;
+        }
+        if (!_fingersLifted)
         {
             return;
         }

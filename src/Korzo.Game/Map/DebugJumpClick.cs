@@ -5,8 +5,9 @@ using Korzo.Game.App;
 namespace Korzo.Game.CityMap;
 
 /// <summary>
-/// With the installation setting "debug-jump" at "1", a click on the bare map (not a drag, not on a marker) moves the
-/// simulated phone to the place clicked, through the inverse of the spawner's geo transform.
+/// With the installation setting "debug-jump" at "1", a click on the bare map (pressed and released there, not a
+/// drag, not on a marker or a button) moves the simulated phone to the place clicked, through the inverse of the
+/// spawner's geo transform.
 /// </summary>
 public sealed class DebugJumpClick : Component
 {
@@ -26,9 +27,10 @@ public sealed class DebugJumpClick : Component
         {
             return;
         }
+        // Only a press on the bare map counts: by the release a tapped button may have closed and bared the map.
         if (Input.GetMouseButtonDown(0))
         {
-            _pressedAt = Input.MousePosition;
+            _pressedAt = EventSystem.Raycast(Input.MousePosition) == mapImage ? Input.MousePosition : null;
         }
         if (!Input.GetMouseButtonUp(0) || _pressedAt is not { } pressed)
         {

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using Korzo.Engine;
 
 namespace Korzo.Game.CityMap;
@@ -7,9 +9,12 @@ namespace Korzo.Game.CityMap;
 /// <summary>
 /// The city map's background picture from the static map service: asked for when the component starts, shown in
 /// the raw image of its object, and asked for again whenever a request setting differs from the last successful
-/// answer. The service's endpoint is the setting "map-endpoint"; the key starts as the setting "map-key".
+/// answer or the image element's size differs from the picture's. An answer for settings that changed while it was
+/// out is not shown. Each picture shown is kept in the data folder; when the service can't be reached, the kept
+/// picture of the same settings is shown with <see cref="offlineNotice"/>, and the picture is asked for again when
+/// the network is back. The service's endpoint is the setting "map-endpoint"; the key starts as the setting "map-key".
 /// States: idle (<see cref="updateMap"/> true), requesting (<see cref="updateMap"/> false, <see cref="mapIsLoading"/>
-/// true), failed (the same, with no further request while the scene lasts).
+/// true), failed (the same, until the network comes back after having been gone).
 /// </summary>
 public sealed class Map : Component
 {
@@ -70,41 +75,82 @@ public sealed class Map : Component
 
     public type mapTypeLast = type.roadmap;
 
-    /// <summary>True while no request started by the change test is outstanding; a failed request leaves it false.</summary>
+    /// <summary>True while no request is outstanding; a failed request leaves it false until the network comes back.</summary>
     public bool updateMap = true;
+
+    /// <summary>Shown while the map shows the picture kept from an earlier visit, because the service can't be reached.</summary>
+    public GameObject? offlineNotice;
+
+    private int _widthLast;
+
+    private int _heightLast;
+
+    // A failed request is asked again when the network, gone at the failure or after it, is back.
+    private bool _retryWhenOnline;
+
+    private bool _offlineSeen;
 
     protected override void Start()
     {
-        StartSequence(GetGoogleMap());
+        // The first request already asks for the image element's own size, so that the picture and the rectangle it
+        // is drawn over agree from the start; it counts as the change test's request, so it is not asked twice.
         TakeSize();
+        StartRequest();
     }
 
     protected override void Update()
     {
+        if (_retryWhenOnline)
+        {
+            WatchNetwork();
+        }
         if (!updateMap)
         {
             return;
         }
-        if (apiKeyLast == apiKey && Approximately(latLast, lat) && Approximately(lonLast, lon) && zoomLast == zoom && mapResolutionLast == mapResolution && mapTypeLast == mapType)
+        var (width, height) = RoundedSize();
+        if (apiKeyLast == apiKey && Approximately(latLast, lat) && Approximately(lonLast, lon) && zoomLast == zoom && mapResolutionLast == mapResolution && mapTypeLast == mapType
+            && (width, height) == (_widthLast, _heightLast))
         {
             return;
         }
         TakeSize();
-        StartSequence(GetGoogleMap());
+        StartRequest();
+    }
+
+    private void StartRequest()
+    {
         updateMap = false;
+        StartSequence(GetGoogleMap());
+    }
+
+    /// <summary>After a failure while the network was gone, asks again once it is back.</summary>
+    private void WatchNetwork()
+    {
+        if (!Network.IsReachable)
+        {
+            _offlineSeen = true;
+        }
+        else if (_offlineSeen)
+        {
+            (_retryWhenOnline, _offlineSeen) = (false, false);
+            Log.Info("The network is back: the map picture is asked for again.");
+            StartRequest();
+        }
     }
 
     private IEnumerator GetGoogleMap()
     {
         // The values the address is built from become the last values on success, so that a setting changed while
         // the request was out differs from them and is asked for next.
-        var (askedKey, askedLat, askedLon, askedZoom, askedResolution, askedType) = (apiKey, lat, lon, zoom, mapResolution, mapType);
-        url = Configuration.Get("map-endpoint", "") + "/maps/api/staticmap?center=" + Invariant(lat) + "," + Invariant(lon)
+        var asked = Current();
+        var query = "center=" + Invariant(lat) + "," + Invariant(lon)
             + "&zoom=" + zoom.ToString(CultureInfo.InvariantCulture)
             + "&size=" + mapWidth.ToString(CultureInfo.InvariantCulture) + "x" + mapHeight.ToString(CultureInfo.InvariantCulture)
             + "&scale=" + ((int)mapResolution).ToString(CultureInfo.InvariantCulture)
-            + "&maptype=" + mapType
-            + "&key=" + apiKey;
+            + "&maptype=" + mapType;
+        // A key is text of the installation: escaped, so that a '&' or '=' in it stays part of the key.
+        url = Configuration.Get("map-endpoint", "") + "/maps/api/staticmap?" + query + "&key=" + Uri.EscapeDataString(apiKey ?? "");
         mapIsLoading = true;
         var request = WebRequest.Get(url).Send();
         yield return request;
@@ -114,25 +160,67 @@ public sealed class Map : Component
         {
             var error = request.Result == WebRequestResult.Success ? $"the answer is no picture ({request.ContentType ?? "no content type"})" : request.Error;
             Log.Info("WWW ERROR: " + error);
+            _retryWhenOnline = true;
+            _offlineSeen = !Network.IsReachable;
+            ShowKeptPicture(query);
             yield break;
         }
         mapIsLoading = false;
-        GetComponent<RawImage>()!.Texture = picture;
-        apiKeyLast = askedKey;
-        latLast = askedLat;
-        lonLast = askedLon;
-        zoomLast = askedZoom;
-        mapResolutionLast = askedResolution;
-        mapTypeLast = askedType;
         updateMap = true;
+        if (asked != Current())
+        {
+            // The settings changed while the request was out: this picture no longer fits, and the change test asks
+            // for the current one in the next frame.
+            yield break;
+        }
+        GetComponent<RawImage>()!.Texture = picture;
+        offlineNotice?.SetActive(false);
+        (apiKeyLast, latLast, lonLast, zoomLast, mapResolutionLast, mapTypeLast, _widthLast, _heightLast) = asked;
+        KeepPicture(query, request.Bytes!);
+    }
+
+    private (string?, float, float, int, resolution, type, int, int) Current() => (apiKey, lat, lon, zoom, mapResolution, mapType, mapWidth, mapHeight);
+
+    /// <summary>The file in the data folder that keeps the last picture of these settings (the key is no part of it).</summary>
+    private static string KeptPath(string query) =>
+        Path.Combine(Application.DataPath, "map", Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(query)))[..16].ToLowerInvariant() + ".png");
+
+    private static void KeepPicture(string query, byte[] bytes)
+    {
+        try
+        {
+            AtomicFile.Write(KeptPath(query), bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info("The map picture could not be kept for offline use: " + e.Message);
+        }
+    }
+
+    /// <summary>When the service can't be reached, the last picture of the same settings is shown, marked as such.</summary>
+    private void ShowKeptPicture(string query)
+    {
+        var image = GetComponent<RawImage>()!;
+        if (image.Texture is not null || AtomicFile.TryRead(KeptPath(query)) is not { } bytes || Texture2D.Decode(bytes, "map") is not { } kept)
+        {
+            return;
+        }
+        image.Texture = kept;
+        offlineNotice?.SetActive(true);
+        Log.Info("The map shows its picture kept from an earlier visit.");
     }
 
     /// <summary>Takes the image element's rectangle and asks for its size in whole pixels, halves rounded to even.</summary>
     private void TakeSize()
     {
         rect = GetComponent<RawImage>()!.RectTransform!.Rect;
-        mapWidth = (int)Math.Round(rect.Width, MidpointRounding.ToEven);
-        mapHeight = (int)Math.Round(rect.Height, MidpointRounding.ToEven);
+        (mapWidth, mapHeight) = RoundedSize();
+    }
+
+    private (int Width, int Height) RoundedSize()
+    {
+        var size = GetComponent<RawImage>()!.RectTransform!.Rect;
+        return ((int)Math.Round(size.Width, MidpointRounding.ToEven), (int)Math.Round(size.Height, MidpointRounding.ToEven));
     }
 
     /// <summary>True when |a − b| is below the larger of a millionth of the larger magnitude and 8 × the smallest positive float.</summary>

@@ -62,6 +62,8 @@ public sealed class MapController : Component
 
     public Vector3 currentTouchPos;
 
+    private bool _pinching;
+
     protected override void Start()
     {
         mainCamera = Camera.Main;
@@ -76,6 +78,11 @@ public sealed class MapController : Component
         topBound = size.Y / 2;
         screenratio = Screen.Width / (float)Screen.Height;
         Log.Info("Ez a screenratio: " + screenratio.ToString(CultureInfo.InvariantCulture));
+        // The widest view is the whole map and no more: beyond it no position shows only map.
+        if (size.X > 0 && size.Y > 0 && screenratio > 0)
+        {
+            maxZoom = MathF.Max(minZoom, MathF.Min(maxZoom, MathF.Min(topBound, rightBound / screenratio)));
+        }
     }
 
     protected override void Update()
@@ -106,6 +113,12 @@ public sealed class MapController : Component
         if (Input.TouchCount == 2)
         {
             Pinch(Input.GetTouch(0), Input.GetTouch(1));
+            _pinching = true;
+        }
+        else if (_pinching)
+        {
+            _pinching = false;
+            Log.Info("Pinch released at orthographic size " + mainCamera.OrthographicSize.ToString("0", CultureInfo.InvariantCulture));
         }
         ClampMovement();
     }
@@ -156,23 +169,11 @@ public sealed class MapController : Component
     /// </summary>
     internal static Vector3 ClampView(Vector3 p, float size, float screenratio, float leftBound, float rightBound, float bottomBound, float topBound)
     {
+        // The right (top) limit first, the left (bottom) limit last: when they cross, the left (bottom) one holds
+        // every frame, rather than the two taking turns.
         var halfWidth = size * screenratio;
-        if (p.X < leftBound + halfWidth)
-        {
-            p.X = leftBound + halfWidth;
-        }
-        else if (p.X > rightBound - halfWidth)
-        {
-            p.X = rightBound - halfWidth;
-        }
-        if (p.Z < bottomBound + size)
-        {
-            p.Z = bottomBound + size;
-        }
-        else if (p.Z > topBound - size)
-        {
-            p.Z = topBound - size;
-        }
+        p.X = MathF.Max(MathF.Min(p.X, rightBound - halfWidth), leftBound + halfWidth);
+        p.Z = MathF.Max(MathF.Min(p.Z, topBound - size), bottomBound + size);
         return p;
     }
 

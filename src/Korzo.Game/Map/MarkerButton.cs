@@ -108,6 +108,11 @@ public sealed class MarkerButton : Component
         if (show)
         {
             yield return zoomToButton();
+            if (!isOpen)
+            {
+                // Another push came during the zoom and closed this place; its tasks stay in.
+                yield break;
+            }
         }
         selectedButton?.SetActive(show);
         selectedName?.SetActive(!show);

@@ -43,6 +43,9 @@ public sealed class InputScriptTests
     [InlineData("tap 1.5 0.5", 1, "not a fraction")]
     [InlineData("tap 0.5", 1, "tap X Y")]
     [InlineData("drag 0 0 1 1", 1, "drag X1 Y1 X2 Y2 SECONDS")]
+    [InlineData("ctrl-drag 0 0 1", 1, "ctrl-drag X1 Y1 X2 Y2 SECONDS")]
+    [InlineData("expect-active Pin", 1, "expect-active NAME COUNT")]
+    [InlineData("expect-active Pin two", 1, "not a count")]
     [InlineData("key Hyper", 1, "unknown key")]
     [InlineData("wait-log 5", 1, "wait-log TEXT TIMEOUT")]
     [InlineData("wait-log text soon", 1, "not a number")]
@@ -54,6 +57,33 @@ public sealed class InputScriptTests
         var error = Assert.Throws<ScriptParseException>(() => InputScript.Parse(script));
         Assert.Equal(line, error.Line);
         Assert.Contains(reason, error.Message);
+    }
+
+    [Fact]
+    public void ACtrlDragHoldsCtrlFromPressToReleaseSoTheSecondFingerLiftsWhereItWas()
+    {
+        var drag = InputScript.Parse("ctrl-drag 0.25 0.5 0 0.5 0.1").Single();
+        var reader = new Input.InputReader();
+        var context = new FixedContext("MapScene");
+        var frames = new List<InputFrame>();
+        for (var i = 0; i < 10; i++, context.Time += 1.0 / 30)
+        {
+            var frame = new InputFrame();
+            if (drag.Advance(context, frame).Status != StepStatus.Running)
+            {
+                break;
+            }
+            reader.MirrorSecondFinger(frame, context.ScreenWidth, context.ScreenHeight);
+            frames.Add(frame);
+        }
+
+        Assert.All(frames, f => Assert.Contains(Key.LeftControl, f.Held));
+        Assert.True(frames[0].SecondFingerPressed);
+        var release = frames[^1];
+        Assert.True(release.PointerReleased && release.SecondFingerReleased);
+        // Mirrored about the centre (270, 480) to the end, not dropped onto the centre: a pinch holds its zoom.
+        Assert.Equal(new System.Numerics.Vector2(0, 480), release.PointerPosition);
+        Assert.Equal(new System.Numerics.Vector2(540, 480), release.SecondFinger);
     }
 
     [Fact]
@@ -119,6 +149,8 @@ public sealed class InputScriptTests
         public bool LogContains(string text) => Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
 
         public System.Numerics.Vector2? ScreenPointOf(string objectName) => null;
+
+        public int ActiveCount(string objectName) => 0;
 
         public void RequestScreenshot(string path)
         {

@@ -147,6 +147,30 @@ public sealed class CameraMovementTests : IDisposable
     }
 
     [Fact]
+    public void AFingerAlreadyDownWhenTheTourStartsIsNoTouchButTheNextOneStopsIt()
+    {
+        // The first-start panel's close button enables the tour in the frame of the tap's release.
+        _host.LoadScene("MapScene");
+        _tour.Enabled = false;
+        _host.NextInput.PointerPressed = _host.NextInput.PointerHeld = true;
+        _host.Step();
+        _tour.Enabled = true;
+        _host.NextInput.PointerHeld = false;
+        _host.NextInput.PointerReleased = true;
+        _host.Step();
+        _host.StepFrames(8);
+
+        Assert.False(Macro.animationStop);
+        Assert.True(_tour.isPlaying);
+        Assert.True(_message.ActiveSelf);
+        Assert.NotEqual((new Vector3(0, 100, 0), 1000f), CameraState);
+
+        _host.Tap(new Vector2(10, 10));
+        Assert.True(Macro.animationStop);
+        Assert.False(_message.ActiveSelf);
+    }
+
+    [Fact]
     public void TheTourPlaysOncePerRunSoALaterMapSceneOrTheTourButtonShowsNothing()
     {
         _host.LoadScene("MapScene");

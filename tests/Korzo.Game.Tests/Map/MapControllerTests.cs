@@ -68,14 +68,17 @@ public sealed class MapControllerTests : IDisposable
 
         Assert.Equal((0.125f, 2f, 5f, 20f), (_controller.minMoveSpeed, _controller.maxMoveSpeed, _controller.minZoomSpeed, _controller.maxZoomSpeed));
         Assert.Equal((-5000f, 5000f, -5000f, 5000f), (_controller.leftBound, _controller.rightBound, _controller.bottomBound, _controller.topBound));
+        // No wider view than the map's height allows (its width would allow 5000 / 0.5625).
+        Assert.Equal((200f, 5000f), (_controller.minZoom, _controller.maxZoom));
         Assert.Same(_camera, _controller.mainCamera);
         Assert.Equal(["Ez a screenratio: 0.5625"], _host.Capture.Lines);
     }
 
     [Theory]
+    // The widest view is the map's half-height, 5000, not the scene's 6000: half-way is 2600.
     [InlineData(200, 0.125, 5)]
-    [InlineData(3100, 1.0625, 12.5)]
-    [InlineData(6000, 2, 20)]
+    [InlineData(2600, 1.0625, 12.5)]
+    [InlineData(5000, 2, 20)]
     [InlineData(100, 0.125, 5)]
     [InlineData(9000, 2, 20)]
     public void SpeedsFollowTheZoomBetweenTheirRanges(float size, float move, float zoom)
@@ -138,8 +141,8 @@ public sealed class MapControllerTests : IDisposable
 
     [Theory]
     [InlineData(200, 200)]
-    [InlineData(3100, 3100 - (100 * 12.5f / 60))]
-    [InlineData(6000, 6000 - (100 * 20f / 60))]
+    [InlineData(2600, 2600 - (100 * 12.5f / 60))]
+    [InlineData(5000, 5000 - (100 * 20f / 60))]
     public void SpreadingTwoFingersBy100PixelsInAFrameZoomsInAtThePinchSpeedDownToTheSmallestSize(float size, float expected)
     {
         Start(size, frameTime: 1f / 60);
@@ -236,15 +239,20 @@ public sealed class MapControllerTests : IDisposable
     [InlineData(-6000, 7000, 200, -5000 + (200 * Ratio), 5000 - 200, 200)]
     // 12000 units high on a map of 10000: the bottom limit wins.
     [InlineData(0, 0, 6000, 0, -5000 + 6000, 6000)]
+    // 9000 × 0.5625 = 5062.5 units half-wide on a map 5000 half-wide: the left limit wins.
+    [InlineData(3000, 0, 9000, -5000 + (9000 * Ratio), -5000 + 9000, 9000)]
     public void TheClampHoldsTheWholeViewOnTheMapAndTheBottomLimitWinsWhenTheViewIsTaller(float x, float z, float size, float clampedX, float clampedZ, float clampedSize)
     {
         Start(size);
         _camera.Transform.Position = new Vector3(x, 100, z);
-        _host.Step();
-
-        Assert.Equal(clampedX, _camera.Transform.Position.X, 2);
-        Assert.Equal(clampedZ, _camera.Transform.Position.Z, 2);
-        Assert.Equal(clampedSize, _camera.OrthographicSize);
+        // The view holds where the clamp put it, frame after frame.
+        for (var frame = 0; frame < 3; frame++)
+        {
+            _host.Step();
+            Assert.Equal(clampedX, _camera.Transform.Position.X, 2);
+            Assert.Equal(clampedZ, _camera.Transform.Position.Z, 2);
+            Assert.Equal(clampedSize, _camera.OrthographicSize);
+        }
     }
 
     [Theory]
@@ -263,6 +271,23 @@ public sealed class MapControllerTests : IDisposable
 
         Assert.Equal(size, _camera.OrthographicSize);
         Assert.Equal(new Vector3(movedX, 100, movedZ), _camera.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void TheWheelZoomsAboutThePointUnderTheCursor(float wheel)
+    {
+        Start(size: 1000);
+        _controller.GameObject.AddComponent<DesktopMapInput>().controller = _controller;
+        var cursor = new Vector2(100, 800);
+        var under = WorldUnder(cursor);
+        _host.NextInput.PointerPosition = cursor;
+        _host.NextInput.Wheel = wheel;
+        _host.Step();
+
+        Assert.NotEqual(1000, _camera.OrthographicSize);
+        AssertNear(under with { Y = 0 }, WorldUnder(cursor) with { Y = 0 });
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -75,7 +75,7 @@ public sealed class MapTests : IAsyncLifetime, IDisposable
 
     [Theory]
     [MemberData(nameof(Addresses))]
-    public void TheChangeTestAsksWithTheSettingsAndTheElementsRoundedSize(float lat, float lon, int zoom, CityMap.Map.resolution res, CityMap.Map.type type, string? key, float width, float height, string query)
+    public void TheStartAsksOnceWithTheSettingsAndTheElementsRoundedSize(float lat, float lon, int zoom, CityMap.Map.resolution res, CityMap.Map.type type, string? key, float width, float height, string query)
     {
         var map = Scene(m => (m.lat, m.lon, m.zoom, m.mapResolution, m.mapType) = (lat, lon, zoom, res, type), new Vector2(width, height), key);
         _host!.Step();
@@ -83,84 +83,110 @@ public sealed class MapTests : IAsyncLifetime, IDisposable
         Assert.Equal(_server.BaseAddress + "/maps/api/staticmap?" + query, map.url);
         Assert.Equal(((int)MathF.Round(width, MidpointRounding.ToEven), (int)MathF.Round(height, MidpointRounding.ToEven)), (map.mapWidth, map.mapHeight));
         Assert.False(map.updateMap);
-        Assert.True(StepUntil(() => _server.Queries.Count >= 2));
-        // The start request keeps the initial size; the two go out together, so they may arrive in either order.
-        string[] expected = ["?" + query, "?" + query.Replace($"size={map.mapWidth}x{map.mapHeight}", "size=640x640", StringComparison.Ordinal)];
-        Assert.Equal(expected.Order(StringComparer.Ordinal), _server.Queries.Take(2).Order(StringComparer.Ordinal));
-    }
-
-    [Fact]
-    public void SettingsThatMatchTheLastAnswerAskOnceAtTheInitialSizeAndShowThePicture()
-    {
-        var map = Scene(_ => { }, new Vector2(300, 200));
-        Assert.True(StepUntil(() => map.GetComponent<RawImage>()!.Texture is not null));
-        _host!.StepFrames(10);
-
-        Assert.Equal(["?center=-33.85661,151.215&zoom=12&size=640x640&scale=1&maptype=roadmap&key="], _server.Queries);
-        Assert.Equal((300, 200), (map.mapWidth, map.mapHeight));
-        var picture = map.GetComponent<RawImage>()!.Texture!;
-        Assert.Equal((4, 2), (picture.Width, picture.Height));
-        Assert.Equal(Color.FromBytes(200, 30, 30, 255), picture.GetPixel(0, 1));
-        Assert.Equal(Color.FromBytes(30, 30, 200, 255), picture.GetPixel(3, 0));
-        Assert.True(map.updateMap);
-        Assert.False(map.mapIsLoading);
-    }
-
-    [Fact]
-    public void ASceneCentreAsksAgainAtOnceAndEndsIdleWithThePictureOfItsSettings()
-    {
-        var map = Scene(Budapest, new Vector2(300, 200), "K3Y");
-        _host!.Step();
-        Assert.False(map.updateMap);
-
-        // Whichever answer comes last, the map settles on the scene's own settings.
-        Assert.True(StepUntil(() => _server.Queries.Count >= 2));
-        Assert.False(StepUntil(() => false, seconds: 0.5));
-        Assert.True(StepUntil(() => map.updateMap && !map.mapIsLoading && map.latLast == map.lat));
-
-        Assert.Equal((47.4857f, 19.0706f, "K3Y"), (map.latLast, map.lonLast, map.apiKeyLast));
-        Assert.Contains("?center=47.4857,19.0706&zoom=12&size=300x200&scale=1&maptype=roadmap&key=K3Y", _server.Queries);
+        Assert.True(StepUntil(() => map.updateMap));
+        _host.StepFrames(10);
+        // The picture asked for is the rectangle's own: no second request of another size races it.
+        Assert.Equal(["?" + query], _server.Queries);
         Assert.NotNull(map.GetComponent<RawImage>()!.Texture);
+        Assert.Equal((lat, lon, zoom, key), (map.latLast, map.lonLast, map.zoomLast, map.apiKeyLast));
+    }
+
+    [Theory]
+    [InlineData("k&y=1", "k%26y%3D1")]
+    [InlineData("a b+c/d?", "a%20b%2Bc%2Fd%3F")]
+    public void TheKeyIsEscapedSoThatItStaysOneValueOfTheQuery(string key, string sent)
+    {
+        var map = Scene(Budapest, new Vector2(300, 200), key);
+        Assert.True(StepUntil(() => map.updateMap && map.GetComponent<RawImage>()!.Texture is not null));
+
+        Assert.EndsWith("&key=" + sent, _server.Queries.Single(), StringComparison.Ordinal);
     }
 
     [Fact]
-    public void AZoomChangedWhileARequestIsOutIsAskedForOnlyAfterItSucceeds()
+    public void AnAnswerForSettingsChangedWhileItWasOutIsNotShownAndTheCurrentOnesAreAskedFor()
     {
         var map = Scene(Budapest, new Vector2(300, 200), endpointPath: "/held");
         _host!.Step();
         map.zoom = 15;
-        _host.StepSeconds(2);
-        Assert.True(StepUntil(() => _server.Queries.Count == 2));
+        Assert.True(StepUntil(() => _server.Queries.Count == 1));
         _host.StepSeconds(1);
-        Assert.Equal(2, _server.Queries.Count);
-        Assert.All(_server.Queries, q => Assert.Contains("&zoom=12&", q));
+        Assert.Single(_server.Queries);
         Assert.True(map.mapIsLoading);
 
         _server.Release();
-        Assert.True(StepUntil(() => map.updateMap && map.zoomLast == 15));
-        Assert.Contains(_server.Queries.Skip(2), q => q.Contains("&zoom=15&", StringComparison.Ordinal));
-        Assert.False(map.mapIsLoading);
+        Assert.True(StepUntil(() => map.mapIsLoading is false && map.updateMap && map.zoomLast == 15));
+        Assert.Equal(["&zoom=12&", "&zoom=15&"], _server.Queries.Select(q => q.Contains("&zoom=12&", StringComparison.Ordinal) ? "&zoom=12&" : "&zoom=15&"));
+        Assert.NotNull(map.GetComponent<RawImage>()!.Texture);
     }
 
     [Theory]
     [InlineData(null, "WWW ERROR: ")]
     [InlineData("/missing", "WWW ERROR: HTTP/1.1 404 Not Found")]
     [InlineData("/html", "WWW ERROR: the answer is no picture (text/html)")]
-    public void AFailedRequestIsLoggedShowsNothingAndIsNotTriedAgain(string? path, string error)
+    public void AFailedRequestIsLoggedShowsNothingAndIsNotTriedAgainWhileTheNetworkStays(string? path, string error)
     {
         var map = Scene(Budapest, new Vector2(300, 200));
         Configuration.Set("map-endpoint", path is null ? $"http://127.0.0.1:{FreePort()}" : _server.BaseAddress + path);
         _host!.Step();
         var asked = map.url;
 
-        // The start request and the change test's request both fail, and nothing is asked after them.
-        Assert.True(StepUntil(() => _host.Capture.Count("WWW ERROR: ") == 2));
-        Assert.False(StepUntil(() => _host.Capture.Count("WWW ERROR: ") > 2, seconds: 1));
-        Assert.All(_host.Capture.Lines, l => Assert.StartsWith(error, l));
+        Assert.True(StepUntil(() => _host.Capture.Count("WWW ERROR: ") == 1));
+        Assert.False(StepUntil(() => _host.Capture.Count("WWW ERROR: ") > 1, seconds: 1));
+        Assert.StartsWith(error, _host.Capture.Lines.Single(l => l.Contains("WWW ERROR", StringComparison.Ordinal)));
         Assert.Equal(asked, map.url);
         Assert.False(map.updateMap);
         Assert.True(map.mapIsLoading);
         Assert.Null(map.GetComponent<RawImage>()!.Texture);
+    }
+
+    [Fact]
+    public void OfflineTheKeptPictureIsShownMarkedAndTheMapAsksAgainWhenTheNetworkIsBack()
+    {
+        var notice = (GameObject?)null;
+        var map = Scene(m =>
+        {
+            Budapest(m);
+            notice = GameObject.CreateUi("Offline");
+            notice.SetActive(false);
+            m.offlineNotice = notice;
+        }, new Vector2(300, 200));
+        Assert.True(StepUntil(() => map.updateMap && map.GetComponent<RawImage>()!.Texture is not null));
+        Assert.Single(Directory.GetFiles(Path.Combine(_host!.DataPath, "map"), "*.png"));
+
+        var network = SimulatedPhone.Current.Network;
+        network.Cut = true;
+        SceneManager.LoadScene("MapScene");
+        _host.Step();
+        map = GameObject.FindObjectOfType<CityMap.Map>()!;
+        Assert.True(StepUntil(() => map.GetComponent<RawImage>()!.Texture is not null));
+        Assert.Equal(1, _host.Capture.Count("WWW ERROR: "));
+        Assert.True(map.offlineNotice!.ActiveSelf);
+        var kept = map.GetComponent<RawImage>()!.Texture!;
+        Assert.Equal((4, 2), (kept.Width, kept.Height));
+        _host.StepFrames(30);
+        Assert.Single(_server.Queries);
+
+        network.Cut = false;
+        Assert.True(StepUntil(() => map.updateMap && !map.offlineNotice.ActiveSelf));
+        Assert.Equal(2, _server.Queries.Count);
+        Assert.NotSame(kept, map.GetComponent<RawImage>()!.Texture);
+    }
+
+    [Fact]
+    public void OfflineWithoutAKeptPictureTheMapStaysEmptyAndUnmarked()
+    {
+        var map = Scene(m =>
+        {
+            SimulatedPhone.Current.Network.Cut = true;
+            Budapest(m);
+            m.offlineNotice = GameObject.CreateUi("Offline");
+            m.offlineNotice.SetActive(false);
+        }, new Vector2(300, 200));
+        Assert.True(StepUntil(() => _host!.Capture.Count("WWW ERROR: ") == 1));
+        _host!.StepFrames(10);
+
+        Assert.Null(map.GetComponent<RawImage>()!.Texture);
+        Assert.False(map.offlineNotice!.ActiveSelf);
     }
 
     private static int FreePort()

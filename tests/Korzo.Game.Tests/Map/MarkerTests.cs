@@ -39,6 +39,25 @@ public sealed class MarkerTests
         Assert.False(Macro.manuallyOpened);
     }
 
+    [Fact]
+    public void APlacePushedDuringAnotherPlacesZoomIsTheOnlyOneThatLetsItsTasksOut()
+    {
+        using var host = MapFixture.Load(Far(), MapFixture.Place(-0.5, 0.5, MapFixture.Task(2, -0.5, 0.5)));
+        var (first, second) = (MapFixture.Markers[0], MapFixture.Markers[1]);
+        first.Push(true);
+        host.StepFrames(5);
+        second.Push(true);
+        host.StepFrames(40);
+
+        Assert.False(first.isOpen);
+        Assert.False(first.selectedButton!.ActiveSelf);
+        Assert.False(first.counterInstances1!.ActiveSelf);
+        Assert.False(first.gameInstances[0].ActiveSelf);
+        Assert.True(second.isOpen);
+        Assert.True(second.gameInstances[0].ActiveSelf);
+        Assert.Equal(new Vector3(500, 1000, -500), MapFixture.Camera.Transform.Position);
+    }
+
     [Theory]
     [InlineData(0.149, true)]
     [InlineData(0.150, false)]

@@ -1,0 +1,31 @@
+namespace Korzo.EndToEnd.Tests;
+
+/// <summary>The city map's views in both languages: at a place, the overview, "centre on me", the closest zoom and the info panel.</summary>
+public sealed class MapViewTests
+{
+    /// <summary>Corvin köz, where the phone stands so that the place opens by itself.</summary>
+    private const string CorvinKoz = "47.48575,19.07055";
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("hu")]
+    public void TheUserStaysVisibleAtAPlaceAndCentreOnMeBringsTheViewBackToThem(string language)
+    {
+        using var game = new GameProcess();
+
+        var (code, output) = game.Run("--scene", "MapScene", "--location-permission", "granted", "--system-language", language,
+            "--start-at", CorvinKoz, "--script", GameProcess.Script("map-views.script"));
+
+        Assert.True(code == 0, output + game.LogText);
+        Assert.DoesNotContain("WWW ERROR", game.LogText);
+        var overview = MapFaultTests.Picture(game, "views-overview.png");
+        Assert.True(MapFaultTests.Difference(overview, MapFaultTests.Picture(game, "views-place.png")) > 0.2);
+        // The user's marker, its blue dot, in the middle of the screen after "centre on me".
+        var closest = MapFaultTests.Picture(game, "views-closest.png");
+        var middle = closest.GetPixel(closest.Width / 2, closest.Height / 2);
+        Assert.True(middle.B > 0.6f && middle.R < 0.3f, $"the middle of the closest view is {middle}, not the user's marker");
+        // The info panel over the map: its paper covers the middle of the screen, not the user's marker any more.
+        var info = MapFaultTests.Picture(game, "views-info.png");
+        Assert.True(MapFaultTests.Difference(closest, info) > 0.2, "the info panel did not open");
+    }
+}
