@@ -43,7 +43,7 @@ public static class EntrySceneBuilder
     {
         // Over the loading indicator: nothing loads until the player acts.
         var notice = UiFactory.Box("PermissionNeverNotice", canvas.Transform, new Vector2(0.5f, 0.3f), new Vector2(1000, 600));
-        notice.AddComponent<Image>().Color = Palette.Notice;
+        notice.AddComponent<Image>().Color = Color.Black;
         var text = UiFactory.Box("PermissionNeverText", notice.Transform, new Vector2(0.5f, 0.6f), new Vector2(920, 400));
         Localize(UiFactory.Label("PermissionNeverTextText", text.Transform, "PermissionNeverNotice", 40, Palette.Paper));
         var again = UiFactory.Button("PermissionAskAgain", notice.Transform, new Vector2(0.5f, 0.15f), new Vector2(560, 110), Vector2.Zero, "PermissionAskAgain", Palette.Red, Palette.Paper);

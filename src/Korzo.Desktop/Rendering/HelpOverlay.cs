@@ -39,7 +39,7 @@ public sealed class HelpOverlay(FontSet fonts, Func<string, string?> texts)
         var margin = width * 0.04f;
         // As large as the screen's height allows, and smaller when the widest line would not fit across.
         var size = height / 44f;
-        var widest = Lines.Max(l => Raylib.MeasureTextEx(normal, texts(l.TextKey) ?? l.English, size, 0).X) + (size * 8.2f);
+        var widest = Lines.Max(l => Raylib.MeasureTextEx(normal, texts(l.TextKey) ?? l.English, size, 0).X) + (size * 10.4f);
         size = Math.Max(8, size * Math.Min(1, (width - (2 * margin)) / widest));
         var row = size * 1.45f;
         var panel = new Rectangle(margin, margin, width - (2 * margin), (row * (Lines.Count + 2)) + size);

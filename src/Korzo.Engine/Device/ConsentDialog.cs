@@ -31,6 +31,7 @@ public sealed class ConsentDialog : Component
         question.RectTransform.SizeDelta = new Vector2(-80, 340);
         question.RectTransform.AnchoredPosition = new Vector2(0, -50);
         question.Content = QuestionFor(permission, appName, texts);
+        Log.Info($"Consent dialog: {question.Content}");
         question.FontSize = 50;
         question.Alignment = TextAnchor.MiddleCenter;
 
