@@ -65,7 +65,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         var reader = new InputReader();
         using var audio = new RaylibAudio();
         audio.Open();
-        using var video = LibVlcVideoBackend.Install(runtime);
+        using var video = LibVlcVideoBackend.Install(runtime, audio.IsDeviceReady);
         var script = options.Script is null ? null : new ScriptRunner(options.Script);
         TextLayout.Measurer = fonts;
         FollowWindow(runtime);
