@@ -5,6 +5,7 @@ using Korzo.Desktop.Input;
 using Korzo.Desktop.Rendering;
 using Korzo.Desktop.Scripting;
 using Korzo.Desktop.Video;
+using Korzo.Desktop.Window;
 using Korzo.Engine;
 using Raylib_cs;
 
@@ -12,13 +13,19 @@ namespace Korzo.Desktop;
 
 /// <summary>
 /// The desktop window: reads the devices, runs one engine frame, draws what the scene holds, and carries out the
-/// desktop's own keys, timed screenshots and input scripts. Returns the program's exit code.
+/// desktop's own keys, timed screenshots and input scripts. The game draws on a phone-shaped surface that fills as
+/// much of the window as its shape allows; the window can be resized and made full screen. Returns the program's
+/// exit code.
 /// </summary>
 public sealed class DesktopHost(DesktopOptions options) : IScriptContext
 {
     private const float MaxFrameTime = 0.25f;
     private readonly List<string> _screenshots = [];
     private DevicePanel? _panel;
+    private HelpOverlay? _help;
+    private Rectangle _surface;
+    private volatile bool _stopRequested;
+    private bool _exitShotTaken;
 
     public double Now => Time.SecondsPrecise;
 
@@ -39,26 +46,31 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
 
     public bool FileExists(string path) => File.Exists(path);
 
+    /// <summary>Ends the run after the frame under way; safe to call from any thread (a signal handler).</summary>
+    public void RequestStop() => _stopRequested = true;
+
     public int Run(EngineRuntime runtime, string firstScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.ShortSide, options.LongSide, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        PlaceWindow();
         Raylib.SetTargetFPS(60);
         var fonts = new FontSet(options.FontFolder);
         var textures = new TextureCache();
         var compositor = new FrameCompositor();
         _panel = new DevicePanel(fonts);
+        _help = new HelpOverlay(fonts, options.Texts);
         var renderer = new UiRenderer(fonts, textures);
         var scene = new SceneRenderer(textures);
         var reader = new InputReader();
         using var audio = new RaylibAudio();
         audio.Open();
-        using var video = LibVlcVideoBackend.Install(runtime);
+        using var video = LibVlcVideoBackend.Install(runtime, audio.IsDeviceReady);
         var script = options.Script is null ? null : new ScriptRunner(options.Script);
         TextLayout.Measurer = fonts;
-        runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FollowWindow(runtime);
         runtime.LoadFirstScene(firstScene);
         var targetFps = 60;
         var clock = Stopwatch.StartNew();
@@ -66,7 +78,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         var exitCode = 0;
         try
         {
-            while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
+            while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested && !_stopRequested)
             {
                 var now = clock.Elapsed.TotalSeconds;
                 var dt = Math.Clamp((float)(now - last), 1e-4f, MaxFrameTime);
@@ -101,17 +113,19 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
                 textures.Sweep();
                 if (options.ExitAfterSeconds is { } exitAfter && Time.SecondsPrecise >= exitAfter)
                 {
-                    if (options.ScreenshotPath is { } path)
-                    {
-                        RequestScreenshot(path);
-                        Draw(scene, renderer, compositor);
-                    }
                     break;
                 }
             }
             if (Application.IsQuitRequested)
             {
                 exitCode = Application.ExitCode;
+            }
+            // The picture asked for on the command line is taken at the end, however the run ends.
+            if (options.ScreenshotPath is { } path && !_exitShotTaken)
+            {
+                _exitShotTaken = true;
+                RequestScreenshot(path);
+                Draw(scene, renderer, compositor);
             }
         }
         finally
@@ -139,20 +153,41 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         }
     }
 
-    /// <summary>Keeps the window's shape on the screen orientation and the engine's screen on the window's size.</summary>
-    private static void FollowWindow(EngineRuntime runtime)
+    /// <summary>Fits the window to the screen it opened on (or sets the size asked for), and logs where it lies.</summary>
+    private void PlaceWindow()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = options.WindowSize ?? WindowFit.FitToScreen(options.ShortSide, options.LongSide, screenWidth, screenHeight);
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
+        {
+            Raylib.SetWindowSize(width, height);
+            Raylib.SetWindowPosition(Math.Max(0, (screenWidth - width) / 2), Math.Max(0, (screenHeight - height) / 2));
+        }
+        var at = Raylib.GetWindowPosition();
+        Log.Info($"Window {width}×{height} at {(int)at.X},{(int)at.Y} on a {screenWidth}×{screenHeight} screen.");
+    }
+
+    /// <summary>
+    /// Keeps the window's shape on the screen orientation (unless it is full screen), the surface on the window's size,
+    /// and the engine's screen and the mouse on the surface.
+    /// </summary>
+    private void FollowWindow(EngineRuntime runtime)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var landscape = runtime.Screen.IsLandscape;
-        if (landscape != width > height && width != height)
+        if (landscape != width > height && width != height && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
         {
             (width, height) = (height, width);
             Raylib.SetWindowSize(width, height);
         }
-        if (width != runtime.Screen.Width || height != runtime.Screen.Height)
+        _surface = WindowFit.Surface(width, height, options.ShortSide, options.LongSide, landscape);
+        Raylib.SetMouseOffset(-(int)_surface.X, -(int)_surface.Y);
+        Raylib.SetMouseScale(1, 1);
+        if ((int)_surface.Width != runtime.Screen.Width || (int)_surface.Height != runtime.Screen.Height)
         {
-            runtime.Screen.SetSize(width, height);
+            runtime.Screen.SetSize((int)_surface.Width, (int)_surface.Height);
         }
     }
 
@@ -167,6 +202,15 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         if (input.Pressed.Contains(DesktopKeys.DevicePanel) && _panel is not null)
         {
             _panel.Visible = !_panel.Visible;
+        }
+        if (input.Pressed.Contains(DesktopKeys.Help) && _help is not null)
+        {
+            _help.Visible = !_help.Visible;
+        }
+        if (input.Pressed.Contains(DesktopKeys.FullScreen))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Full screen." : "Back to a window.");
         }
         if (input.Pressed.Contains(DesktopKeys.Network))
         {
@@ -185,20 +229,22 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
     private void Draw(SceneRenderer scene, UiRenderer renderer, FrameCompositor compositor)
     {
         Raylib.BeginDrawing();
-        var redraw = _screenshots.Count > 0 || Time.FrameCount % Time.RenderInterval == 0;
-        compositor.Present(Screen.Width, Screen.Height, redraw, () =>
+        var overlays = (_panel?.Visible ?? false) || (_help?.Visible ?? false);
+        var redraw = _screenshots.Count > 0 || overlays || Time.FrameCount % Time.RenderInterval == 0;
+        compositor.Present(_surface, redraw, () =>
         {
             var background = Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black;
             Raylib.ClearBackground(UiRenderer.ToRaylib(background));
             scene.Draw(Screen.Width, Screen.Height);
             renderer.Draw(EventSystem.CollectDrawCommands(), Screen.Height);
+            _panel?.Draw(SimulatedPhone.Current);
+            _help?.Draw(Screen.Width, Screen.Height);
         });
-        _panel?.Draw(SimulatedPhone.Current);
         foreach (var path in _screenshots)
         {
             try
             {
-                Rendering.Screenshot.Save(path);
+                compositor.Save(path);
             }
             catch (IOException e)
             {

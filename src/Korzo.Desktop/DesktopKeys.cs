@@ -16,4 +16,10 @@ public static class DesktopKeys
 
     /// <summary>Cuts the simulated network, or brings it back.</summary>
     public const Key Network = Key.F8;
+
+    /// <summary>Shows or hides the help of every key and mouse gesture.</summary>
+    public const Key Help = Key.F1;
+
+    /// <summary>Makes the window fill the screen, or a window again.</summary>
+    public const Key FullScreen = Key.F11;
 }

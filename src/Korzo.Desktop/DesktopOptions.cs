@@ -13,6 +13,12 @@ public sealed class DesktopOptions
 
     public int LongSide { get; init; } = 960;
 
+    /// <summary>The window's size asked for on the command line; without it the window fits the screen.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>The desktop's own texts (help) by dictionary key in the game's language; null for a key it lacks.</summary>
+    public Func<string, string?> Texts { get; init; } = _ => null;
+
     public required string FontFolder { get; init; }
 
     /// <summary>Where the screenshot key saves its pictures.</summary>

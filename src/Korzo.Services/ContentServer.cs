@@ -79,6 +79,9 @@ public sealed class ContentServer : IAsyncDisposable
             kestrel.Listen(address, options.Port);
         });
         builder.Services.AddRoutingCore();
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        // A program that ends must not wait long for a download still under way.
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromMilliseconds(300));
         var web = builder.Build();
 
         web.Use(next => new ErrorLogMiddleware(next, log).InvokeAsync);

@@ -13,8 +13,8 @@ public static class CommandLine
         var content = new Option<string>("--content") { Description = "The content folder (default: the repository's content/)" };
         var permission = new Option<string>("--location-permission") { Description = "Answer the location permission in advance: granted, denied or never" };
         permission.AcceptOnlyFromAmong("granted", "denied", "never");
-        var screenshot = new Option<string>("--screenshot") { Description = "Save a picture of the window to FILE when --exit-after is reached" };
-        var exitAfter = new Option<double?>("--exit-after") { Description = "Quit after this many seconds" };
+        var screenshot = new Option<string>("--screenshot") { Description = "Save a picture of the window to FILE when the run ends (with --exit-after, when that time is reached)" };
+        var exitAfter = new Option<double?>("--exit-after") { Description = "Quit after this many seconds", CustomParser = NumberOption.Parse };
         var script = new Option<string>("--script") { Description = "Drive the window with an input script; exit 0 when every line held" };
         var scene = new Option<string>("--scene") { Description = "Start in this scene of the catalogue instead of the entry scene" };
         var systemLanguage = new Option<string>("--system-language") { Description = "The device's language, as a language code (hu, en, …); default: the desktop's locale" };
@@ -22,7 +22,7 @@ public static class CommandLine
         var mapKey = new Option<string>("--map-key") { Description = "Access key of the static map service (also KORZO_MAP_KEY)" };
         var contentBase = new Option<string>("--content-base") { Description = "Base address of the media (default: the embedded server; also KORZO_CONTENT_BASE)" };
         var gpx = new Option<string>("--gpx") { Description = "Walk the simulated phone along a GPX track" };
-        var gpxSpeed = new Option<double>("--gpx-speed") { Description = "How many times as fast as the track was walked", DefaultValueFactory = _ => 1 };
+        var gpxSpeed = new Option<double>("--gpx-speed") { Description = "How many times as fast as the track was walked", DefaultValueFactory = _ => 1, CustomParser = r => NumberOption.Parse(r) ?? 1 };
         var gpsd = new Option<string>("--gpsd") { Description = "Follow a live GPS through gpsd at HOST:PORT" };
         var offline = new Option<bool>("--offline") { Description = "Start with the simulated network cut" };
         var location = new Option<string>("--location") { Description = "Location services: on, off (switched off by the user), fail or timeout", DefaultValueFactory = _ => "on" };
@@ -36,11 +36,23 @@ public static class CommandLine
             }
         });
         var debugJump = new Option<bool>("--debug-jump") { Description = "A click on the city map moves the simulated phone there" };
+        var windowSize = new Option<string>("--window-size") { Description = "The window's size as WIDTHxHEIGHT in pixels (default: 540x960, fitted to the screen)" };
+        windowSize.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string>() is { } text && WindowSizeText.Parse(text) is null)
+            {
+                r.AddError($"--window-size wants WIDTHxHEIGHT in pixels, such as 540x960, not \"{text}\".");
+            }
+        });
+        var verbose = new Option<bool>("--verbose") { Description = "Show every log line in the terminal, not only warnings and errors (the log file always has them all)" };
+        var resetProgress = new Option<bool>("--reset-progress") { Description = "Forget which tasks of the walk are done, then start" };
+        var resetPermissions = new Option<bool>("--reset-permissions") { Description = "Forget the remembered answers to the location permission, so it is asked again" };
 
         var root = new RootCommand("Korzó: a city walk through Budapest in October 1956")
         {
             dataDir, log, content, permission, screenshot, exitAfter, script, scene, systemLanguage,
             mapEndpoint, mapKey, contentBase, gpx, gpxSpeed, gpsd, offline, location, startAt, debugJump,
+            windowSize, verbose, resetProgress, resetPermissions,
         };
         root.Subcommands.Add(ServeCommand.Build(content));
         root.Validators.Add(result =>
@@ -69,6 +81,10 @@ public static class CommandLine
             SystemLanguage = result.GetValue(systemLanguage),
             StartAt = result.GetValue(startAt) is { } at ? GeoText.Parse(at) : null,
             DebugJump = result.GetValue(debugJump),
+            WindowSize = result.GetValue(windowSize) is { } size ? WindowSizeText.Parse(size) : null,
+            Verbose = result.GetValue(verbose),
+            ResetProgress = result.GetValue(resetProgress),
+            ResetPermissions = result.GetValue(resetPermissions),
             Services = new InstallationSettings
             {
                 MapEndpoint = result.GetValue(mapEndpoint),

@@ -29,6 +29,18 @@ public sealed record GameOptions
     /// <summary>A click on the city map moves the simulated phone there.</summary>
     public bool DebugJump { get; init; }
 
+    /// <summary>The window's size in pixels; without it the default size, fitted to the screen.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Every log line to the terminal, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Forget every done flag before the game starts.</summary>
+    public bool ResetProgress { get; init; }
+
+    /// <summary>Forget the remembered permission answers before the game starts.</summary>
+    public bool ResetPermissions { get; init; }
+
     /// <summary>Service settings given on the command line; the strongest layer.</summary>
     public InstallationSettings Services { get; init; } = new();
 

@@ -14,7 +14,8 @@ public static class GameRunner
         var dataDir = Path.GetFullPath(options.DataDir);
         Directory.CreateDirectory(dataDir);
         Log.ClearSinks();
-        Log.AddSink(new StderrLogSink());
+        // The terminal gets what a user needs to see; the log file keeps every line.
+        Log.AddSink(new StderrLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning));
         using var fileLog = new FileLogSink(options.LogFile ?? Path.Combine(dataDir, "logs", "korzo.log"));
         Log.AddSink(fileLog);
 
@@ -62,7 +63,13 @@ public static class GameRunner
             Console.Error.WriteLine($"The embedded content server could not start: {e.Message}");
             return 2;
         }
-        var permissions = new ConsentPermissions(new PermissionMemory(Path.Combine(dataDir, "permissions.json")), options.LocationPermission, "Korzó");
+        var memory = new PermissionMemory(Path.Combine(dataDir, "permissions.json"));
+        if (options.ResetPermissions)
+        {
+            memory.ForgetAll();
+            Tell("The remembered answers to the location permission are forgotten; it will be asked again.", options);
+        }
+        var permissions = new ConsentPermissions(memory, options.LocationPermission, "Korzó", DesktopTexts.Consent);
         var runtime = EngineRuntime.Reset(new EngineOptions
         {
             DataPath = dataDir,
@@ -73,7 +80,19 @@ public static class GameRunner
         services.Publish(settings);
         if (options.SystemLanguage is { } language)
         {
-            Configuration.Set(SystemLanguage.ConfigurationName, language);
+            if (SystemLanguage.FromLocale(language) is null)
+            {
+                Log.Warning($"--system-language \"{language}\" names no language (such as hu or en); the desktop's locale decides.");
+            }
+            else
+            {
+                Configuration.Set(SystemLanguage.ConfigurationName, language);
+            }
+        }
+        if (options.ResetProgress)
+        {
+            var count = TaskCompletion.ResetAll();
+            Tell($"Progress reset: {count} done {(count == 1 ? "task" : "tasks")} forgotten.", options);
         }
         try
         {
@@ -105,11 +124,40 @@ public static class GameRunner
             ExitAfterSeconds = options.ExitAfterSeconds,
             Script = script,
             LogCapture = capture,
+            WindowSize = options.WindowSize,
+            Texts = DesktopTexts.Lookup,
         });
-        var code = host.Run(runtime, firstScene);
+        int code;
+        using (var signals = new TerminationSignals(host.RequestStop))
+        {
+            try
+            {
+                code = host.Run(runtime, firstScene);
+            }
+            finally
+            {
+                // Every way out keeps what the player chose and did.
+                Prefs.Save();
+            }
+            if (signals.Received is { } signal)
+            {
+                Log.Info($"Stopped by {signal}; the settings are saved.");
+                code = signals.ExitCode ?? code;
+            }
+        }
         SimulatedPhone.Current.Dispose();
         services.DisposeAsync().AsTask().GetAwaiter().GetResult();
         Log.ClearSinks();
         return code;
+    }
+
+    /// <summary>A line the user must see in the terminal, and in the log.</summary>
+    private static void Tell(string text, GameOptions options)
+    {
+        Log.Info(text);
+        if (!options.Verbose)
+        {
+            Console.Error.WriteLine(text);
+        }
     }
 }

@@ -44,6 +44,22 @@ public sealed class GameProcess : IDisposable
 
     public (int ExitCode, string Output) Run(TimeSpan timeout, params string[] arguments)
     {
+        using var game = Start(arguments);
+        if (!game.Process.WaitForExit(timeout))
+        {
+            game.Process.Kill(entireProcessTree: true);
+            Assert.Fail($"korzo {string.Join(' ', arguments)} did not end within {timeout.TotalSeconds} s");
+        }
+        game.Process.WaitForExit();
+        return (game.Process.ExitCode, game.Output);
+    }
+
+    /// <summary>Environment variables the program gets besides the test's own.</summary>
+    public Dictionary<string, string> Environment { get; } = [];
+
+    /// <summary>Starts the program and returns at once; the caller waits for it, signals it or kills it.</summary>
+    public StartedGame Start(params string[] arguments)
+    {
         var program = Path.Combine(RepositoryRoot, "src", "Korzo", "bin", Configuration, "net10.0", "korzo.dll");
         Assert.True(File.Exists(program), $"{program} is not built");
         var start = new ProcessStartInfo("dotnet")
@@ -59,16 +75,11 @@ public sealed class GameProcess : IDisposable
         {
             start.ArgumentList.Add(a);
         }
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
+        foreach (var (name, value) in Environment)
         {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"korzo {string.Join(' ', arguments)} did not end within {timeout.TotalSeconds} s");
+            start.Environment[name] = value;
         }
-        process.WaitForExit();
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return new StartedGame(Process.Start(start)!);
     }
 
     public static string Script(string name) => Path.Combine(ScriptsFolder, name);

@@ -82,14 +82,6 @@ public sealed class PrefsStoreTests : IDisposable
             { "no format", Utf8("""{"ints":{},"strings":{}}""") },
             { "ints missing", Utf8("""{"format":"korzo-prefs","strings":{}}""") },
             { "ints an array", Shaped("[1]", "{}") },
-            { "int as text", Shaped("""{"PipaVisible_1":"one"}""", "{}") },
-            { "int with a fraction", Shaped("""{"PipaVisible_1":1.5}""", "{}") },
-            { "int too large", Shaped("""{"PipaVisible_1":99999999999}""", "{}") },
-            { "int null", Shaped("""{"PipaVisible_1":null}""", "{}") },
-            { "int an object", Shaped("""{"PipaVisible_1":{}}""", "{}") },
-            { "int a boolean", Shaped("""{"PipaVisible_1":true}""", "{}") },
-            { "string as number", Shaped("{}", """{"Language":5}""") },
-            { "string an array", Shaped("{}", """{"Language":["hu"]}""") },
             { "duplicate key", Shaped("""{"PipaVisible_1":1,"PipaVisible_1":2}""", "{}") },
             { "broken UTF-8 in a text", [.. Utf8("""{"format":"korzo-prefs","ints":{},"strings":{"Language":"h"""), 0xC3, 0x28, .. Utf8("\"}}")] },
             { "nested too deep", Utf8(new string('[', 5000) + new string(']', 5000)) },
@@ -140,6 +132,55 @@ public sealed class PrefsStoreTests : IDisposable
         store.SetInt("PipaVisible_9", 1);
         store.Flush();
         Assert.Equal(1, new PrefsStore(PrefsPath).GetInt("PipaVisible_9"));
+    }
+
+    [Theory]
+    [InlineData("ints", "\"one\"")]
+    [InlineData("ints", "1.5")]
+    [InlineData("ints", "99999999999")]
+    [InlineData("ints", "null")]
+    [InlineData("ints", "{}")]
+    [InlineData("ints", "true")]
+    [InlineData("strings", "5")]
+    [InlineData("strings", "[\"hu\"]")]
+    public void AWronglyTypedEntryCostsOnlyThatEntry(string section, string value)
+    {
+        var ints = section == "ints" ? $$"""{"PipaVisible_1":1,"Bad":{{value}},"PipaVisible_2":1}""" : """{"PipaVisible_1":1,"PipaVisible_2":1}""";
+        var strings = section == "strings" ? $$"""{"Bad":{{value}},"Language":"hu"}""" : """{"Language":"hu"}""";
+        Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
+        File.WriteAllText(PrefsPath, $$"""{"format":"korzo-prefs","version":1,"ints":{{ints}},"strings":{{strings}}}""");
+
+        var store = new PrefsStore(PrefsPath);
+
+        Assert.Equal((1, 1, "hu"), (store.GetInt("PipaVisible_1"), store.GetInt("PipaVisible_2"), store.GetString("Language")));
+        Assert.False(store.HasKey("Bad"));
+        Assert.Empty(DamagedCopies);
+        Assert.Contains(_host.Capture.Lines, l => l.StartsWith($"Settings file {PrefsPath}: the entry \"Bad\" holds ", StringComparison.Ordinal));
+        store.SetInt("PipaVisible_3", 1);
+        store.Flush();
+        Assert.Equal([1, 1, 1], new[] { 1, 2, 3 }.Select(n => new PrefsStore(PrefsPath).GetInt($"PipaVisible_{n}")));
+    }
+
+    [Fact]
+    public void SettingTheValueAKeyHoldsWritesNothing()
+    {
+        var store = new PrefsStore(PrefsPath);
+        store.SetInt("PipaVisible_4", 1);
+        store.SetString("Name", "Korzó");
+        store.Flush();
+        var written = File.GetLastWriteTimeUtc(PrefsPath);
+        File.Delete(PrefsPath);
+
+        store.SetInt("PipaVisible_4", 1);
+        store.SetString("Name", "Korzó");
+        store.DeleteKey("NeverSet");
+        store.Flush();
+
+        Assert.False(File.Exists(PrefsPath), "an unchanged value was written again");
+        store.SetInt("PipaVisible_4", 2);
+        store.Flush();
+        Assert.True(File.Exists(PrefsPath));
+        Assert.True(File.GetLastWriteTimeUtc(PrefsPath) >= written);
     }
 
     [Fact]

@@ -74,13 +74,14 @@ public static class AudioGuideSceneBuilder
         var player = new GameObject("AudioPlayer").AddComponent<AudioSource>();
         player.PlayOnAwake = false;
         var controller = player.GameObject.AddComponent<AudioController>();
-        // A place without a recording asks for one that is not there, so the guide takes the map's way back.
+        // A place without a recording has none to ask for; the guide then takes the map's way back.
         (controller.AudioPlayer, controller.URI, controller.slider, controller.SN, controller.uiview) =
             (player, recording, slider, Macro.SN, loading);
         slider.OnValueChanged.AddPersistent(controller, (c, v) => c.OnSliderValueChanged(v));
         play.OnClick.AddPersistent(controller, c => c.Play());
         pause.OnClick.AddPersistent(controller, c => c.Pause());
 
+        new GameObject("LoadingTimeout").AddComponent<ViewerTimeout>().uiview = loading;
         var image = new GameObject("ImageVoiceController").AddComponent<ImageVoiceController>();
         (image.imageDisplay, image.imageURL) = (pages, picture);
     }

@@ -33,7 +33,24 @@ public static class EntrySceneBuilder
         notice.SetActive(false);
 
         var flow = new GameObject("PermissionFlow");
-        flow.AddComponent<PermissionChecker>().Message = notice;
+        var checker = flow.AddComponent<PermissionChecker>();
+        checker.Message = notice;
+        checker.NeverMessage = NeverNotice(canvas, checker);
+    }
+
+    /// <summary>After a denial for good: what the player can do, and a button that asks again.</summary>
+    private static GameObject NeverNotice(GameObject canvas, PermissionChecker checker)
+    {
+        // Over the loading indicator: nothing loads until the player acts.
+        var notice = UiFactory.Box("PermissionNeverNotice", canvas.Transform, new Vector2(0.5f, 0.3f), new Vector2(1000, 600));
+        notice.AddComponent<Image>().Color = Color.Black;
+        var text = UiFactory.Box("PermissionNeverText", notice.Transform, new Vector2(0.5f, 0.6f), new Vector2(920, 400));
+        Localize(UiFactory.Label("PermissionNeverTextText", text.Transform, "PermissionNeverNotice", 40, Palette.Paper));
+        var again = UiFactory.Button("PermissionAskAgain", notice.Transform, new Vector2(0.5f, 0.15f), new Vector2(560, 110), Vector2.Zero, "PermissionAskAgain", Palette.Red, Palette.Paper);
+        Localize(again.GetComponentInChildren<Text>()!);
+        again.OnClick.AddPersistent(checker, c => c.AskAgain());
+        notice.SetActive(false);
+        return notice;
     }
 
     /// <summary>Shows the dictionary value of the key the label was made with.</summary>

@@ -92,6 +92,7 @@ public static class MapSceneBuilder
 
         var starting = new GameObject("FirstStart").AddComponent<StartingScript>();
         (starting.mc, starting.cm, starting.info) = (mc, cm, FirstStartInfo(starting));
+        MapMenuBuilder.Build();
     }
 
     /// <summary>The generic chat opener of one script key, shared by the tasks that name it.</summary>
@@ -438,6 +439,7 @@ public static class MapSceneBuilder
         var close = UiFactory.Button("FirstStartClose", panel.Transform, new Vector2(0.5f, 0.09f), new Vector2(560, 130), Vector2.Zero, "MapInfoClose", Palette.Red, Palette.Paper);
         Localize(close.GetComponentInChildren<Text>()!);
         close.OnClick.AddPersistent(starting, s => s.close());
+        LanguageButtons.Add(panel.Transform, new Vector2(0.5f, 0.21f), new Vector2(700, 110));
         cover.SetActive(false);
         return cover;
     }

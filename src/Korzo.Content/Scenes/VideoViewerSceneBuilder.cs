@@ -50,6 +50,7 @@ public static class VideoViewerSceneBuilder
         var logic = new GameObject("VideoLogic");
         var reciver = logic.AddComponent<VideoReciver>();
         (reciver.videoPlayer, reciver.uiview, reciver.Buttons) = (player, loading, bar.RectTransform);
+        logic.AddComponent<ViewerTimeout>().uiview = loading;
         var controller = logic.AddComponent<VideoController>();
         (controller.videoPlayer, controller.slider) = (player, slider);
         slider.OnValueChanged.AddPersistent(controller, (c, v) => c.OnSliderValueChanged(v));

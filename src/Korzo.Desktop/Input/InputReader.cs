@@ -7,7 +7,8 @@ namespace Korzo.Desktop.Input;
 /// <summary>
 /// Reads raylib's devices into one engine input frame: the left mouse button is the first finger; with Ctrl held,
 /// a drag also makes a second finger mirrored about the window's centre, for pinches (<see cref="MirrorSecondFinger"/>,
-/// applied after an input script had its say); the wheel and the keys.
+/// applied after an input script had its say); the wheel and the keys. A key pressed and released again between two
+/// frames still arrives, as a press and a release in the same frame.
 /// </summary>
 public sealed class InputReader
 {
@@ -23,17 +24,24 @@ public sealed class InputReader
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         frame.Wheel = Raylib.GetMouseWheelMove();
 
+        // Raylib's key state only holds where each key is now; its queue of presses also holds the quick ones.
+        var queued = new HashSet<KeyboardKey>();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            queued.Add((KeyboardKey)k);
+        }
         foreach (var (key, raylibKey) in KeyMap.ToRaylib)
         {
-            if (Raylib.IsKeyDown(raylibKey))
+            var down = Raylib.IsKeyDown(raylibKey);
+            if (down)
             {
                 frame.Held.Add(key);
             }
-            if (Raylib.IsKeyPressed(raylibKey))
+            if (Raylib.IsKeyPressed(raylibKey) || queued.Contains(raylibKey))
             {
                 frame.Pressed.Add(key);
             }
-            if (Raylib.IsKeyReleased(raylibKey))
+            if (Raylib.IsKeyReleased(raylibKey) || (queued.Contains(raylibKey) && !down))
             {
                 frame.Released.Add(key);
             }

@@ -4,24 +4,32 @@ using LibVLCSharp.Shared;
 namespace Korzo.Desktop.Video;
 
 /// <summary>
-/// Plays the game's videos with libVLC, headless: no audio, no window; pictures arrive in a buffer of our own. The
-/// library is started with the first video, so a machine without libVLC only fails when a video is opened. libVLC's
-/// errors reach the game's log on the main thread, without its start-up noise.
+/// Plays the game's videos with libVLC, without a window: pictures arrive in a buffer of our own, and the sound goes
+/// to the system's sound output, or to a silent one that keeps the video's clock when the machine has no sound
+/// device. The library is started with the first video, so a machine without libVLC only fails when a video is
+/// opened. libVLC's errors reach the game's log on the main thread, without its start-up noise.
 /// </summary>
-public sealed class LibVlcVideoBackend(MainThreadQueue mainThread, int width = 640, int height = 360) : IVideoBackend, IDisposable
+public sealed class LibVlcVideoBackend(MainThreadQueue mainThread, bool sound, int width = 640, int height = 360) : IVideoBackend, IDisposable
 {
-    private static readonly string[][] OptionSets =
+    private static readonly string[][] SoundOptionSets =
     [
+        ["--no-video-title-show", "--no-stats"],
+        ["--aout=adummy", "--no-video-title-show", "--no-stats"],
+    ];
+
+    private static readonly string[][] SilentOptionSets =
+    [
+        ["--aout=adummy", "--no-video-title-show", "--no-stats"],
         ["--no-audio", "--no-video-title-show", "--no-stats"],
-        ["--aout=adummy", "--no-video-title-show"],
     ];
 
     private LibVLC? _libVlc;
 
     /// <summary>Installs a new back-end as the video back-end of this run.</summary>
-    public static LibVlcVideoBackend Install(EngineRuntime runtime)
+    /// <param name="sound">The machine has a sound device the videos can be heard through.</param>
+    public static LibVlcVideoBackend Install(EngineRuntime runtime, bool sound)
     {
-        var backend = new LibVlcVideoBackend(runtime.MainThread);
+        var backend = new LibVlcVideoBackend(runtime.MainThread, sound);
         VideoBackend.Install(backend);
         return backend;
     }
@@ -46,7 +54,7 @@ public sealed class LibVlcVideoBackend(MainThreadQueue mainThread, int width = 6
         }
         Core.Initialize();
         Exception? last = null;
-        foreach (var options in OptionSets)
+        foreach (var options in sound ? SoundOptionSets : SilentOptionSets)
         {
             try
             {

@@ -10,7 +10,7 @@ public sealed class ConsentDialog : Component
     public string Permission { get; private set; } = "";
 
     /// <summary>Shows the dialog asking for <paramref name="permission"/> on behalf of the app named <paramref name="appName"/>.</summary>
-    public static ConsentDialog Show(string permission, string appName, Action<PermissionAnswer> answered)
+    public static ConsentDialog Show(string permission, string appName, ConsentTexts texts, Action<PermissionAnswer> answered)
     {
         var root = GameObject.CreateUi("PermissionDialog");
         GameObject.DontDestroyOnLoad(root);
@@ -30,13 +30,14 @@ public sealed class ConsentDialog : Component
         question.RectTransform.Pivot = new Vector2(0.5f, 1);
         question.RectTransform.SizeDelta = new Vector2(-80, 340);
         question.RectTransform.AnchoredPosition = new Vector2(0, -50);
-        question.Content = QuestionFor(permission, appName);
+        question.Content = QuestionFor(permission, appName, texts);
+        Log.Info($"Consent dialog: {question.Content}");
         question.FontSize = 50;
         question.Alignment = TextAnchor.MiddleCenter;
 
-        AddAnswer(panel.Transform, "PermissionAllow", "Allow", 0, PermissionAnswer.Granted);
-        AddAnswer(panel.Transform, "PermissionDeny", "Don't allow", 1, PermissionAnswer.Denied);
-        AddAnswer(panel.Transform, "PermissionNever", "Don't allow, don't ask again", 2, PermissionAnswer.DeniedAndDontAskAgain);
+        AddAnswer(panel.Transform, "PermissionAllow", texts.Allow, 0, PermissionAnswer.Granted);
+        AddAnswer(panel.Transform, "PermissionDeny", texts.Deny, 1, PermissionAnswer.Denied);
+        AddAnswer(panel.Transform, "PermissionNever", texts.Never, 2, PermissionAnswer.DeniedAndDontAskAgain);
 
         var dialog = root.AddComponent<ConsentDialog>();
         dialog.Permission = permission;
@@ -44,12 +45,25 @@ public sealed class ConsentDialog : Component
         return dialog;
     }
 
-    private static string QuestionFor(string permission, string appName) => permission switch
+    private static string QuestionFor(string permission, string appName, ConsentTexts texts) => permission switch
     {
-        "android.permission.ACCESS_FINE_LOCATION" => $"Allow {appName} to access this device's precise location?",
-        "android.permission.ACCESS_COARSE_LOCATION" => $"Allow {appName} to access this device's approximate location?",
-        _ => $"Allow {appName} the permission {permission}?",
+        "android.permission.ACCESS_FINE_LOCATION" => Fill(texts.FineQuestion, appName, permission),
+        "android.permission.ACCESS_COARSE_LOCATION" => Fill(texts.CoarseQuestion, appName, permission),
+        _ => Fill(texts.OtherQuestion, appName, permission),
     };
+
+    /// <summary>Puts the names in; a translated text whose placeholders are broken still shows, unfilled.</summary>
+    private static string Fill(string text, string appName, string permission)
+    {
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, appName, permission);
+        }
+        catch (FormatException)
+        {
+            return text;
+        }
+    }
 
     private static void AddAnswer(Transform panel, string name, string label, int row, PermissionAnswer answer)
     {

@@ -1,11 +1,12 @@
 namespace Korzo.Engine;
 
 /// <summary>
-/// Runtime permissions on a desktop: remembered answers first, then an answer given in advance, else a consent dialog
-/// in the window. A preset grant counts as granted before any request, like a permission granted from a developer
-/// shell; a preset denial answers each request. Answers reach the callbacks in the next frame.
+/// Runtime permissions on a desktop: an answer given in advance first, for this run only and never remembered; then
+/// remembered answers; else a consent dialog in the window, in the texts <paramref name="texts"/> gives when it
+/// opens. A preset grant counts as granted before any request, like a permission granted from a developer shell; a
+/// preset denial answers each request, whatever was remembered. Answers reach the callbacks in the next frame.
 /// </summary>
-public sealed class ConsentPermissions(PermissionMemory memory, PermissionAnswer? preset = null, string appName = "this app") : IPermissionBackend
+public sealed class ConsentPermissions(PermissionMemory memory, PermissionAnswer? preset = null, string appName = "this app", Func<ConsentTexts>? texts = null) : IPermissionBackend
 {
     private readonly Queue<(string Permission, PermissionCallbacks Callbacks)> _waiting = new();
     private ConsentDialog? _dialog;
@@ -14,24 +15,23 @@ public sealed class ConsentPermissions(PermissionMemory memory, PermissionAnswer
 
     public PermissionAnswer? Preset { get; } = preset;
 
-    public bool IsGranted(string permission) => Memory.Get(permission) == PermissionAnswer.Granted || Preset == PermissionAnswer.Granted;
+    public bool IsGranted(string permission) => Preset is { } preset ? preset == PermissionAnswer.Granted : Memory.Get(permission) == PermissionAnswer.Granted;
 
     public void Request(string permission, PermissionCallbacks callbacks)
     {
-        var remembered = Memory.Get(permission);
-        if (remembered is { } known)
+        if ((Preset ?? Memory.Get(permission)) is { } known)
         {
             Answer(permission, callbacks, known);
             return;
         }
-        if (Preset is { } preset)
-        {
-            Memory.Remember(permission, preset);
-            Answer(permission, callbacks, preset);
-            return;
-        }
         _waiting.Enqueue((permission, callbacks));
         ShowNext();
+    }
+
+    public void Reset()
+    {
+        Memory.ForgetAll();
+        Log.Info("Permission answers forgotten; each permission will be asked again.");
     }
 
     private void ShowNext()
@@ -41,7 +41,7 @@ public sealed class ConsentPermissions(PermissionMemory memory, PermissionAnswer
             return;
         }
         var (permission, callbacks) = _waiting.Dequeue();
-        _dialog = ConsentDialog.Show(permission, appName, answer =>
+        _dialog = ConsentDialog.Show(permission, appName, texts?.Invoke() ?? ConsentTexts.English, answer =>
         {
             _dialog = null;
             Memory.Remember(permission, answer);

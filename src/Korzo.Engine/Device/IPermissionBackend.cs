@@ -7,4 +7,9 @@ public interface IPermissionBackend
 
     /// <summary>Asks for a permission; exactly one callback is raised later, on the main thread.</summary>
     void Request(string permission, PermissionCallbacks callbacks);
+
+    /// <summary>Forgets every remembered answer, as a phone's app settings do, so each permission is asked again.</summary>
+    void Reset()
+    {
+    }
 }

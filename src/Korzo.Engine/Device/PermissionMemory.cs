@@ -47,6 +47,18 @@ public sealed class PermissionMemory
             return;
         }
         _answers[permission] = answer;
+        Write();
+    }
+
+    /// <summary>Forgets every answer, as a phone's app settings do when the permissions are reset: each is asked again.</summary>
+    public void ForgetAll()
+    {
+        _answers.Clear();
+        Write();
+    }
+
+    private void Write()
+    {
         if (FilePath is not null)
         {
             var json = JsonSerializer.SerializeToUtf8Bytes(_answers.ToDictionary(p => p.Key, p => p.Value.ToString()), new JsonSerializerOptions { WriteIndented = true });

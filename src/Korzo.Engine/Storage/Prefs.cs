@@ -17,6 +17,9 @@ public static class Prefs
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
+    /// <summary>Every key that holds a value now.</summary>
+    public static IReadOnlyList<string> Keys => Store.Keys;
+
     /// <summary>Writes every change to disk at once.</summary>
     public static void Save() => Store.Flush();
 }

@@ -45,8 +45,16 @@ public sealed class PrefsStore
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
 
+    /// <summary>Every key that holds a value now, in no particular order.</summary>
+    public IReadOnlyList<string> Keys => [.. _ints.Keys, .. _strings.Keys];
+
+    /// <summary>Sets a value; setting the value a key already holds changes nothing, so the next flush has nothing to write.</summary>
     public void SetInt(string key, int value)
     {
+        if (_ints.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
         _strings.Remove(key);
         _ints[key] = value;
         _dirty.Add(key);
@@ -54,6 +62,10 @@ public sealed class PrefsStore
 
     public void SetString(string key, string value)
     {
+        if (_strings.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
         _ints.Remove(key);
         _strings[key] = value;
         _dirty.Add(key);
@@ -61,15 +73,22 @@ public sealed class PrefsStore
 
     public void DeleteKey(string key)
     {
+        if (!HasKey(key))
+        {
+            return;
+        }
         _ints.Remove(key);
         _strings.Remove(key);
         _dirty.Add(key);
     }
 
-    /// <summary>Writes the changes to disk. Failures are logged; the values stay in memory and are written at the next flush.</summary>
+    /// <summary>
+    /// Writes the changes to disk; with no change since the last flush it writes nothing. Failures are logged; the
+    /// values stay in memory and are written at the next flush.
+    /// </summary>
     public void Flush()
     {
-        if (FilePath is null)
+        if (FilePath is null || _dirty.Count == 0)
         {
             _dirty.Clear();
             return;
@@ -190,25 +209,39 @@ public sealed class PrefsStore
             {
                 return false;
             }
-            var intValues = new Dictionary<string, int>(StringComparer.Ordinal);
-            foreach (var (k, v) in ints)
-            {
-                intValues[k] = v!.GetValue<int>();
-            }
-            var stringValues = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var (k, v) in strings)
-            {
-                stringValues[k] = v!.GetValue<string>();
-            }
-            values = (intValues, stringValues);
+            values = (ReadEntries(path, ints, ReadInt), ReadEntries(path, strings, ReadString));
             return true;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException or ArgumentException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             // ArgumentException: a key written twice in one object.
             return false;
         }
     }
+
+    /// <summary>The entries of one section; an entry of the wrong type is left out and logged, and costs no other entry.</summary>
+    private static Dictionary<string, T> ReadEntries<T>(string path, JsonObject section, Func<JsonNode?, (bool Ok, T Value)> read)
+    {
+        var entries = new Dictionary<string, T>(StringComparer.Ordinal);
+        foreach (var (key, node) in section)
+        {
+            if (read(node) is (true, var value))
+            {
+                entries[key] = value;
+            }
+            else
+            {
+                Log.Warning($"Settings file {path}: the entry \"{key}\" holds {node?.ToJsonString() ?? "null"}, which is not a {typeof(T).Name}; it is left out.");
+            }
+        }
+        return entries;
+    }
+
+    private static (bool, int) ReadInt(JsonNode? node) =>
+        node is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<int>(out var i) ? (true, i) : (false, 0);
+
+    private static (bool, string) ReadString(JsonNode? node) =>
+        node is JsonValue v && v.GetValueKind() == JsonValueKind.String ? (true, v.GetValue<string>()) : (false, "");
 
     private static byte[] Serialize(Dictionary<string, int> ints, Dictionary<string, string> strings)
     {

@@ -4,8 +4,9 @@ namespace Korzo.Engine;
 
 /// <summary>
 /// Breaks styled text into lines and places them in a rectangle, the same way for layout and for drawing. Lines
-/// break at spaces (never inside a word, even one whose letters change style) and at line feeds; a word wider
-/// than the rectangle gets a line of its own; spaces at the end of a broken line take no room. A line is as high
+/// break at spaces (not inside a word, even one whose letters change style) and at line feeds; only a word wider
+/// than the rectangle is broken, where it reaches the edge, starting on a line of its own; spaces at the end of a
+/// broken line take no room. A line is as high
 /// as its largest run (an empty line as the element's own size), runs of different sizes share the line's bottom,
 /// and an empty text has no lines.
 /// </summary>
@@ -44,12 +45,55 @@ public static class TextLayout
         void EndWord()
         {
             var wordWidth = word.Sum(p => p.Width);
+            if (wrapping && wordWidth > maxWidth)
+            {
+                BreakWord();
+                return;
+            }
             if (wrapping && pieces.Any(p => !p.IsSpace) && width + wordWidth > maxWidth)
             {
                 EndLine();
             }
             pieces.AddRange(word);
             width += wordWidth;
+            word.Clear();
+        }
+
+        // A word wider than a whole line is broken letter by letter where it reaches the edge, so it never runs out of its box.
+        void BreakWord()
+        {
+            if (pieces.Any(p => !p.IsSpace))
+            {
+                EndLine();
+            }
+            foreach (var piece in word)
+            {
+                var chunk = new System.Text.StringBuilder();
+                var chunkWidth = 0f;
+                var letters = System.Globalization.StringInfo.GetTextElementEnumerator(piece.Text);
+                while (letters.MoveNext())
+                {
+                    var letter = letters.GetTextElement();
+                    var letterWidth = Measurer.Measure(letter, piece.Span.Size, piece.Style).X;
+                    if (width + chunkWidth + letterWidth > maxWidth && (chunk.Length > 0 || pieces.Any(p => !p.IsSpace)))
+                    {
+                        if (chunk.Length > 0)
+                        {
+                            pieces.Add(piece with { Text = chunk.ToString(), Width = chunkWidth });
+                        }
+                        EndLine();
+                        chunk.Clear();
+                        chunkWidth = 0;
+                    }
+                    chunk.Append(letter);
+                    chunkWidth += letterWidth;
+                }
+                if (chunk.Length > 0)
+                {
+                    pieces.Add(piece with { Text = chunk.ToString(), Width = chunkWidth });
+                    width += chunkWidth;
+                }
+            }
             word.Clear();
         }
 

@@ -5,7 +5,8 @@ namespace Korzo.Game.App;
 
 /// <summary>
 /// Asks for the location permissions when the entry scene starts and opens the map once they are in place.
-/// A denial shows <see cref="Message"/> for 3 seconds and asks again; a denial for good leaves the entry scene on screen.
+/// A denial shows <see cref="Message"/> for 3 seconds and asks again; a denial for good leaves the entry scene on
+/// screen with <see cref="NeverMessage"/>, which says how to allow the location again.
 /// </summary>
 public sealed class PermissionChecker : Component
 {
@@ -14,6 +15,9 @@ public sealed class PermissionChecker : Component
 
     /// <summary>Notice shown for 3 seconds after a denial.</summary>
     public GameObject? Message;
+
+    /// <summary>Notice shown after a denial for good: how to get the question back (its button calls <see cref="AskAgain"/>).</summary>
+    public GameObject? NeverMessage;
 
     protected override void Start() => FineCheck();
 
@@ -69,8 +73,19 @@ public sealed class PermissionChecker : Component
         StartSequence(NoticeThen(CoarseCheck));
     }
 
-    public void PermissionCallbacks_PermissionDeniedAndDontAskAgain(string permissionName) =>
+    public void PermissionCallbacks_PermissionDeniedAndDontAskAgain(string permissionName)
+    {
         Log.Info(permissionName + " PermissionDeniedAndDontAskAgain");
+        NeverMessage?.SetActive(true);
+    }
+
+    /// <summary>Forgets the answers given for good, as a phone's app settings do, and asks again from the start.</summary>
+    public void AskAgain()
+    {
+        NeverMessage?.SetActive(false);
+        Permissions.Reset();
+        FineCheck();
+    }
 
     private IEnumerator NoticeThen(Action check)
     {

@@ -20,4 +20,17 @@ public static class TaskCompletion
     }
 
     public static bool IsDone(int sn) => Prefs.GetInt(Key(sn), 0) == 1;
+
+    /// <summary>Forgets every done flag, so the walk starts again from nothing done; answers how many there were.</summary>
+    public static int ResetAll()
+    {
+        var keys = Prefs.Keys.Where(k => k.StartsWith(KeyPrefix, StringComparison.Ordinal)).ToList();
+        foreach (var key in keys)
+        {
+            Prefs.DeleteKey(key);
+        }
+        Prefs.Save();
+        Log.Info($"Progress reset: {keys.Count} done {(keys.Count == 1 ? "flag" : "flags")} removed.");
+        return keys.Count;
+    }
 }

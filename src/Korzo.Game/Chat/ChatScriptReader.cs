@@ -10,12 +10,15 @@ namespace Korzo.Game.Chat;
 /// </summary>
 public static class ChatScriptReader
 {
+    /// <summary>Replies may nest to any depth: each level is four levels of JSON (list, reply, its lines, a line).</summary>
+    private static readonly JsonDocumentOptions Options = new() { MaxDepth = int.MaxValue };
+
     public static Items[] Read(string text)
     {
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text);
+            document = JsonDocument.Parse(text, Options);
         }
         catch (JsonException e)
         {
@@ -27,17 +30,23 @@ public static class ChatScriptReader
             {
                 throw new ChatScriptException("it is not a JSON array");
             }
-            var conversation = document.RootElement.EnumerateArray().Select(e => ReadLine<Items>(e, "an entry")).ToArray();
+            // The lines below the top level are read from a list of work, not by recursion, so no depth overflows the stack.
+            var pending = new Stack<(JsonElement Element, List<Message> Into, int Index)>();
+            var conversation = document.RootElement.EnumerateArray().Select(e => ReadLine<Items>(e, "an entry", pending)).ToArray();
+            while (pending.TryPop(out var work))
+            {
+                work.Into[work.Index] = ReadLine<Message>(work.Element, "a line", pending);
+            }
             if (conversation.Length == 0)
             {
                 throw new ChatScriptException("it has no entry");
             }
-            CheckReached(conversation, "an entry");
+            CheckReached(conversation);
             return conversation;
         }
     }
 
-    private static T ReadLine<T>(JsonElement element, string what)
+    private static T ReadLine<T>(JsonElement element, string what, Stack<(JsonElement, List<Message>, int)> pending)
         where T : ChatLine, new()
     {
         RequireObject(element, what);
@@ -45,18 +54,24 @@ public static class ChatScriptReader
         {
             message = ReadString(element, "message", what),
             audio = ReadString(element, "audio", what),
-            responses = ReadList(element, "responses", what, e => ReadResponse(e)),
+            responses = ReadList(element, "responses", what)?.Select(e => ReadResponse(e, pending)).ToList(),
         };
     }
 
-    private static Response ReadResponse(JsonElement element)
+    /// <summary>A reply; its lines are left as places in the list, filled from <paramref name="pending"/>.</summary>
+    private static Response ReadResponse(JsonElement element, Stack<(JsonElement, List<Message>, int)> pending)
     {
         RequireObject(element, "a reply");
-        return new Response
+        var reply = new Response { response = ReadString(element, "response", "a reply") };
+        if (ReadList(element, "messages", "a reply") is { } lines)
         {
-            response = ReadString(element, "response", "a reply"),
-            messages = ReadList(element, "messages", "a reply", e => ReadLine<Message>(e, "a line")),
-        };
+            reply.messages = new List<Message>(new Message[lines.Count]);
+            for (var i = 0; i < lines.Count; i++)
+            {
+                pending.Push((lines[i], reply.messages, i));
+            }
+        }
+        return reply;
     }
 
     private static void RequireObject(JsonElement element, string what)
@@ -91,39 +106,44 @@ public static class ChatScriptReader
         _ => throw new ChatScriptException($"the \"{key}\" of {what} is not a text"),
     };
 
-    private static List<T>? ReadList<T>(JsonElement element, string key, string what, Func<JsonElement, T> read) => Find(element, key) switch
+    private static List<JsonElement>? ReadList(JsonElement element, string key, string what) => Find(element, key) switch
     {
         null or { ValueKind: JsonValueKind.Null } => null,
-        { ValueKind: JsonValueKind.Array } value => value.EnumerateArray().Select(read).ToList(),
+        { ValueKind: JsonValueKind.Array } value => value.EnumerateArray().ToList(),
         _ => throw new ChatScriptException($"the \"{key}\" of {what} is not a list"),
     };
 
     /// <summary>Walks the lists the dialogue plays: each up to its first entry with replies, then the last reply's lines.</summary>
-    private static void CheckReached(IReadOnlyList<ChatLine> list, string what)
+    private static void CheckReached(IReadOnlyList<ChatLine> conversation)
     {
-        foreach (var line in list)
+        IReadOnlyList<ChatLine>? list = conversation;
+        var what = "an entry";
+        while (list is not null)
         {
-            if (line.message is null)
+            IReadOnlyList<ChatLine>? next = null;
+            foreach (var line in list)
             {
-                throw new ChatScriptException($"{what} has no \"message\"");
+                if (line.message is null)
+                {
+                    throw new ChatScriptException($"{what} has no \"message\"");
+                }
+                if (line.responses is not { } replies)
+                {
+                    continue;
+                }
+                if (replies.Count == 0)
+                {
+                    throw new ChatScriptException($"the \"responses\" of \"{line.message}\" are empty");
+                }
+                if (replies.Any(r => r.response is null))
+                {
+                    throw new ChatScriptException($"a reply to \"{line.message}\" has no \"response\"");
+                }
+                next = replies[^1].messages;
+                break;
             }
-            if (line.responses is not { } replies)
-            {
-                continue;
-            }
-            if (replies.Count == 0)
-            {
-                throw new ChatScriptException($"the \"responses\" of \"{line.message}\" are empty");
-            }
-            if (replies.Any(r => r.response is null))
-            {
-                throw new ChatScriptException($"a reply to \"{line.message}\" has no \"response\"");
-            }
-            if (replies[^1].messages is { } next)
-            {
-                CheckReached(next, "a line");
-            }
-            return;
+            list = next;
+            what = "a line";
         }
     }
 }

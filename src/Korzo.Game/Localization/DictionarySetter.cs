@@ -7,5 +7,9 @@ public sealed class DictionarySetter : Component
 {
     public LanguageSystem.Languages Language;
 
-    public void SetLanguage() => LanguageSystem.Instance?.SetLanguage(Language);
+    public void SetLanguage()
+    {
+        LanguageSystem.Instance?.SetLanguage(Language);
+        Prefs.Save();
+    }
 }

@@ -57,10 +57,12 @@ public sealed class AudioController : Component
 
     public IEnumerator PlayAudio()
     {
-        // A guide opened for a task that has no recording has nothing to fetch; that is no network failure.
+        // A guide opened for a task that has no recording has nothing to play: back to the map, as when it cannot be fetched.
         if (string.IsNullOrEmpty(URI))
         {
-            Log.Info("This task has no audio guide recording.");
+            Log.Error("This task has no audio guide recording.");
+            Macro.noInternet = true;
+            SceneManager.LoadScene(SceneNames.Map);
             yield break;
         }
         yield return StartSequence(GetClip(URI));

@@ -7,7 +7,8 @@ namespace Korzo.Game.Media;
 /// <summary>
 /// Prepares the video viewer: sends the user back to the map when the device is offline, gives the player the
 /// address the task button left in <see cref="Macro.videoURL"/> (a path under the content base, or a whole address), lets the screen turn with the device while the video
-/// shows and turns it back to portrait when the scene ends.
+/// shows and turns it back to portrait when the scene ends. A video that cannot be played goes back to the map with
+/// the no-internet notice.
 /// </summary>
 public sealed class VideoReciver : Component
 {
@@ -28,6 +29,13 @@ public sealed class VideoReciver : Component
 
     public void VideoPrepareCompleted(VideoPlayer source) => uiview?.Hide();
 
+    /// <summary>A video that cannot be played (the player has logged why) goes back to the map, as a failed download does.</summary>
+    public void VideoFailed(VideoPlayer source, string error)
+    {
+        Macro.noInternet = true;
+        SceneManager.LoadScene(SceneNames.Map);
+    }
+
     protected override void Start()
     {
         if (!IsInternetAvailable())
@@ -38,6 +46,7 @@ public sealed class VideoReciver : Component
         if (videoPlayer is not null)
         {
             videoPlayer.PrepareCompleted += VideoPrepareCompleted;
+            videoPlayer.ErrorReceived += VideoFailed;
         }
         videoURL = Macro.videoURL;
         var address = MediaAddress.Of(videoURL);
@@ -65,6 +74,7 @@ public sealed class VideoReciver : Component
         if (videoPlayer is not null)
         {
             videoPlayer.PrepareCompleted -= VideoPrepareCompleted;
+            videoPlayer.ErrorReceived -= VideoFailed;
         }
         Screen.Orientation = ScreenOrientation.Portrait;
     }

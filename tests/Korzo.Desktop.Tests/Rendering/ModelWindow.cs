@@ -36,7 +36,7 @@ public sealed class ModelWindow : IDisposable
         using (var compositor = new FrameCompositor())
         {
             Raylib.BeginDrawing();
-            compositor.Present(Width, Height, redraw: true, () =>
+            compositor.Present(new Rectangle(0, 0, Width, Height), redraw: true, () =>
             {
                 Raylib.ClearBackground(UiRenderer.ToRaylib(Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black));
                 Renderer.Draw(Width, Height);

@@ -35,7 +35,7 @@ public sealed class SceneWindow : IDisposable
         using (var compositor = new FrameCompositor())
         {
             Raylib.BeginDrawing();
-            compositor.Present(Size, Size, redraw: true, () =>
+            compositor.Present(new Rectangle(0, 0, Size, Size), redraw: true, () =>
             {
                 Raylib.ClearBackground(UiRenderer.ToRaylib(Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black));
                 Renderer.Draw(Size, Size);

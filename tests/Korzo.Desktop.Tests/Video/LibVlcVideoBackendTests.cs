@@ -17,7 +17,7 @@ public sealed class LibVlcVideoBackendTests
             player = new GameObject("Player").AddComponent<VideoPlayer>();
             player.Url = server.BaseAddress + "video/radio-1956.mp4";
         }));
-        using var backend = LibVlcVideoBackend.Install(host.Runtime);
+        using var backend = LibVlcVideoBackend.Install(host.Runtime, sound: false);
         host.LoadScene("S");
         var preparedFrames = 0;
         var ends = 0;
@@ -57,7 +57,7 @@ public sealed class LibVlcVideoBackendTests
             player = new GameObject("Player").AddComponent<VideoPlayer>();
             player.Url = server.BaseAddress + "video/missing.mp4";
         }));
-        using var backend = LibVlcVideoBackend.Install(host.Runtime);
+        using var backend = LibVlcVideoBackend.Install(host.Runtime, sound: false);
         host.LoadScene("S");
         var errors = new List<string>();
         player!.ErrorReceived += (_, e) => errors.Add(e);

@@ -70,4 +70,35 @@ public sealed class ChatScriptReaderTests
 
         Assert.Equal("b", script[0].responses![1].messages![0].message);
     }
+
+    [Theory]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(100)]
+    [InlineData(5000)]
+    public void RepliesNestToAnyDepth(int levels)
+    {
+        // Each level: a line with one reply whose lines hold the next level; the deepest reply has none.
+        var json = new System.Text.StringBuilder("[");
+        for (var i = 0; i < levels; i++)
+        {
+            json.Append($$"""{"message":"m{{i}}","responses":[{"response":"r{{i}}","messages":[""");
+        }
+        json.Append("""{"message":"end"}""");
+        for (var i = 0; i < levels; i++)
+        {
+            json.Append("]}]}");
+        }
+        json.Append(']');
+
+        var script = ChatScriptReader.Read(json.ToString());
+
+        ChatLine line = script[0];
+        for (var i = 0; i < levels; i++)
+        {
+            Assert.Equal("m" + i, line.message);
+            line = line.responses![0].messages![0];
+        }
+        Assert.Equal("end", line.message);
+    }
 }

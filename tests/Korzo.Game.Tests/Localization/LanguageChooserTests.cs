@@ -15,7 +15,7 @@ public sealed class LanguageChooserTests
         public Text? Text;
     }
 
-    private static (HeadlessHost Host, List<ChooserScene> Scenes) Start(string device, int? storedLanguage = null)
+    private static (HeadlessHost Host, List<ChooserScene> Scenes) Start(string device, int? storedLanguage = null, bool chosen = false)
     {
         var scenes = new List<ChooserScene>();
         void Build()
@@ -35,6 +35,10 @@ public sealed class LanguageChooserTests
         if (storedLanguage is { } stored)
         {
             Prefs.SetInt("Language", stored);
+        }
+        if (chosen)
+        {
+            Prefs.SetInt(LanguageChooser.ChosenKey, 1);
         }
         host.LoadScene("A");
         host.Step();
@@ -57,6 +61,19 @@ public sealed class LanguageChooserTests
             Assert.Equal(hungarian ? "Szia" : "Hello", scenes[0].Text!.Content);
             Assert.True(Macro.languageChoosed);
             Assert.Equal(hungarian, Macro.isHun);
+        }
+    }
+
+    [Theory]
+    [InlineData("hu", 2, Languages.English)]
+    [InlineData("de", 1, Languages.Hungarian)]
+    public void ALanguageThePlayerChoseInAnEarlierRunWinsOverTheDevice(string device, int stored, Languages expected)
+    {
+        var (host, _) = Start(device, stored, chosen: true);
+        using (host)
+        {
+            Assert.Equal(expected, LanguageSystem.Instance!.CurrentLanguage);
+            Assert.Equal(expected == Languages.Hungarian, Macro.isHun);
         }
     }
 

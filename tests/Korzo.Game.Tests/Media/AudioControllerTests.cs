@@ -34,6 +34,11 @@ public sealed class AudioControllerTests : IAsyncLifetime, IDisposable
         _server.MapGet("/media/audio/silent.wav", () => Results.Bytes(Wav(0), "audio/wav"));
         _server.MapGet("/media/audio/page.html", () => Results.Content("<html><body>no sound</body></html>", "text/html"));
         _server.MapGet("/media/pictures/place.png", () => Results.Bytes(Picture, "image/png"));
+        _server.MapGet("/media/audio/hung.ogg", async (CancellationToken stop) =>
+        {
+            await Task.Delay(Timeout.Infinite, stop);
+            return Results.Ok();
+        });
         await _server.StartAsync();
     }
 
@@ -65,14 +70,14 @@ public sealed class AudioControllerTests : IAsyncLifetime, IDisposable
         return stream.ToArray();
     }
 
-    private void Guide(string recording, string? picture = null)
+    private void Guide(string? recording, string? picture = null)
     {
         _host = new HeadlessHost(new SceneCatalogue().Add("AudioGuide", _ => Build(recording, picture)).Add(SceneNames.Map, _ => _mapLoads++));
         Configuration.Set("content-base", _server.Urls.Single() + "/media/");
         _host.LoadScene("AudioGuide");
     }
 
-    private void Build(string recording, string? picture)
+    private void Build(string? recording, string? picture)
     {
         var canvas = GameObject.CreateUi("Canvas");
         canvas.AddComponent<Canvas>();
@@ -93,6 +98,7 @@ public sealed class AudioControllerTests : IAsyncLifetime, IDisposable
         (_controller.AudioPlayer, _controller.URI, _controller.slider, _controller.SN, _controller.uiview) = (player, recording, slider, Sn, _overlay);
         slider.OnValueChanged.AddPersistent(_controller, (c, v) => c.OnSliderValueChanged(v));
 
+        new GameObject("Timeout").AddComponent<ViewerTimeout>().uiview = _overlay;
         _picture = new GameObject("Picture").AddComponent<ImageVoiceController>();
         (_picture.imageDisplay, _picture.imageURL) = (pages, picture);
     }
@@ -154,6 +160,14 @@ public sealed class AudioControllerTests : IAsyncLifetime, IDisposable
             Assert.True(TaskCompletion.IsDone(Sn));
         }
         Assert.False(Macro.noInternet);
+
+        // Standing at the end with the flag already held writes nothing to disk any more.
+        var prefs = Path.Combine(_host!.DataPath, "prefs.json");
+        Assert.True(File.Exists(prefs));
+        File.Delete(prefs);
+        _host.StepFrames(5);
+        Assert.True(TaskCompletion.IsDone(Sn));
+        Assert.False(File.Exists(prefs), "the done flag that already held 1 was written again");
     }
 
     public static TheoryData<float, float> Drags => new()
@@ -252,6 +266,34 @@ public sealed class AudioControllerTests : IAsyncLifetime, IDisposable
         Assert.True(Macro.noInternet);
         Assert.Contains(_host!.Capture.Errors, e => e.Text.StartsWith(error, StringComparison.Ordinal));
         Assert.False(TaskCompletion.IsDone(Sn));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void AGuideWithNoRecordingGoesBackToTheMapAtOnce(string? recording)
+    {
+        Guide(recording, "pictures/place.png");
+
+        _host!.StepFrames(2);
+
+        Assert.Equal(1, _mapLoads);
+        Assert.True(Macro.noInternet);
+        Assert.Contains(_host.Capture.Errors, e => e.Text == "This task has no audio guide recording.");
+    }
+
+    [Fact]
+    public void ARecordingThatNeverArrivesGoesBackToTheMapAfter45Seconds()
+    {
+        Guide("audio/hung.ogg", "pictures/place.png");
+
+        _host!.StepFrames((int)(ViewerTimeout.DefaultSeconds * 30) - 2);
+        Assert.Equal(0, _mapLoads);
+        _host.StepFrames(3);
+
+        Assert.Equal(1, _mapLoads);
+        Assert.True(Macro.noInternet);
+        Assert.Contains(_host.Capture.Errors, e => e.Text == "Nothing loaded within 45 seconds; back to the map.");
     }
 
     [Fact]

@@ -1,0 +1,41 @@
+using Korzo.Engine;
+
+namespace Korzo.EndToEnd.Tests;
+
+public sealed class LanguageTests
+{
+    /// <summary>The serial number of the Blaha Lujza tér gallery in content/places/places.json.</summary>
+    private const int BlahaGallery = 35;
+
+    [Fact]
+    public void TheLanguageChosenOnTheFirstStartPanelIsKeptAndTheMenuResetsTheProgress()
+    {
+        using var game = new GameProcess();
+        File.WriteAllText(Path.Combine(game.DataDir, "prefs.json"), $$"""{ "format": "korzo-prefs", "ints": { "PipaVisible_{{BlahaGallery}}": 1 }, "strings": {} }""");
+
+        var (code, output) = game.Run("--scene", "MapScene", "--location-permission", "granted", "--system-language", "hu", "--script", GameProcess.Script("map-menu.script"));
+
+        Assert.True(code == 0, output + game.LogText);
+        var hungarian = Picture(game, "first-start-hu.png");
+        Assert.False(hungarian.Pixels.AsSpan().SequenceEqual(Picture(game, "first-start-en.png").Pixels), "choosing English changed nothing on screen");
+        var ints = DesktopProgramTests.Prefs(game)["ints"]!;
+        Assert.Equal((2, 1), ((int?)ints["Language"], (int?)ints["LanguageChosen"]));
+        Assert.Null(ints[$"PipaVisible_{BlahaGallery}"]);
+
+        // The next run on the same Hungarian device stays in English, and writes nothing else over the choice.
+        var again = Path.Combine(game.WorkDir, "again.script");
+        File.WriteAllText(again, "wait 0.5\nquit\n");
+        (code, output) = game.Run("--scene", "MapScene", "--location-permission", "granted", "--system-language", "hu", "--script", again);
+        Assert.True(code == 0, output + game.LogText);
+        Assert.Equal(2, (int?)DesktopProgramTests.Prefs(game)["ints"]!["Language"]);
+    }
+
+    private static Texture2D Picture(GameProcess game, string name)
+    {
+        var path = Path.Combine(game.WorkDir, name);
+        Assert.True(File.Exists(path), $"{path} is missing");
+        var picture = Texture2D.Decode(File.ReadAllBytes(path));
+        Assert.NotNull(picture);
+        return picture;
+    }
+}

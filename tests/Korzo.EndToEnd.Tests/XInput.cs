@@ -1,0 +1,51 @@
+using System.Runtime.InteropServices;
+
+namespace Korzo.EndToEnd.Tests;
+
+/// <summary>Input sent to the display as a user's devices send it (the X test extension), with no time between press and release.</summary>
+public sealed partial class XInput : IDisposable
+{
+    private readonly nint _display;
+
+    public XInput(string displayName)
+    {
+        _display = XOpenDisplay(displayName);
+        Assert.True(_display != 0, $"the X display {displayName} could not be opened");
+    }
+
+    public void MovePointer(int x, int y)
+    {
+        XTestFakeMotionEvent(_display, -1, x, y, 0);
+        XFlush(_display);
+    }
+
+    /// <summary>Presses and releases a key at once, both reaching the program between two of its frames.</summary>
+    public void TapKey(ulong keysym)
+    {
+        var code = XKeysymToKeycode(_display, keysym);
+        Assert.True(code != 0, $"no key code for key symbol {keysym:x}");
+        XTestFakeKeyEvent(_display, code, 1, 0);
+        XTestFakeKeyEvent(_display, code, 0, 0);
+        XFlush(_display);
+    }
+
+    public void Dispose() => XCloseDisplay(_display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFlush(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial byte XKeysymToKeycode(nint display, ulong keysym);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeKeyEvent(nint display, uint keycode, int isPress, ulong delay);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, ulong delay);
+}
