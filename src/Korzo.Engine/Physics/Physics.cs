@@ -5,12 +5,17 @@ namespace Korzo.Engine;
 /// <summary>Ray queries against the colliders of the loaded scene.</summary>
 public static class Physics
 {
+    static Physics() => ProcessState.Register(() => queriesHitBackfaces = false);
+
     public const int AllLayers = ~0;
 
     /// <summary>The layer whose colliders rays pass through unless a mask names it.</summary>
     public const int IgnoreRaycastLayer = 2;
 
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
+
+    /// <summary>Whether rays hit the back of a mesh collider's triangles.</summary>
+    public static bool queriesHitBackfaces;
 
     /// <summary>The nearest hit within <paramref name="maxDistance"/> of a collider on a layer of <paramref name="layerMask"/>.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool hitTriggers = true)
