@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korzo.Content.Building;
+using Korzo.Content.Guidance;
 using Korzo.Content.Places;
 using Korzo.Engine;
 using Korzo.Game.App;
@@ -61,6 +62,7 @@ public static class MapSceneBuilder
         var spawner = Spawner(canvas, projection, content);
         var user = UserMarker(canvas);
         spawner.PlayerMarker = user;
+        MapGuidanceBuilder.Build(canvas, user, projection);
 
         var hud = UiFactory.Canvas("MapHud", sortingOrder: 10);
         var screenElement = ScreenElement(hud);
@@ -226,7 +228,7 @@ public static class MapSceneBuilder
     }
 
     /// <summary>A task button: its body grows out of the counter, shows the type's symbol and, when done, a check mark.</summary>
-    private static GameObject TaskTemplate(GameTyp type)
+    internal static GameObject TaskTemplate(GameTyp type)
     {
         var (word, color) = TaskLooks[type];
         var root = Root(word + "Task");
