@@ -21,9 +21,10 @@ public sealed class MiniMapTests
         Assert.True(log.IndexOf("Ez a megynitás", StringComparison.Ordinal) < log.IndexOf("Ez a bezárás", StringComparison.Ordinal), log);
         var far = Picture(game, "mini-map-far.png");
         var arrived = Picture(game, "mini-map-arrived.png");
-        // Far away the window of the map stands in the middle of the veiled screen: paper-coloured, not the street.
-        Assert.True(IsMapPaper(far.GetPixel(270, 600)), $"{far.GetPixel(270, 600)}");
-        Assert.False(IsMapPaper(arrived.GetPixel(270, 600)), $"{arrived.GetPixel(270, 600)}");
+        // Far away the map's window fills the upper middle of the veiled screen (its top-left part is bare map, pixels
+        // count from the bottom); once there, the street and its houses show in that spot.
+        Assert.True(IsMapPaper(far.GetPixel(60, 760)), $"{far.GetPixel(60, 760)}");
+        Assert.False(IsMapPaper(arrived.GetPixel(60, 760)), $"{arrived.GetPixel(60, 760)}");
     }
 
     private static bool IsMapPaper(Color c) => c.R > 0.85f && c.G > 0.85f && c.B > 0.8f;

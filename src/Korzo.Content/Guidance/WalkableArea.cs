@@ -25,7 +25,7 @@ public sealed class WalkableArea
 
     private static readonly Lazy<WalkableArea> Shipped = new(() => FromFiles(new GeoPoint(47.4944, 19.0552)));
 
-    private WalkableArea(GeoPoint origin, NavMeshBuilder builder, IReadOnlyList<(string Name, Vector2[] Line)> streets)
+    private WalkableArea(GeoPoint origin, NavMeshBuilder builder, IReadOnlyList<(string Name, Vector2[] Line, bool Bridge)> streets)
     {
         Origin = origin;
         Outline = builder.Outline();
@@ -42,8 +42,8 @@ public sealed class WalkableArea
 
     public IReadOnlyList<Vector2[]> Outline { get; }
 
-    /// <summary>The centre lines of the streets (not the squares), for comparing paths.</summary>
-    public IReadOnlyList<(string Name, Vector2[] Line)> Streets { get; }
+    /// <summary>The centre lines of the streets and bridges (not the squares), for comparing paths.</summary>
+    public IReadOnlyList<(string Name, Vector2[] Line, bool Bridge)> Streets { get; }
 
     public TimeSpan BuildTime { get; private set; }
 
@@ -58,7 +58,7 @@ public sealed class WalkableArea
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
         var builder = new NavMeshBuilder();
-        var streets = new List<(string, Vector2[])>();
+        var streets = new List<(string, Vector2[], bool)>();
         Vector2 Metres(JsonElement c) => new((float)((c[0].GetDouble() - origin.Y) * MetresPerDegree * Math.Cos(origin.X * Math.PI / 180)), (float)((c[1].GetDouble() - origin.X) * MetresPerDegree));
         foreach (var text in collections)
         {
@@ -80,7 +80,7 @@ public sealed class WalkableArea
                         width = Widths.GetValueOrDefault(props.TryGetProperty("road", out var r) ? r.GetString() ?? "" : "", Widths["primary"]);
                     }
                     builder.AddLine(line, width, overBlocked: bridge);
-                    streets.Add((name, line));
+                    streets.Add((name, line, bridge));
                 }
                 else if (type == "Polygon" && kind is "square" or "park" or "water")
                 {

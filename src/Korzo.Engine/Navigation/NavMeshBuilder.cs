@@ -23,7 +23,7 @@ public sealed class NavMeshBuilder
     public float Tolerance { get; init; } = 0.5f;
 
     /// <summary>A walkable polygon; with <paramref name="overBlocked"/> it stays walkable where a blocked area lies under it.</summary>
-    public void AddArea(IEnumerable<Vector2> outline, bool overBlocked = false) => (overBlocked ? _over : _walkable).Add(ToPath(outline));
+    public void AddArea(IEnumerable<Vector2> outline, bool overBlocked = false) => (overBlocked ? _over : _walkable).Add(Ring(outline));
 
     /// <summary>A walkable strip <paramref name="width"/> wide along an open line (a street), with round joins and ends.</summary>
     public void AddLine(IEnumerable<Vector2> line, float width, bool overBlocked = false)
@@ -38,7 +38,7 @@ public sealed class NavMeshBuilder
     }
 
     /// <summary>An area nobody walks on (water), cut out of the walkable areas added without <c>overBlocked</c>.</summary>
-    public void AddBlocked(IEnumerable<Vector2> outline) => _blocked.Add(ToPath(outline));
+    public void AddBlocked(IEnumerable<Vector2> outline) => _blocked.Add(Ring(outline));
 
     /// <summary>The walkable outline: outer rings counter-clockwise, holes clockwise, in mesh units.</summary>
     public IReadOnlyList<Vector2[]> Outline() => Simplified().Select(p => p.Select(ToVector).ToArray()).ToList();
@@ -124,6 +124,20 @@ public sealed class NavMeshBuilder
             vertices.Add(ToVector(p));
         }
         return id;
+    }
+
+    /// <summary>
+    /// An outline turned counter-clockwise whichever way it was drawn: the union counts windings, and a clockwise
+    /// square over a counter-clockwise street would cancel it out and leave a hole.
+    /// </summary>
+    private Path64 Ring(IEnumerable<Vector2> outline)
+    {
+        var path = ToPath(outline);
+        if (Clipper.Area(path) < 0)
+        {
+            path.Reverse();
+        }
+        return path;
     }
 
     private Path64 ToPath(IEnumerable<Vector2> points)

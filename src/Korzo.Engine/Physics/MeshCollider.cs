@@ -37,10 +37,14 @@ public sealed class MeshCollider : Collider
         return t < float.PositiveInfinity;
     }
 
-    /// <summary>A vertical ray meets only the triangles over its point; any other ray is tested against all.</summary>
+    /// <summary>
+    /// A ray straight down or up (within a ten-thousandth) meets only the triangles over the point where it crosses
+    /// the mesh's middle height; any other ray is tested against all of them.
+    /// </summary>
     private IEnumerable<int> Candidates(Mesh mesh, Vector3 origin, Vector3 direction)
     {
-        if (direction.X != 0 || direction.Z != 0)
+        var sideways = MathF.Abs(direction.X) + MathF.Abs(direction.Z);
+        if (direction.Y == 0 || sideways > 1e-4f * MathF.Abs(direction.Y))
         {
             return Enumerable.Range(0, mesh.Triangles.Length / 3).Select(i => i * 3);
         }
@@ -48,7 +52,8 @@ public sealed class MeshCollider : Collider
         {
             _grid = new MeshTriangleGrid(mesh);
         }
-        return _grid.At(origin.X, origin.Z);
+        var crossing = origin + (direction * ((mesh.Bounds.Center.Y - origin.Y) / direction.Y));
+        return _grid.At(crossing.X, crossing.Z);
     }
 
     /// <summary>Where origin + d·direction crosses the triangle, at d ≥ 0 (Möller and Trumbore).</summary>

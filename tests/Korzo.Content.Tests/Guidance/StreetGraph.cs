@@ -4,7 +4,8 @@ namespace Korzo.Content.Tests.Guidance;
 
 /// <summary>
 /// The reference for walking paths: the street centre lines as a graph (a node where two lines share a point or
-/// cross, or where one ends on another within a few metres) and Dijkstra's shortest route over it.
+/// cross, or where one ends on another within a few metres) and Dijkstra's shortest route over it. Pieces of line
+/// that <paramref name="walkable"/> refuses (a street drawn into the river) are left out.
 /// </summary>
 internal sealed class StreetGraph
 {
@@ -12,7 +13,7 @@ internal sealed class StreetGraph
     private readonly List<Vector2> _nodes = [];
     private readonly List<List<(int To, float Length)>> _edges = [];
 
-    public StreetGraph(IEnumerable<Vector2[]> lines)
+    public StreetGraph(IEnumerable<Vector2[]> lines, Func<Vector2, Vector2, bool> walkable)
     {
         var all = lines.Where(l => l.Length >= 2).ToList();
         var cuts = all.Select(l => Enumerable.Range(0, l.Length).Select(i => new List<(float T, Vector2 P)> { (i, l[i]) }).ToList()).ToList();
@@ -76,7 +77,7 @@ internal sealed class StreetGraph
             var points = line.SelectMany(c => c).OrderBy(c => c.T).Select(c => Node(c.P, index)).ToList();
             for (var i = 0; i + 1 < points.Count; i++)
             {
-                if (points[i] != points[i + 1])
+                if (points[i] != points[i + 1] && walkable(_nodes[points[i]], _nodes[points[i + 1]]))
                 {
                     var length = Vector2.Distance(_nodes[points[i]], _nodes[points[i + 1]]);
                     _edges[points[i]].Add((points[i + 1], length));
@@ -119,6 +120,9 @@ internal sealed class StreetGraph
         }
         return null;
     }
+
+    /// <summary>The node of the network nearest to <paramref name="p"/>: where a walk along the streets starts.</summary>
+    public Vector2 Snap(Vector2 p) => _nodes[NearestNode(p).Node];
 
     private (int Node, float Walk) NearestNode(Vector2 p)
     {

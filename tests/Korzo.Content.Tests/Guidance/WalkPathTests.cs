@@ -17,21 +17,30 @@ public sealed class WalkPathTests(ITestOutputHelper output)
     private static PlacesContent Places => PlacesFile.Parse(File.ReadAllText(Path.Combine(Root, "places", "places.json")), []);
 
     [Fact]
-    public void PathsAcrossTheWalkCrossTheRiverOnlyOnBridgesAndAreMostlyShorterThanTheStreetRoute()
+    public void PathsAcrossTheWalkAreAtMostFivePercentLongerThanTheStreetRouteAndCrossTheRiverOnlyOnBridges()
     {
         var area = Area.Value;
-        var graph = new StreetGraph(area.Streets.Select(s => s.Line));
-        var finder = new NavMeshPathfinder(area.Mesh);
         var (rivers, bridges) = RiverAndBridges();
+        bool InRiver(Vector2 p) => rivers.Any(w => Inside(w, p) && !Near(w, p, 1)) && !bridges.Any(br => Near(br.Line, p, br.Width));
+        // The reference walks no street where it runs into the river either (the river's outline wins over a road's).
+        var graph = new StreetGraph(area.Streets.Select(s => s.Line), (a, b) => !InRiver(Vector2.Lerp(a, b, 0.5f)));
+        var finder = new NavMeshPathfinder(area.Mesh);
         var ratios = new List<(float Ratio, string Route)>();
         foreach (var (from, start, to, end) in WalkRoutes.Pairs(Places))
         {
-            var (a, b) = (area.ToMetres(start), area.ToMetres(end));
+            // Both walks start and end on the street network, at the node nearest to the place: from a place off the
+            // streets the reference would walk straight through the houses onto it.
+            var (a, b) = (graph.Snap(area.ToMetres(start)), graph.Snap(area.ToMetres(end)));
             var corners = new List<Vector2>();
             Assert.True(finder.FindPath(a, b, corners, out var complete), $"{from} → {to}: no path");
             var reference = graph.Shortest(a, b);
             var length = Length(corners);
-            if (complete && reference is { } r)
+            if (complete && reference is { } same && same < 1)
+            {
+                // Both ends on the same corner of the streets.
+                Assert.True(length < 1, $"{from} → {to}: {length:0} m between two points of one corner");
+            }
+            else if (complete && reference is { } r)
             {
                 ratios.Add((length / r, $"{from} → {to}: {length:0} m over the mesh, {r:0} m along the streets"));
             }
@@ -41,19 +50,14 @@ public sealed class WalkPathTests(ITestOutputHelper output)
                 {
                     var p = Vector2.Lerp(corners[i], corners[i + 1], k / 20f);
                     // The outline is simplified to half a metre, so a path may graze the bank by that much.
-                    Assert.False(rivers.Any(w => Inside(w, p) && !Near(w, p, 1)) && !bridges.Any(br => Near(br.Line, p, br.Width)), $"{from} → {to} crosses the river at {area.ToGeo(p)}");
+                    Assert.False(InRiver(p), $"{from} → {to} crosses the river at {area.ToGeo(p)}");
                 }
             }
         }
         ratios.Sort();
-        output.WriteLine($"{area.Mesh.PolygonCount} polygons built in {area.BuildTime.TotalMilliseconds:0} ms; median ratio to the street route {ratios[ratios.Count / 2].Ratio:0.000}");
-        foreach (var (ratio, route) in ratios.Where(r => r.Ratio > 1.05f))
-        {
-            output.WriteLine($"{ratio:0.000} {route}");
-        }
-        // Most routes are shorter than along the centre lines; the few longer ones are listed above (a reference
-        // route that runs where the river cuts the walkable area is one known cause), and the middle one must be short.
-        Assert.True(ratios[ratios.Count / 2].Ratio <= 1.0f, string.Join("\n", ratios.Select(r => r.Route)));
+        output.WriteLine($"{area.Mesh.PolygonCount} polygons built in {area.BuildTime.TotalMilliseconds:0} ms; ratio to the street route: median {ratios[ratios.Count / 2].Ratio:0.000}, worst {ratios[^1].Ratio:0.000} ({ratios.Count} routes)");
+        Assert.All(ratios, r => Assert.True(r.Ratio <= 1.05f, r.Route));
+        Assert.True(ratios.Count >= 90, $"only {ratios.Count} routes reached their end both ways");
     }
 
     private static float Length(List<Vector2> corners) => corners.Zip(corners.Skip(1), Vector2.Distance).Sum();

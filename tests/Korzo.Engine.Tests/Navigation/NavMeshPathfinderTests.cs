@@ -14,8 +14,9 @@ public sealed class NavMeshPathfinderTests
     private static NavMeshPathfinder Build()
     {
         var b = new NavMeshBuilder();
-        b.AddLine([new(0, 0), new(100, 0)], 10);                // west street
-        b.AddArea([new(100, -20), new(140, -20), new(140, 20), new(100, 20)]); // square
+        b.AddLine([new(0, 0), new(120, 0)], 10);                // west street, into the square
+        // The square is drawn clockwise: it must add to the streets under it, not cut them out.
+        b.AddArea([new(100, -20), new(100, 20), new(140, 20), new(140, -20)]);
         b.AddLine([new(120, 20), new(120, 80)], 4);             // dead-end alley
         b.AddLine([new(140, 0), new(300, 0)], 10);              // east street
         b.AddBlocked([new(190, -100), new(210, -100), new(210, 100), new(190, 100)]); // river
