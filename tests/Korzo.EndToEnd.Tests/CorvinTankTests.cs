@@ -8,7 +8,7 @@ public sealed class CorvinTankTests
     private const int CorvinTank = 14;
 
     /// <summary>Corvin köz, where the simulated phone stands so that the place opens by itself.</summary>
-    private const string CorvinKoz = "47.48575,19.07055";
+    private const string CorvinKoz = "47.48602,19.07152";
 
     [Theory]
     [InlineData("hu", "CorvinGameEleje_Orsel_hu", "Kik harcoltak itt?")]

@@ -85,6 +85,7 @@ public static class ArTaskSceneBuilder
 
         var placement = new GameObject("ARPlacement").AddComponent<ARContentManager>();
         (placement.arContent, placement.ARCamera, placement.messagePlace, placement.StartButton) = (content, ar.Camera, notice, start.GameObject);
+        MiniMapBuilder.Build(content, ar.PlaneManager, canvas, name);
     }
 
     /// <summary>A notice on a dark band, hidden once the content is placed.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korzo.Content.Building;
+using Korzo.Content.Guidance;
 using Korzo.Content.Places;
 using Korzo.Engine;
 using Korzo.Game.App;
@@ -64,6 +65,7 @@ public static class MapSceneBuilder
         (sharper.spawner, sharper.detail) = (spawner, detail.GetComponent<Map>());
         var user = UserMarker(canvas);
         spawner.PlayerMarker = user;
+        MapGuidanceBuilder.Build(canvas, user, projection);
 
         var hud = UiFactory.Canvas("MapHud", sortingOrder: 10);
         var screenElement = ScreenElement(hud);
@@ -288,7 +290,7 @@ public static class MapSceneBuilder
     /// A task button: its body grows out of the counter, shows the kind's symbol and, when done, a check mark; the
     /// task's name stands under it.
     /// </summary>
-    private static GameObject TaskTemplate(GameTyp type, Dictionary<string, Sprite> symbols)
+    internal static GameObject TaskTemplate(GameTyp type, Dictionary<string, Sprite>? symbols = null)
     {
         var (word, color) = TaskLooks[type];
         var root = Root(word + "Task");
@@ -307,7 +309,7 @@ public static class MapSceneBuilder
         var look = root.AddComponent<TaskButtonLook>();
         var name = NameLabel(word + "Name", holder, "", new Vector2(0, -105), 40, localized: false);
         name.GetComponent<Image>()!.RaycastTarget = false;
-        (look.symbol, look.nameLabel, look.symbols) = (symbol.GetComponent<Image>(), name.GetComponentInChildren<Text>(includeInactive: true), symbols);
+        (look.symbol, look.nameLabel, look.symbols) = (symbol.GetComponent<Image>(), name.GetComponentInChildren<Text>(includeInactive: true), symbols ?? []);
         return root;
     }
 

@@ -7,14 +7,17 @@ namespace Korzo.Engine;
 /// <list type="bullet">
 /// <item><see cref="Convex"/>: the convex hull of the mesh's vertices, which collides on any body and is hit by rays
 /// where they enter the hull.</item>
-/// <item>Otherwise the triangles as they are, hit by rays on their fronts only. They collide only as a static
-/// collider (no body above it): on a body they are for rays alone, and the log says so once.</item>
+/// <item>Otherwise the triangles as they are, hit by rays on their fronts only (their backs too while
+/// <see cref="Physics.queriesHitBackfaces"/> is on). They collide only as a static collider (no body above it): on a
+/// body they are for rays alone, and the log says so once. A ray straight down or up meets only the triangles of its
+/// cell of a grid over the mesh, so a large flat mesh such as a walkable area answers at once.</item>
 /// </list>
 /// A mesh that changes (a new <see cref="Mesh.Version"/>) gives a new shape in the next fixed step.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
     private IConvexHull? _hull;
+    private MeshTriangleGrid? _grid;
     private bool _toldRaysOnly;
 
     /// <summary>The mesh; while null, the collider neither collides nor is hit.</summary>
@@ -67,18 +70,19 @@ public sealed class MeshCollider : Collider
         return _hull;
     }
 
-    /// <summary>The nearest front face the ray meets (Möller–Trumbore); faces seen from behind let it through.</summary>
-    private static bool HitTriangles(Mesh mesh, Vector3 origin, Vector3 direction, out float t, out Vector3 normal)
+    /// <summary>The nearest face the ray meets (Möller–Trumbore), from the front, or from either side while back faces count.</summary>
+    private bool HitTriangles(Mesh mesh, Vector3 origin, Vector3 direction, out float t, out Vector3 normal)
     {
         t = float.PositiveInfinity;
         normal = default;
         var vertices = mesh.Vertices;
         var triangles = mesh.Triangles;
-        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        foreach (var i in Candidates(mesh, origin, direction))
         {
             var (a, b, c) = (vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]]);
             var face = Mesh.FaceNormal(a, b, c);
-            if (Vector3.Dot(face, direction) >= 0)
+            var facing = Vector3.Dot(face, direction);
+            if (facing == 0 || (facing > 0 && !Physics.queriesHitBackfaces))
             {
                 continue;
             }
@@ -100,8 +104,27 @@ public sealed class MeshCollider : Collider
                 continue;
             }
             t = along;
-            normal = face;
+            normal = facing < 0 ? face : -face;
         }
         return float.IsFinite(t);
+    }
+
+    /// <summary>
+    /// A ray straight down or up (within a ten-thousandth) meets only the triangles over the point where it crosses
+    /// the mesh's middle height; any other ray is tested against all of them.
+    /// </summary>
+    private IEnumerable<int> Candidates(Mesh mesh, Vector3 origin, Vector3 direction)
+    {
+        var sideways = MathF.Abs(direction.X) + MathF.Abs(direction.Z);
+        if (direction.Y == 0 || sideways > 1e-4f * MathF.Abs(direction.Y))
+        {
+            return Enumerable.Range(0, mesh.Triangles.Length / 3).Select(i => i * 3);
+        }
+        if (_grid is null || _grid.Version != mesh.Version)
+        {
+            _grid = new MeshTriangleGrid(mesh);
+        }
+        var crossing = origin + (direction * ((mesh.Bounds.Center.Y - origin.Y) / direction.Y));
+        return _grid.At(crossing.X, crossing.Z);
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Korzo.Engine;
 using Korzo.Game.App;
+using Korzo.Game.Guidance;
 
 namespace Korzo.Game.CityMap;
 
@@ -68,8 +69,9 @@ public sealed class MarkerButton : Component
     {
         allMarkers = GameObject.FindObjectsOfType<MarkerButton>(includeInactive: true);
         allCounter = GameObject.FindObjectsOfType<CounterButton>(includeInactive: true);
-        // The user's marker is the one the map spawner moves.
-        playerGO = GameObject.FindObjectOfType<SpawnObjectsOnMap>(includeInactive: true)?.PlayerMarker;
+        // The user's marker is the object that draws the walking path; a map without one uses the spawner's marker.
+        playerGO = GameObject.FindObjectOfType<PlayerNavigation>(includeInactive: true)?.GameObject
+            ?? GameObject.FindObjectOfType<SpawnObjectsOnMap>(includeInactive: true)?.PlayerMarker;
         (startSize1, startPos1) = Measure(counterInstances1);
         (startSize2, startPos2) = Measure(counterInstances2);
         (startSize3, startPos3) = Measure(counterInstances3);

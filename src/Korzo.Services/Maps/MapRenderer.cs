@@ -99,6 +99,7 @@ public sealed class MapRenderer : IDisposable
         {
             new LabelPainter(typeface, style, view).Draw(canvas, data);
         }
+        Attribution.Draw(canvas, typeface, view);
 
         return bitmap;
     }

@@ -22,7 +22,7 @@ public sealed class ArTaskScene
         Rig = rig;
         Content = content;
         Canvas = canvas;
-        SN = TaskOf(name);
+        SN = TaskOf(name, PlacesFile.Load())?.Sn ?? 0;
     }
 
     public string Name { get; }
@@ -71,6 +71,7 @@ public sealed class ArTaskScene
         placement.StartButton = scene.StartButton.GameObject;
         placement.messageInfo = scene.Info;
         scene.Placement = placement;
+        MiniMapBuilder.Build(content, rig.PlaneManager, scene.Canvas, name);
         return scene;
     }
 
@@ -158,11 +159,11 @@ public sealed class ArTaskScene
         hint.AddComponent<LookHint>().view = scene.Camera;
     }
 
-    /// <summary>The task whose chat leads into <paramref name="scene"/>, from the places of the walk; 0 when none does.</summary>
-    private static int TaskOf(string scene)
+    /// <summary>The task of the walk whose chat leads into <paramref name="scene"/>; null when none does.</summary>
+    public static TaskEntry? TaskOf(string scene, PlacesContent places)
     {
         var handler = FunctionCollector.ChatFirstTasks.FirstOrDefault(t => t.Value.Scene == scene).Key;
         var call = "FunctionCollector." + handler;
-        return PlacesFile.Load().Places.SelectMany(p => p.Tasks).FirstOrDefault(t => t.Actions.Any(a => a.Call == call))?.Sn ?? 0;
+        return handler is null ? null : places.Places.SelectMany(p => p.Tasks).FirstOrDefault(t => t.Actions.Any(a => a.Call == call));
     }
 }

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Korzo.Content.Places;
+using Korzo.Content.Scenes;
+using Korzo.Engine;
+using Korzo.Game.App;
+using Korzo.Game.Guidance;
+
+namespace Korzo.Content.Guidance;
+
+/// <summary>
+/// The walking path on the city map: the walk's walkable area laid onto the map's world, the path drawn by the
+/// user's marker to the open place, shown as a ribbon on the map's canvas under the markers.
+/// </summary>
+public static class MapGuidanceBuilder
+{
+    public static readonly Color PathColor = Color.FromHex("#1565C0");
+
+    public static PlayerNavigation Build(GameObject mapCanvas, GameObject userMarker, MapProjection projection)
+    {
+        var area = WalkableArea.Walk;
+        var walkable = WalkableAreaObject.Create(area, null, projection.ToWorld(area.Origin), Quaternion.Identity, UnitsPerMetre(projection, area.Origin));
+        var navigation = AddNavigation(userMarker, walkable);
+        var ribbon = GameObject.CreateChild("WalkingPath", mapCanvas.Transform, rect: true);
+        ribbon.RectTransform!.SizeDelta = Vector2.Zero;
+        // Over the map picture, under the places and the user's marker.
+        ribbon.Transform.SetSiblingIndex(1);
+        var line = ribbon.AddComponent<PathLine>();
+        (line.line, line.width, line.color, line.cap) = (navigation.pathRender, 36, PathColor, MapPictures.Disc(PathColor, PathColor, 0));
+        userMarker.AddComponent<MapPathTarget>().navigation = navigation;
+        return navigation;
+    }
+
+    /// <summary>The user's marker finds its way over the walkable area; the line it draws is shown by a <see cref="PathLine"/>.</summary>
+    public static PlayerNavigation AddNavigation(GameObject userMarker, GameObject walkable)
+    {
+        var navigation = userMarker.AddComponent<PlayerNavigation>();
+        var lineObject = GameObject.CreateChild("WalkingPathLine", userMarker.Transform);
+        var render = lineObject.AddComponent<LineRenderer>();
+        // The map is UI, drawn over the 3D scene: the ribbon shows the line, the renderer itself is not drawn.
+        render.Enabled = false;
+        (navigation.pathRender, navigation.map, navigation.mapCollider) = (render, walkable.GetComponent<MeshFilter>(), walkable.GetComponent<MeshCollider>());
+        return navigation;
+    }
+
+    /// <summary>Map units per metre at a position: the projection's scale there (the same east and north).</summary>
+    public static float UnitsPerMetre(MapProjection projection, GeoPoint at)
+    {
+        const double step = 0.001;
+        var d = projection.ToWorld(at + new GeoPoint(step, 0)) - projection.ToWorld(at);
+        return (float)(d.Length() / (step * 111_320));
+    }
+}

@@ -1,0 +1,232 @@
+using System.Numerics;
+
+namespace Korzo.Engine;
+
+/// <summary>
+/// Paths over a <see cref="NavMeshData"/>: A* over the polygons, each polygon entered at the middle of the edge it is
+/// entered through, then the funnel (string pulling) through the corridor's portals for the shortest line within it.
+/// When the target cannot be reached, the path leads to the reached polygon nearest to it (a partial path). The search
+/// state lives in arrays kept between queries and stamped per query, so a query allocates only its result.
+/// </summary>
+public sealed class NavMeshPathfinder(NavMeshData mesh)
+{
+    private readonly float[] _cost = new float[mesh.PolygonCount];
+    private readonly int[] _parent = new int[mesh.PolygonCount];
+    private readonly Vector2[] _entry = new Vector2[mesh.PolygonCount];
+    private readonly int[] _stamp = new int[mesh.PolygonCount];
+    private readonly bool[] _closed = new bool[mesh.PolygonCount];
+    private readonly PriorityQueue<int, float> _open = new();
+    private int _query;
+
+    public NavMeshData Mesh { get; } = mesh;
+
+    /// <summary>Polygons the last query took out of its open list: the measure of its work.</summary>
+    public int LastVisited { get; private set; }
+
+    /// <summary>
+    /// The corners of the path from <paramref name="start"/> to <paramref name="end"/>, both first moved onto the mesh;
+    /// <paramref name="complete"/> is false for a partial path. Returns false when the mesh is empty.
+    /// </summary>
+    public bool FindPath(Vector2 start, Vector2 end, List<Vector2> corners, out bool complete)
+    {
+        corners.Clear();
+        complete = false;
+        if (!Mesh.NearestPoint(start, out start, out var from) || !Mesh.NearestPoint(end, out var target, out var to))
+        {
+            return false;
+        }
+        var reached = Search(from, to, start, target);
+        complete = reached == to;
+        if (!complete)
+        {
+            target = Mesh.ClosestInPolygon(reached, target);
+        }
+        Funnel(start, target, Corridor(reached, reverse: false), corners);
+        if (complete && from != to)
+        {
+            // Where a polygon is entered is only estimated, so the search from the other end can find a shorter
+            // corridor; the shorter of the two straightened paths is kept.
+            Search(to, from, target, start);
+            var back = new List<Vector2>();
+            Funnel(start, target, Corridor(from, reverse: true), back);
+            if (Length(back) < Length(corners))
+            {
+                corners.Clear();
+                corners.AddRange(back);
+            }
+        }
+        return true;
+    }
+
+    private static float Length(List<Vector2> corners)
+    {
+        var length = 0f;
+        for (var i = 0; i + 1 < corners.Count; i++)
+        {
+            length += Vector2.Distance(corners[i], corners[i + 1]);
+        }
+        return length;
+    }
+
+    /// <summary>The polygons from the search's start to <paramref name="last"/>, in walking order from the path's start.</summary>
+    private List<int> Corridor(int last, bool reverse)
+    {
+        var corridor = new List<int>();
+        for (var p = last; p != -1; p = _parent[p])
+        {
+            corridor.Add(p);
+        }
+        if (!reverse)
+        {
+            corridor.Reverse();
+        }
+        return corridor;
+    }
+
+    private int Search(int from, int to, Vector2 start, Vector2 target)
+    {
+        if (++_query == int.MaxValue)
+        {
+            Array.Clear(_stamp);
+            _query = 1;
+        }
+        _open.Clear();
+        Touch(from, 0, -1, start);
+        _open.Enqueue(from, Vector2.Distance(_entry[from], target));
+        var (best, bestDistance) = (from, float.PositiveInfinity);
+        LastVisited = 0;
+        while (_open.TryDequeue(out var p, out _))
+        {
+            if (_closed[p])
+            {
+                continue;
+            }
+            _closed[p] = true;
+            LastVisited++;
+            if (p == to)
+            {
+                return p;
+            }
+            var h = Vector2.Distance(_entry[p], target);
+            if (h < bestDistance)
+            {
+                (best, bestDistance) = (p, h);
+            }
+            for (var e = 0; e < 3; e++)
+            {
+                var n = Mesh.Neighbours[(p * 3) + e];
+                // A polygon's cost depends on where it is entered, so a cheaper entry opens a closed polygon again.
+                if (n < 0)
+                {
+                    continue;
+                }
+                var (u, v) = Mesh.Edge(p, e);
+                var entry = Through(_entry[p], target, u, v);
+                var cost = _cost[p] + Vector2.Distance(_entry[p], entry) + (n == to ? Vector2.Distance(entry, target) : 0);
+                if (_stamp[n] != _query || cost < _cost[n])
+                {
+                    Touch(n, cost, p, entry);
+                    _open.Enqueue(n, cost + (n == to ? 0 : Vector2.Distance(entry, target)));
+                }
+            }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Where the straight line from <paramref name="from"/> towards the target crosses the portal u–v, or the portal's
+    /// end nearest to that line: a far better estimate of where a walker crosses a long edge than its middle.
+    /// </summary>
+    private static Vector2 Through(Vector2 from, Vector2 target, Vector2 u, Vector2 v)
+    {
+        // Pulled a little inside the portal so that paths do not run along the area's border.
+        var (a, b) = (Vector2.Lerp(u, v, 0.01f), Vector2.Lerp(u, v, 0.99f));
+        var (du, dv) = (NavMeshData.Cross(from, target, a), NavMeshData.Cross(from, target, b));
+        if ((du <= 0 && dv >= 0) || (du >= 0 && dv <= 0))
+        {
+            var t = du == dv ? 0.5f : du / (du - dv);
+            return Vector2.Lerp(a, b, t);
+        }
+        return Vector2.Distance(from, a) + Vector2.Distance(a, target) <= Vector2.Distance(from, b) + Vector2.Distance(b, target) ? a : b;
+    }
+
+    private void Touch(int p, float cost, int parent, Vector2 entry)
+    {
+        _stamp[p] = _query;
+        _closed[p] = false;
+        (_cost[p], _parent[p], _entry[p]) = (cost, parent, entry);
+    }
+
+    /// <summary>The shortest line through the corridor's portals (the simple funnel: apex, left and right side).</summary>
+    private void Funnel(Vector2 start, Vector2 end, List<int> corridor, List<Vector2> corners)
+    {
+        var left = new List<Vector2>(corridor.Count + 1) { start };
+        var right = new List<Vector2>(corridor.Count + 1) { start };
+        for (var i = 0; i + 1 < corridor.Count; i++)
+        {
+            var (u, v) = Portal(corridor[i], corridor[i + 1]);
+            // Leaving a counter-clockwise polygon through edge u→v, v is on the left hand and u on the right.
+            left.Add(v);
+            right.Add(u);
+        }
+        left.Add(end);
+        right.Add(end);
+
+        corners.Add(start);
+        var (apex, l, r) = (start, start, start);
+        var (li, ri) = (0, 0);
+        for (var i = 1; i < left.Count; i++)
+        {
+            var (pl, pr) = (left[i], right[i]);
+            if (NavMeshData.Cross(apex, r, pr) >= 0)
+            {
+                if (apex == r || NavMeshData.Cross(apex, l, pr) < 0)
+                {
+                    (r, ri) = (pr, i);
+                }
+                else
+                {
+                    apex = l;
+                    Corner(corners, apex);
+                    (r, ri, i) = (apex, li, li);
+                    continue;
+                }
+            }
+            if (NavMeshData.Cross(apex, l, pl) <= 0)
+            {
+                if (apex == l || NavMeshData.Cross(apex, r, pl) > 0)
+                {
+                    (l, li) = (pl, i);
+                }
+                else
+                {
+                    apex = r;
+                    Corner(corners, apex);
+                    (l, li, i) = (apex, ri, ri);
+                    continue;
+                }
+            }
+        }
+        Corner(corners, end);
+    }
+
+    private static void Corner(List<Vector2> corners, Vector2 p)
+    {
+        if (corners[^1] != p)
+        {
+            corners.Add(p);
+        }
+    }
+
+    private (Vector2 U, Vector2 V) Portal(int from, int to)
+    {
+        for (var e = 0; e < 3; e++)
+        {
+            if (Mesh.Neighbours[(from * 3) + e] == to)
+            {
+                return Mesh.Edge(from, e);
+            }
+        }
+        throw new InvalidOperationException($"Polygons {from} and {to} of the corridor are not neighbours.");
+    }
+}

@@ -1,0 +1,24 @@
+using Korzo.Engine;
+using Korzo.Game.App;
+using Korzo.Game.CityMap;
+
+namespace Korzo.Game.Guidance;
+
+/// <summary>
+/// On the city map the walking path leads to the place that is open (the place the user chose by its marker); with
+/// no place open there is no path.
+/// </summary>
+public sealed class MapPathTarget : Component
+{
+    public PlayerNavigation? navigation;
+
+    protected override void Update()
+    {
+        if (navigation is null)
+        {
+            return;
+        }
+        var open = Macro.mbList.OfType<MarkerButton>().FirstOrDefault(m => !m.GameObject.IsDestroyed && m.isOpen);
+        navigation.target = open?.Transform;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Korzo.Content.Guidance;
+using Korzo.Content.Places;
+using Korzo.Engine;
+using Xunit.Abstractions;
+
+namespace Korzo.Content.Tests.Guidance;
+
+/// <summary>Paths over the navigation mesh of the shipped map data, measured against the street centre lines.</summary>
+public sealed class WalkPathTests(ITestOutputHelper output)
+{
+    private static readonly string Root = HeadlessHost.FindContentRoot();
+
+    private static readonly Lazy<WalkableArea> Area = new(() => WalkableArea.FromGeoJson(new(47.4944, 19.0552),
+        new[] { "roads", "areas", "water" }.Select(f => File.ReadAllText(Path.Combine(Root, "map", f + ".geojson")))));
+
+    private static PlacesContent Places => PlacesFile.Parse(File.ReadAllText(Path.Combine(Root, "places", "places.json")), []);
+
+    [Fact]
+    public void PathsAcrossTheWalkAreAtMostFivePercentLongerThanTheStreetRouteAndCrossTheRiverOnlyOnBridges()
+    {
+        var area = Area.Value;
+        var (rivers, bridges) = RiverAndBridges();
+        bool InRiver(Vector2 p) => rivers.Any(w => Inside(w, p) && !Near(w, p, 1)) && !bridges.Any(br => Near(br.Line, p, br.Width));
+        // The reference walks no street where it runs into the river either (the river's outline wins over a road's).
+        var graph = new StreetGraph(area.Streets.Select(s => s.Line), (a, b) => !InRiver(Vector2.Lerp(a, b, 0.5f)));
+        var finder = new NavMeshPathfinder(area.Mesh);
+        var ratios = new List<(float Ratio, string Route)>();
+        foreach (var (from, start, to, end) in WalkRoutes.Pairs(Places))
+        {
+            // Both walks start and end on the street network, at the node nearest to the place: from a place off the
+            // streets the reference would walk straight through the houses onto it.
+            var (a, b) = (graph.Snap(area.ToMetres(start)), graph.Snap(area.ToMetres(end)));
+            var corners = new List<Vector2>();
+            Assert.True(finder.FindPath(a, b, corners, out var complete), $"{from} → {to}: no path");
+            var reference = graph.Shortest(a, b);
+            var length = Length(corners);
+            if (complete && reference is { } same && same < 1)
+            {
+                // Both ends on the same corner of the streets.
+                Assert.True(length < 1, $"{from} → {to}: {length:0} m between two points of one corner");
+            }
+            else if (complete && reference is { } r)
+            {
+                ratios.Add((length / r, $"{from} → {to}: {length:0} m over the mesh, {r:0} m along the streets"));
+            }
+            for (var i = 0; i + 1 < corners.Count; i++)
+            {
+                for (var k = 0; k <= 20; k++)
+                {
+                    var p = Vector2.Lerp(corners[i], corners[i + 1], k / 20f);
+                    // The outline is simplified to half a metre, so a path may graze the bank by that much.
+                    Assert.False(InRiver(p), $"{from} → {to} crosses the river at {area.ToGeo(p)}");
+                }
+            }
+        }
+        ratios.Sort();
+        output.WriteLine($"{area.Mesh.PolygonCount} polygons built in {area.BuildTime.TotalMilliseconds:0} ms; ratio to the street route: median {ratios[ratios.Count / 2].Ratio:0.000}, worst {ratios[^1].Ratio:0.000} ({ratios.Count} routes)");
+        Assert.All(ratios, r => Assert.True(r.Ratio <= 1.05f, r.Route));
+        Assert.True(ratios.Count >= 90, $"only {ratios.Count} routes reached their end both ways");
+    }
+
+    private static float Length(List<Vector2> corners) => corners.Zip(corners.Skip(1), Vector2.Distance).Sum();
+
+    private static (List<Vector2[]> Rivers, List<(Vector2[] Line, float Width)> Bridges) RiverAndBridges()
+    {
+        var area = Area.Value;
+        using var water = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Root, "map", "water.geojson")));
+        var rivers = water.RootElement.GetProperty("features").EnumerateArray()
+            .Where(f => f.GetProperty("properties").GetProperty("kind").GetString() == "water" && f.GetProperty("geometry").GetProperty("type").GetString() == "Polygon")
+            .Select(f => f.GetProperty("geometry").GetProperty("coordinates")[0].EnumerateArray().Select(c => area.ToMetres(new(c[1].GetDouble(), c[0].GetDouble()))).ToArray()).ToList();
+        using var roads = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Root, "map", "roads.geojson")));
+        var bridges = roads.RootElement.GetProperty("features").EnumerateArray()
+            .Where(f => f.GetProperty("properties").GetProperty("kind").GetString() == "bridge")
+            .Select(f => (f.GetProperty("geometry").GetProperty("coordinates").EnumerateArray().Select(c => area.ToMetres(new(c[1].GetDouble(), c[0].GetDouble()))).ToArray(), 12f)).ToList();
+        return (rivers, bridges);
+    }
+
+    private static bool Near(Vector2[] line, Vector2 p, float distance) =>
+        line.Zip(line.Skip(1)).Any(s => Vector2.Distance(NavMeshData.ClosestOnSegment(p, s.First, s.Second), p) <= distance);
+
+    private static bool Inside(Vector2[] ring, Vector2 p)
+    {
+        var hit = false;
+        for (int i = 0, j = ring.Length - 1; i < ring.Length; j = i++)
+        {
+            if ((ring[i].Y > p.Y) != (ring[j].Y > p.Y) && p.X < ring[i].X + ((p.Y - ring[i].Y) * (ring[j].X - ring[i].X) / (ring[j].Y - ring[i].Y)))
+            {
+                hit = !hit;
+            }
+        }
+        return hit;
+    }
+}
