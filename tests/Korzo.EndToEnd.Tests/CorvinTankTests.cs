@@ -10,6 +10,9 @@ public sealed class CorvinTankTests
     /// <summary>Corvin köz, where the simulated phone stands so that the place opens by itself.</summary>
     private const string CorvinKoz = "47.48602,19.07152";
 
+    /// <summary>The tank task's spot in Corvin köz, where the player must stand for a game opened directly to start.</summary>
+    private const string TankSpot = "47.48652,19.07102";
+
     [Theory]
     [InlineData("hu", "CorvinGameEleje_Orsel_hu", "Kik harcoltak itt?")]
     [InlineData("en", "CorvinGameEleje_Orsel_en", "Who fought here?")]
@@ -41,7 +44,7 @@ public sealed class CorvinTankTests
     {
         using var game = new GameProcess();
 
-        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", "ARCorvinTank", "--location-permission", "granted",
+        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", "ARCorvinTank", "--location-permission", "granted", "--start-at", TankSpot,
             "--system-language", "hu", "--script", GameProcess.Script("corvin-tank-lost.script"));
 
         Assert.True(code == 0, output + game.LogText);

@@ -4,7 +4,7 @@ namespace Korzo.EndToEnd.Tests;
 public sealed class MapViewTests
 {
     /// <summary>Corvin köz, where the phone stands so that the place opens by itself.</summary>
-    private const string CorvinKoz = "47.48575,19.07055";
+    private const string CorvinKoz = "47.48602,19.07152";
 
     [Theory]
     [InlineData("en")]

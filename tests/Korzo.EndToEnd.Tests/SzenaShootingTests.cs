@@ -11,6 +11,9 @@ public sealed class SzenaShootingTests
     /// <summary>Széna tér, where the simulated phone stands so that the place opens by itself.</summary>
     private const string SzenaTer = "47.5087,19.0283";
 
+    /// <summary>The shooting task's spot on Széna tér, where the player must stand for a game opened directly to start.</summary>
+    private const string ShootingSpot = "47.5092,19.0288";
+
     private static string Prefs(GameProcess game)
     {
         var path = Path.Combine(game.DataDir, "prefs.json");
@@ -42,7 +45,7 @@ public sealed class SzenaShootingTests
     {
         using var game = new GameProcess();
 
-        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", "ARSzenaShooting", "--location-permission", "granted",
+        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", "ARSzenaShooting", "--location-permission", "granted", "--start-at", ShootingSpot,
             "--system-language", "hu", "--script", GameProcess.Script("szena-shooting-lost.script"));
 
         Assert.True(code == 0, output + game.LogText);
