@@ -41,6 +41,7 @@ public sealed class BodyLifetimeTests
         // The child's collider is the body's, so the notice reaches the body's object too.
         Assert.Equal(["Enter Ground"], left.GetComponent<ContactProbe>()!.Seen);
         Assert.Equal(5, left.GetComponent<Rigidbody>()!.Mass);
+        Assert.Empty(host.Capture.Entries);
     }
 
     [Fact]
