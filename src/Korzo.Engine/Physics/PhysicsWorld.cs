@@ -21,7 +21,7 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
     /// <summary>More steps than this in one frame are dropped, so a long stall slows the game instead of freezing it.</summary>
     public const int MaxStepsPerFrame = 8;
 
-    /// <summary>A kinematic body moved farther in one step is placed, not swept.</summary>
+    /// <summary>A kinematic body moved farther from one frame to the next is placed, not swept.</summary>
     public const float TeleportDistance = 2;
 
     private const double StepTolerance = 1e-9;

@@ -12,7 +12,8 @@ namespace Korzo.Engine;
 /// code places the body there, keeping its velocity.</item>
 /// <item>A kinematic body (<see cref="IsKinematic"/>) follows its transform, moved by an animation or by code: each
 /// step it travels to where its transform is, so it pushes dynamic bodies and its <see cref="Velocity"/> is that
-/// motion. Forces do nothing to it. A jump of more than 2 m in one step is a teleport that pushes nothing.</item>
+/// motion. Forces do nothing to it. A jump of more than 2 m from one frame to the next is a teleport that pushes
+/// nothing.</item>
 /// </list>
 /// Contacts notify only when at least one side is a dynamic body. While disabled or inactive, the body is out of the
 /// simulation and its colliders count as static ones.

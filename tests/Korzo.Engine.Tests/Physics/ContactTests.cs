@@ -68,6 +68,28 @@ public sealed class ContactTests
         Assert.True(crate.Transform.Position.X > 3.9f, $"the crate is at {crate.Transform.Position}");
     }
 
+    [Fact]
+    public void AKinematicBodyPlacedFarAwayJumpsThereWithoutSweepingThroughWhatIsBetween()
+    {
+        Rigidbody crate = null!, pusher = null!;
+        ContactProbe seen = null!;
+        using var host = Scenes.Host(_ =>
+        {
+            Bodies.Ground();
+            pusher = Bodies.Crate("Pusher", new Vector3(-5, 1, 0));
+            pusher.IsKinematic = true;
+            crate = Bodies.Crate("Crate", new Vector3(0, 0.5f, 0));
+            seen = crate.GameObject.AddComponent<ContactProbe>();
+        });
+        host.StepSeconds(1);
+        pusher.Transform.Position = new Vector3(5, 1, 0);
+        host.StepSeconds(1);
+
+        Approx.Equal(new Vector3(0, 0.5f, 0), crate.Transform.Position, 0.02f);
+        Assert.Equal(["Enter Ground"], seen.Seen);
+        Assert.Equal(Vector3.Zero, pusher.Velocity);
+    }
+
     [Theory]
     [InlineData("enabled", 0.5f)]
     [InlineData("collider disabled", -4.5f)]
