@@ -6,14 +6,16 @@ public sealed class ContactTests
 {
     private sealed record Street(Rigidbody Bottle, GameObject Tank, Rigidbody TankBody, ContactProbe BottleSeen, ContactProbe TankSeen);
 
-    /// <summary>A tank 2 × 2 × 4 m rolling along +z at 4 m/s by its transform, a bottle thrown across its path.</summary>
+    /// <summary>A tank 2 × 2 × 4 m that its animation drives along +z at 4 m/s, a bottle thrown across its path.</summary>
     private static Street TankScene()
     {
         Bodies.Ground("Plane");
         var tank = new GameObject("tank(Clone)");
         tank.Transform.Position = new Vector3(5, 1, -8);
         tank.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 4);
-        tank.AddComponent<Roll>().Velocity = new Vector3(0, 0, 4);
+        var drive = new AnimatorController();
+        drive.AddState("Drive", 4).AnimatePosition("", (0, new Vector3(5, 1, -8)), (4, new Vector3(5, 1, 8)));
+        tank.AddComponent<Animator>().Controller = drive;
         var body = tank.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         var bottle = Bodies.Bottle(new Vector3(0, 1, 0));
