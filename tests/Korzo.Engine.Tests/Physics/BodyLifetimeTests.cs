@@ -100,6 +100,25 @@ public sealed class BodyLifetimeTests
     }
 
     [Fact]
+    public void ABodyFlyingFromAMovingParentKeepsItsOwnCourse()
+    {
+        Rigidbody bullet = null!;
+        using var host = Scenes.Host(_ =>
+        {
+            var gun = new GameObject("Gun");
+            gun.AddComponent<Roll>().Velocity = new Vector3(0, 0, 5);
+            bullet = Bodies.Bottle(new Vector3(0, 1, 0), gun.Transform);
+            bullet.UseGravity = false;
+        });
+        bullet.AddForce(new Vector3(2, 0, 0), ForceMode.VelocityChange);
+        host.StepSeconds(1);
+
+        // The gun went 5 m along z; the bullet follows it only by the last frame's move, until the next step.
+        Assert.True(bullet.Transform.Parent!.Position.Z > 4.9f);
+        Approx.Equal(new Vector3(2, 1, 5f / 30), bullet.Transform.Position, 0.01f);
+    }
+
+    [Fact]
     public void ADisabledBodyLeavesItsCollidersStaticUntilItIsEnabledAgain()
     {
         Rigidbody crate = null!;
