@@ -10,9 +10,10 @@ public sealed class BodyLifetimeTests
     public void CopiesOfATemplateWithABodyFallEachOnTheirOwnWhileTheTemplateStaysOut()
     {
         GameObject template = null!;
+        ContactProbe groundSeen = null!;
         using var host = Scenes.Host(_ =>
         {
-            Bodies.Ground();
+            groundSeen = Bodies.Ground().AddComponent<ContactProbe>();
             // A body whose box sits on a child half a metre below it.
             template = GameObject.CreateTemplate("Crate");
             template.AddComponent<Rigidbody>().Mass = 5;
@@ -40,6 +41,9 @@ public sealed class BodyLifetimeTests
         Assert.Equal(Vector3.Zero, template.Transform.Position);
         // The child's collider is the body's, so the notice reaches the body's object too.
         Assert.Equal(["Enter Ground"], left.GetComponent<ContactProbe>()!.Seen);
+        // The ground met the boxes of three bodies: the other side is the body's object, its collider the box.
+        Assert.Equal(["Enter Crate", "Enter Crate", "Enter Crate"], groundSeen.Seen);
+        Assert.All(groundSeen.Collisions, c => Assert.Equal("Hull", c.Collider.Name));
         Assert.Equal(5, left.GetComponent<Rigidbody>()!.Mass);
         Assert.Empty(host.Capture.Entries);
     }
