@@ -19,9 +19,10 @@ public sealed class Collision
     /// <summary>The other side's collider.</summary>
     public Collider Collider { get; }
 
-    public GameObject GameObject => Collider.GameObject;
+    /// <summary>The other side's object: its body's object, or the collider's own when it has no body.</summary>
+    public GameObject GameObject => Rigidbody?.GameObject ?? Collider.GameObject;
 
-    public Transform Transform => Collider.Transform;
+    public Transform Transform => GameObject.Transform;
 
     /// <summary>The other side's body; null for a static collider.</summary>
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;

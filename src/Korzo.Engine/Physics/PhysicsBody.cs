@@ -26,9 +26,13 @@ internal sealed class PhysicsBody(IPhysicsBody handle, Rigidbody? rigidbody, Col
     /// <summary>False until the simulation has the body's first pose from its transform.</summary>
     public bool Placed { get; set; }
 
+    /// <summary>A static body's pose as last given to the simulation.</summary>
     public Vector3 LastPosition { get; set; }
 
     public Quaternion LastRotation { get; set; }
+
+    /// <summary>A dynamic body's local pose as last written or seen; a change means code moved it.</summary>
+    public (Vector3 Position, Quaternion Rotation) LastLocalPose { get; set; }
 
     /// <summary>A kinematic body's transform pose at the previous frame and at this one, between which its steps travel.</summary>
     public (Vector3 Position, Quaternion Rotation) FramePoseBefore { get; set; }

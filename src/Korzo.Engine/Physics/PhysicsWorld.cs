@@ -21,7 +21,7 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
     /// <summary>More steps than this in one frame are dropped, so a long stall slows the game instead of freezing it.</summary>
     public const int MaxStepsPerFrame = 8;
 
-    /// <summary>A kinematic body moved farther in one step is placed, not swept.</summary>
+    /// <summary>A kinematic body moved farther from one frame to the next is placed, not swept.</summary>
     public const float TeleportDistance = 2;
 
     private const double StepTolerance = 1e-9;
@@ -104,8 +104,7 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
         {
             Motion = motion,
             Placed = motion == BodyMotion.Dynamic,
-            LastPosition = transform.Position,
-            LastRotation = transform.Rotation,
+            LastLocalPose = (transform.LocalPosition, transform.LocalRotation),
         };
         _rigidbodies.Add(rigidbody);
     }
@@ -189,8 +188,7 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
                 var root = rigidbody.Transform;
                 root.Position = body.Handle.Position;
                 root.Rotation = body.Handle.Rotation;
-                body.LastPosition = root.Position;
-                body.LastRotation = root.Rotation;
+                body.LastLocalPose = (root.LocalPosition, root.LocalRotation);
             }
         }
         Notify();
@@ -285,10 +283,13 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
                 }
                 break;
             default:
-                if (position != body.LastPosition || rotation != body.LastRotation)
+                // Code that moved the body's own transform places it; a parent that moved does not carry it along.
+                var localPose = (root.LocalPosition, root.LocalRotation);
+                if (localPose != body.LastLocalPose)
                 {
                     handle.Position = position;
                     handle.Rotation = rotation;
+                    body.LastLocalPose = localPose;
                 }
                 var pushed = body.Rigidbody!;
                 var push = (pushed.UseGravity ? Gravity : Vector3.Zero) + (pushed.PendingForce / pushed.Mass);

@@ -9,10 +9,12 @@ namespace Korzo.Engine;
 /// <list type="bullet">
 /// <item>A dynamic body (the default) falls under <see cref="Physics.Gravity"/> while <see cref="UseGravity"/>, is
 /// pushed by contacts and forces, and writes its pose into its transform after every step. Moving its transform by
-/// code places the body there, keeping its velocity.</item>
+/// code places the body there, keeping its velocity; a moving parent does not carry it along (a bullet fired from a
+/// gun flies on as the gun turns).</item>
 /// <item>A kinematic body (<see cref="IsKinematic"/>) follows its transform, moved by an animation or by code: each
 /// step it travels to where its transform is, so it pushes dynamic bodies and its <see cref="Velocity"/> is that
-/// motion. Forces do nothing to it. A jump of more than 2 m in one step is a teleport that pushes nothing.</item>
+/// motion. Forces do nothing to it. A jump of more than 2 m from one frame to the next is a teleport that pushes
+/// nothing.</item>
 /// </list>
 /// Contacts notify only when at least one side is a dynamic body. While disabled or inactive, the body is out of the
 /// simulation and its colliders count as static ones.

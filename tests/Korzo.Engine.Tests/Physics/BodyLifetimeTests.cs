@@ -10,9 +10,10 @@ public sealed class BodyLifetimeTests
     public void CopiesOfATemplateWithABodyFallEachOnTheirOwnWhileTheTemplateStaysOut()
     {
         GameObject template = null!;
+        ContactProbe groundSeen = null!;
         using var host = Scenes.Host(_ =>
         {
-            Bodies.Ground();
+            groundSeen = Bodies.Ground().AddComponent<ContactProbe>();
             // A body whose box sits on a child half a metre below it.
             template = GameObject.CreateTemplate("Crate");
             template.AddComponent<Rigidbody>().Mass = 5;
@@ -40,7 +41,11 @@ public sealed class BodyLifetimeTests
         Assert.Equal(Vector3.Zero, template.Transform.Position);
         // The child's collider is the body's, so the notice reaches the body's object too.
         Assert.Equal(["Enter Ground"], left.GetComponent<ContactProbe>()!.Seen);
+        // The ground met the boxes of three bodies: the other side is the body's object, its collider the box.
+        Assert.Equal(["Enter Crate", "Enter Crate", "Enter Crate"], groundSeen.Seen);
+        Assert.All(groundSeen.Collisions, c => Assert.Equal("Hull", c.Collider.Name));
         Assert.Equal(5, left.GetComponent<Rigidbody>()!.Mass);
+        Assert.Empty(host.Capture.Entries);
     }
 
     [Fact]
@@ -96,6 +101,25 @@ public sealed class BodyLifetimeTests
         Assert.Equal(-6 + Time.FixedDeltaTime, ball.Transform.Position.X, 1e-3);
         host.StepSeconds(2);
         Assert.Equal(-4.5f, ball.Transform.Position.Y, 0.02);
+    }
+
+    [Fact]
+    public void ABodyFlyingFromAMovingParentKeepsItsOwnCourse()
+    {
+        Rigidbody bullet = null!;
+        using var host = Scenes.Host(_ =>
+        {
+            var gun = new GameObject("Gun");
+            gun.AddComponent<Roll>().Velocity = new Vector3(0, 0, 5);
+            bullet = Bodies.Bottle(new Vector3(0, 1, 0), gun.Transform);
+            bullet.UseGravity = false;
+        });
+        bullet.AddForce(new Vector3(2, 0, 0), ForceMode.VelocityChange);
+        host.StepSeconds(1);
+
+        // The gun went 5 m along z; the bullet follows it only by the last frame's move, until the next step.
+        Assert.True(bullet.Transform.Parent!.Position.Z > 4.9f);
+        Approx.Equal(new Vector3(2, 1, 5f / 30), bullet.Transform.Position, 0.01f);
     }
 
     [Fact]

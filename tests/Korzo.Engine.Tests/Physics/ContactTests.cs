@@ -6,14 +6,16 @@ public sealed class ContactTests
 {
     private sealed record Street(Rigidbody Bottle, GameObject Tank, Rigidbody TankBody, ContactProbe BottleSeen, ContactProbe TankSeen);
 
-    /// <summary>A tank 2 × 2 × 4 m rolling along +z at 4 m/s by its transform, a bottle thrown across its path.</summary>
+    /// <summary>A tank 2 × 2 × 4 m that its animation drives along +z at 4 m/s, a bottle thrown across its path.</summary>
     private static Street TankScene()
     {
         Bodies.Ground("Plane");
         var tank = new GameObject("tank(Clone)");
         tank.Transform.Position = new Vector3(5, 1, -8);
         tank.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 4);
-        tank.AddComponent<Roll>().Velocity = new Vector3(0, 0, 4);
+        var drive = new AnimatorController();
+        drive.AddState("Drive", 4).AnimatePosition("", (0, new Vector3(5, 1, -8)), (4, new Vector3(5, 1, 8)));
+        tank.AddComponent<Animator>().Controller = drive;
         var body = tank.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         var bottle = Bodies.Bottle(new Vector3(0, 1, 0));
@@ -66,6 +68,28 @@ public sealed class ContactTests
 
         // The pusher's front went from −2.5 to 3.5; the crate stays ahead of it.
         Assert.True(crate.Transform.Position.X > 3.9f, $"the crate is at {crate.Transform.Position}");
+    }
+
+    [Fact]
+    public void AKinematicBodyPlacedFarAwayJumpsThereWithoutSweepingThroughWhatIsBetween()
+    {
+        Rigidbody crate = null!, pusher = null!;
+        ContactProbe seen = null!;
+        using var host = Scenes.Host(_ =>
+        {
+            Bodies.Ground();
+            pusher = Bodies.Crate("Pusher", new Vector3(-5, 1, 0));
+            pusher.IsKinematic = true;
+            crate = Bodies.Crate("Crate", new Vector3(0, 0.5f, 0));
+            seen = crate.GameObject.AddComponent<ContactProbe>();
+        });
+        host.StepSeconds(1);
+        pusher.Transform.Position = new Vector3(5, 1, 0);
+        host.StepSeconds(1);
+
+        Approx.Equal(new Vector3(0, 0.5f, 0), crate.Transform.Position, 0.02f);
+        Assert.Equal(["Enter Ground"], seen.Seen);
+        Assert.Equal(Vector3.Zero, pusher.Velocity);
     }
 
     [Theory]

@@ -35,6 +35,72 @@ public sealed class SimulationTests
         Assert.True(hit.RelativeVelocity.Y > 5, $"the ground came at the ball at {hit.RelativeVelocity}");
         Assert.Same(ball, groundSeen.Collisions[0].Rigidbody);
         Assert.True(groundSeen.Collisions[0].RelativeVelocity.Y < -5);
+        Assert.Empty(host.Capture.Entries);
+    }
+
+    /// <summary>The ground and the falling body, built from each kind of collider.</summary>
+    public static TheoryData<string, string, float> Landings => new()
+    {
+        // ground, body dropped from 2 m → the height its centre comes to rest at
+        { "box", "ball", 0.5f },
+        { "scaled box", "ball", 0.5f },
+        { "plane", "ball", 0.5f },
+        { "mesh", "ball", 0.5f },
+        { "box", "hull", 0.5f },
+        { "mesh", "hull", 0.5f },
+        { "plane", "lying capsule", 0.25f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Landings))]
+    public void EveryKindOfColliderCarriesABody(string ground, string body, float restY)
+    {
+        Rigidbody dropped = null!;
+        using var host = Scenes.Host(_ =>
+        {
+            var floor = ground == "box" ? Bodies.Ground("Floor") : new GameObject("Floor");
+            switch (ground)
+            {
+                case "box":
+                    break;
+                case "scaled box":
+                    floor.Transform.Position = new Vector3(0, -0.25f, 0);
+                    floor.Transform.LocalScale = new Vector3(40, 0.5f, 40);
+                    floor.AddComponent<BoxCollider>();
+                    break;
+                case "plane":
+                    floor.AddComponent<PlaneCollider>().Size = new Vector2(20, 20);
+                    break;
+                default:
+                    floor.Transform.LocalScale = new Vector3(2, 1, 2);
+                    floor.AddComponent<MeshCollider>().Mesh = Primitive.MeshOf(PrimitiveType.Plane);
+                    break;
+            }
+            var go = new GameObject("Body");
+            go.Transform.Position = new Vector3(0.3f, 2, -0.2f);
+            switch (body)
+            {
+                case "ball":
+                    go.AddComponent<SphereCollider>();
+                    break;
+                case "hull":
+                    var hull = go.AddComponent<MeshCollider>();
+                    hull.Mesh = Primitive.MeshOf(PrimitiveType.Cube);
+                    hull.Convex = true;
+                    break;
+                default:
+                    var capsule = go.AddComponent<CapsuleCollider>();
+                    capsule.Radius = 0.25f;
+                    capsule.Height = 1;
+                    capsule.Direction = CapsuleDirection.X;
+                    break;
+            }
+            dropped = go.AddComponent<Rigidbody>();
+        });
+        host.StepSeconds(3);
+
+        Assert.Equal(restY, dropped.Transform.Position.Y, 0.02);
+        Assert.Empty(host.Capture.Entries);
     }
 
     /// <summary>A push on a body without gravity: the velocity at once, and after the first fixed step.</summary>

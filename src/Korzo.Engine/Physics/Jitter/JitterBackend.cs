@@ -17,7 +17,14 @@ internal sealed class JitterBackend : IPhysicsBackend
 
     static JitterBackend()
     {
-        Logger.Listener = (level, message) => Log.Write(level == Logger.LogLevel.Error ? LogLevel.Error : LogLevel.Info, $"Physics: {message}");
+        // The library's own information (worlds made, buffers grown) is left out; its warnings and errors are kept.
+        Logger.Listener = (level, message) =>
+        {
+            if (level != Logger.LogLevel.Information)
+            {
+                Log.Write(level == Logger.LogLevel.Error ? LogLevel.Error : LogLevel.Warning, $"Physics: {message}");
+            }
+        };
     }
 
     public ContactRecorder Contacts { get; } = new();
