@@ -138,14 +138,15 @@ public static class TankAttackScene
         burst.Looping = false;
         burst.Duration = 0.2f;
         burst.RateOverTime = 0;
-        burst.Burst = 80;
-        burst.StartLifetime = 1.1f;
-        burst.StartSpeed = 3.5f;
-        burst.StartSize = 0.6f;
-        burst.EndSizeFactor = 2.5f;
-        burst.ConeAngle = 80;
-        burst.GravityModifier = -0.15f;
-        burst.ColorOverLifetime = (Color.FromHex("#FFB020"), Color.FromHex("#3A332E00"));
+        burst.Burst = 70;
+        burst.StartLifetime = 1.8f;
+        burst.StartSpeed = 3.2f;
+        burst.StartSize = 0.35f;
+        burst.EndSizeFactor = 4.5f;
+        burst.ConeAngle = 70;
+        burst.GravityModifier = -0.3f;
+        // A flash of burning petrol that turns into the black smoke of a tank on fire.
+        burst.ColorOverLifetime = (Color.FromHex("#FFD060"), Color.FromHex("#26221F00"));
         burst.SimulationSpace = ParticleSimulationSpace.World;
         ArProps.Sound(go, "explosion");
         return burst;
