@@ -101,5 +101,21 @@ public sealed class DesktopProgramTests
         Assert.Equal(2, (int?)ints["Language"]);
     }
 
+    [Fact]
+    public void AWronglyTypedEntryInTheSettingsCostsOnlyThatEntry()
+    {
+        using var game = new GameProcess();
+        var path = Path.Combine(game.DataDir, "prefs.json");
+        File.WriteAllText(path, """{ "format": "korzo-prefs", "ints": { "PipaVisible_35": 1, "PipaVisible_14": "yes", "PipaVisible_7": 1 }, "strings": {} }""");
+
+        var (code, output) = game.Run("--location-permission", "never", "--exit-after", "0.5");
+
+        Assert.True(code == 0, output);
+        Assert.Contains($"Settings file {path}: the entry \"PipaVisible_14\" holds \"yes\", which is not a whole number; it is left out.", output);
+        var ints = Prefs(game)["ints"]!;
+        Assert.Equal((1, 1), ((int?)ints["PipaVisible_35"], (int?)ints["PipaVisible_7"]));
+        Assert.Empty(Directory.GetFiles(game.DataDir, "prefs.json.damaged-*"));
+    }
+
     internal static JsonNode Prefs(GameProcess game) => JsonNode.Parse(File.ReadAllText(Path.Combine(game.DataDir, "prefs.json")))!;
 }
