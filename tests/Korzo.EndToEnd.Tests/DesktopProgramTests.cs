@@ -22,13 +22,26 @@ public sealed class DesktopProgramTests
         Signals.Send(running.Process.Id, signal);
 
         Assert.True(running.Process.WaitForExit(TimeSpan.FromSeconds(5)), $"{name} did not end the game");
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1.5), $"{name} took {clock.Elapsed.TotalSeconds:0.00} s to end the game");
+        // The program's own part, from the signal to its last line, within a second; the whole, with the runtime's own
+        // start and end on a machine busy with other tests, within a few.
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3), $"{name} took {clock.Elapsed.TotalSeconds:0.00} s to end the game");
         Assert.Equal(exitCode, running.Process.ExitCode);
-        Assert.Contains($"Stopped by {name}; the settings are saved.", game.LogText);
+        var log = game.LogText;
+        var stopping = LoggedAt(log, $"{name} received; stopping.");
+        var stopped = LoggedAt(log, $"Stopped by {name}; the settings are saved.");
+        Assert.True(stopped - stopping < TimeSpan.FromSeconds(1), $"stopping took {(stopped - stopping).TotalSeconds:0.00} s");
         Assert.Equal(1, (int?)Prefs(game)["ints"]?["Language"]);
         var picture = Texture2D.Decode(File.ReadAllBytes(shot));
         Assert.NotNull(picture);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
+    }
+
+    /// <summary>The time of the log file's line that ends with <paramref name="text"/>.</summary>
+    private static DateTimeOffset LoggedAt(string log, string text)
+    {
+        var line = log.Split('\n').FirstOrDefault(l => l.TrimEnd().EndsWith(text, StringComparison.Ordinal));
+        Assert.True(line is not null, $"\"{text}\" was not logged: {log}");
+        return DateTimeOffset.Parse(line[..line.IndexOf(' ', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public sealed class MediaFaultTests
     {
         using var game = new GameProcess();
         var script = Path.Combine(game.WorkDir, "back.script");
-        File.WriteAllText(script, "wait-scene MapScene 10\nwait 0.5\nscreenshot back.png\nexpect-log " + logged + "\n");
+        File.WriteAllText(script, "wait-scene MapScene 30\nwait 0.5\nscreenshot back.png\nexpect-log " + logged + "\n");
 
         // Opened by name, the viewer has no task: the video address names no video, and no place has a recording for it.
         var (code, output) = game.Run("--scene", scene, "--location-permission", "granted", "--system-language", "en", "--script", script);
