@@ -56,6 +56,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         Raylib.InitWindow(options.ShortSide, options.LongSide, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         PlaceWindow();
+        QuickClicks.Install();
         Raylib.SetTargetFPS(60);
         var fonts = new FontSet(options.FontFolder);
         var textures = new TextureCache();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Korzo.Content;
 using Korzo.Desktop;
 using Korzo.Desktop.Scripting;
@@ -128,7 +129,12 @@ public static class GameRunner
             Texts = DesktopTexts.Lookup,
         });
         int code;
-        using (var signals = new TerminationSignals(host.RequestStop))
+        PosixSignal? stoppedBy;
+        using (var signals = new TerminationSignals(signal =>
+        {
+            Log.Info($"{signal} received; stopping.");
+            host.RequestStop();
+        }))
         {
             try
             {
@@ -139,14 +145,15 @@ public static class GameRunner
                 // Every way out keeps what the player chose and did.
                 Prefs.Save();
             }
-            if (signals.Received is { } signal)
-            {
-                Log.Info($"Stopped by {signal}; the settings are saved.");
-                code = signals.ExitCode ?? code;
-            }
+            stoppedBy = signals.Received;
+            code = signals.ExitCode ?? code;
         }
         SimulatedPhone.Current.Dispose();
         services.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        if (stoppedBy is { } signal)
+        {
+            Log.Info($"Stopped by {signal}; the settings are saved.");
+        }
         Log.ClearSinks();
         return code;
     }

@@ -11,7 +11,8 @@ public sealed class TerminationSignals : IDisposable
     private readonly PosixSignalRegistration[] _registrations;
     private int _received;
 
-    public TerminationSignals(Action stop)
+    /// <param name="stop">Asked to stop the run, with the signal; called on the signal's own thread.</param>
+    public TerminationSignals(Action<PosixSignal> stop)
     {
         _registrations =
         [
@@ -31,7 +32,7 @@ public sealed class TerminationSignals : IDisposable
         _ => null,
     };
 
-    private void Handle(PosixSignalContext context, Action stop)
+    private void Handle(PosixSignalContext context, Action<PosixSignal> stop)
     {
         if (Interlocked.Increment(ref _received) > 1)
         {
@@ -39,7 +40,7 @@ public sealed class TerminationSignals : IDisposable
         }
         context.Cancel = true;
         Received = context.Signal;
-        stop();
+        stop(context.Signal);
     }
 
     public void Dispose()

@@ -158,4 +158,21 @@ public sealed class PlacesContentTests
         Assert.Equal("AudioGuide", SceneManager.ActiveScene.Name);
         Assert.Equal(audio.Sn, Macro.SN);
     }
+
+    [Fact]
+    public void EveryAudioGuideShowsAnOrdinaryPictureThatShipsAndSpeaksARecordingThatShips()
+    {
+        var guides = Tasks.Where(t => t.Actions.Any(a => a.Call == "FunctionCollector.OpenScene" && a.Arg as string == "AudioGuide")).ToList();
+        Assert.NotEmpty(guides);
+        foreach (var guide in guides)
+        {
+            foreach (var language in new[] { LanguageSystem.Languages.Hungarian, LanguageSystem.Languages.English })
+            {
+                var (recording, picture) = AudioGuideSceneBuilder.MediaOf(Shipped.Value, guide.Sn, language);
+                Assert.StartsWith("pictures/places/", picture, StringComparison.Ordinal);
+                Assert.True(File.Exists(Path.Combine(ContentRoot, "media", picture)), $"{guide.Key}: {picture} is missing");
+                Assert.True(recording is null || File.Exists(Path.Combine(ContentRoot, "media", recording)), $"{guide.Key}: {recording} is missing");
+            }
+        }
+    }
 }

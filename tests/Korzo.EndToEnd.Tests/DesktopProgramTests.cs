@@ -22,13 +22,26 @@ public sealed class DesktopProgramTests
         Signals.Send(running.Process.Id, signal);
 
         Assert.True(running.Process.WaitForExit(TimeSpan.FromSeconds(5)), $"{name} did not end the game");
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1.5), $"{name} took {clock.Elapsed.TotalSeconds:0.00} s to end the game");
+        // The program's own part, from the signal to its last line, within a second; the whole, with the runtime's own
+        // start and end on a machine busy with other tests, within a few.
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3), $"{name} took {clock.Elapsed.TotalSeconds:0.00} s to end the game");
         Assert.Equal(exitCode, running.Process.ExitCode);
-        Assert.Contains($"Stopped by {name}; the settings are saved.", game.LogText);
+        var log = game.LogText;
+        var stopping = LoggedAt(log, $"{name} received; stopping.");
+        var stopped = LoggedAt(log, $"Stopped by {name}; the settings are saved.");
+        Assert.True(stopped - stopping < TimeSpan.FromSeconds(1), $"stopping took {(stopped - stopping).TotalSeconds:0.00} s");
         Assert.Equal(1, (int?)Prefs(game)["ints"]?["Language"]);
         var picture = Texture2D.Decode(File.ReadAllBytes(shot));
         Assert.NotNull(picture);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
+    }
+
+    /// <summary>The time of the log file's line that ends with <paramref name="text"/>.</summary>
+    private static DateTimeOffset LoggedAt(string log, string text)
+    {
+        var line = log.Split('\n').FirstOrDefault(l => l.TrimEnd().EndsWith(text, StringComparison.Ordinal));
+        Assert.True(line is not null, $"\"{text}\" was not logged: {log}");
+        return DateTimeOffset.Parse(line[..line.IndexOf(' ', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [Fact]
@@ -99,6 +112,22 @@ public sealed class DesktopProgramTests
         var ints = Prefs(game)["ints"]!.AsObject();
         Assert.DoesNotContain(ints, p => p.Key.StartsWith("PipaVisible_", StringComparison.Ordinal));
         Assert.Equal(2, (int?)ints["Language"]);
+    }
+
+    [Fact]
+    public void AWronglyTypedEntryInTheSettingsCostsOnlyThatEntry()
+    {
+        using var game = new GameProcess();
+        var path = Path.Combine(game.DataDir, "prefs.json");
+        File.WriteAllText(path, """{ "format": "korzo-prefs", "ints": { "PipaVisible_35": 1, "PipaVisible_14": "yes", "PipaVisible_7": 1 }, "strings": {} }""");
+
+        var (code, output) = game.Run("--location-permission", "never", "--exit-after", "0.5");
+
+        Assert.True(code == 0, output);
+        Assert.Contains($"Settings file {path}: the entry \"PipaVisible_14\" holds \"yes\", which is not a whole number; it is left out.", output);
+        var ints = Prefs(game)["ints"]!;
+        Assert.Equal((1, 1), ((int?)ints["PipaVisible_35"], (int?)ints["PipaVisible_7"]));
+        Assert.Empty(Directory.GetFiles(game.DataDir, "prefs.json.damaged-*"));
     }
 
     internal static JsonNode Prefs(GameProcess game) => JsonNode.Parse(File.ReadAllText(Path.Combine(game.DataDir, "prefs.json")))!;

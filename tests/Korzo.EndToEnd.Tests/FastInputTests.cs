@@ -9,6 +9,36 @@ public sealed partial class FastInputTests
     [GeneratedRegex(@"Window \d+×\d+ at -?\d+,-?\d+ on a (\d+)×(\d+) screen")]
     private static partial Regex WindowLine();
 
+    [GeneratedRegex(@"Window (\d+)×(\d+) at (-?\d+),(-?\d+) on a")]
+    private static partial Regex WindowPlace();
+
+    [Fact]
+    public void AClickWhosePressAndReleaseComeBetweenTwoFramesIsATap()
+    {
+        using var display = new VirtualDisplay(1280, 1024);
+        using var game = new GameProcess();
+        game.Environment["DISPLAY"] = display.Name;
+        using var running = game.Start("--system-language", "en");
+        running.WaitForText(game.LogFile, "Consent dialog: ", TimeSpan.FromSeconds(30));
+        var window = WindowPlace().Match(game.LogText);
+        Assert.True(window.Success, game.LogText);
+        int Number(int group) => int.Parse(window.Groups[group].Value, System.Globalization.CultureInfo.InvariantCulture);
+
+        using (var input = new XInput(display.Name))
+        {
+            // The consent dialog's "Allow" button, for the precise and then the approximate location.
+            input.MovePointer(Number(3) + (Number(1) / 2), Number(4) + (int)(Number(2) * 0.526));
+            Thread.Sleep(200);
+            input.Click();
+            running.WaitForText(game.LogFile, "ACCESS_FINE_LOCATION PermissionCallbacks_PermissionGranted", TimeSpan.FromSeconds(5));
+            Thread.Sleep(500);
+            input.Click();
+            running.WaitForText(game.LogFile, "ACCESS_COARSE_LOCATION PermissionCallbacks_PermissionGranted", TimeSpan.FromSeconds(5));
+        }
+        Signals.Send(running.Process.Id, Signals.Terminate);
+        Assert.True(running.Process.WaitForExit(TimeSpan.FromSeconds(5)));
+    }
+
     [Fact]
     public void KeysPressedAndReleasedBetweenTwoFramesAreEachSeen()
     {

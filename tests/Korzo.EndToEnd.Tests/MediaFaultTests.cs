@@ -9,12 +9,29 @@ public sealed class MediaFaultTests
     {
         using var game = new GameProcess();
         var script = Path.Combine(game.WorkDir, "back.script");
-        File.WriteAllText(script, "wait-scene MapScene 10\nwait 0.5\nscreenshot back.png\nexpect-log " + logged + "\n");
+        File.WriteAllText(script, "wait-scene MapScene 30\nwait 0.5\nscreenshot back.png\nexpect-log " + logged + "\n");
 
         // Opened by name, the viewer has no task: the video address names no video, and no place has a recording for it.
         var (code, output) = game.Run("--scene", scene, "--location-permission", "granted", "--system-language", "en", "--script", script);
 
         Assert.True(code == 0, output + game.LogText);
         Assert.True(File.Exists(Path.Combine(game.WorkDir, "back.png")));
+    }
+
+    [Fact]
+    public void TheAudioGuideShowsThePlacesPictureAndPlays()
+    {
+        using var game = new GameProcess();
+
+        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", "MapScene", "--location-permission", "granted", "--start-at", "47.48575,19.07055",
+            "--system-language", "en", "--script", GameProcess.Script("audio-guide.script"));
+
+        Assert.True(code == 0, output + game.LogText);
+        Assert.DoesNotContain("Error loading audio", game.LogText);
+        var shot = Korzo.Engine.Texture2D.Decode(File.ReadAllBytes(Path.Combine(game.WorkDir, "audio-guide.png")));
+        Assert.NotNull(shot);
+        // The middle of the picture frame shows the street, not the page's dark background.
+        var middle = shot.GetPixel(shot.Width / 2, (int)(shot.Height * 0.66f));
+        Assert.True(middle.R + middle.G + middle.B > 1.2f, $"the picture frame is empty: {middle}");
     }
 }

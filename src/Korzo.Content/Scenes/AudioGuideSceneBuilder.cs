@@ -19,7 +19,10 @@ public static class AudioGuideSceneBuilder
     public const string SceneName = "AudioGuide";
 
     /// <summary>Plain street picture for a place with no picture of its own.</summary>
-    public const string PlainPicture = "panoramas/street.jpg";
+    public const string PlainPicture = "pictures/places/street.jpg";
+
+    /// <summary>The ordinary views drawn out of the places' panoramas by tools/place-pictures.sh, named like them.</summary>
+    private const string PlacePictures = "pictures/places/";
 
     /// <summary>The recordings under content/media/audio by place: the name before "-hu.ogg" and "-en.ogg".</summary>
     private static readonly Dictionary<string, string> Recordings = new(StringComparer.Ordinal)
@@ -38,9 +41,10 @@ public static class AudioGuideSceneBuilder
         {
             return (null, PlainPicture);
         }
+        // A 360° panorama shown flat would bulge; the guide shows the ordinary view drawn out of it.
         var picture = place.Tasks.SelectMany(t => t.Actions)
             .Where(a => a.Call is "ImageSelector.OpenPanoramaViewer" && a.Arg is string)
-            .Select(a => (string)a.Arg!)
+            .Select(a => PlacePictures + Path.GetFileName((string)a.Arg!))
             .FirstOrDefault() ?? PlainPicture;
         var recording = Recordings.TryGetValue(place.Key, out var name)
             ? $"audio/{name}-{(language == LanguageSystem.Languages.Hungarian ? "hu" : "en")}.ogg"

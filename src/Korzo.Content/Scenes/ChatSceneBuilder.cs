@@ -182,7 +182,8 @@ public static class ChatSceneBuilder
         padding.Padding = new RectOffset(32, 32, 24, 24);
         (padding.ChildControlWidth, padding.ChildControlHeight, padding.ChildForceExpandHeight) = (true, true, false);
         var text = UiFactory.RichLabel(name + "Text", bubble.Transform, "", 42, ink, alignment);
-        text.Wrap = true;
+        // One unbroken word (a long address, a shout) must stay inside its bubble.
+        (text.Wrap, text.BreakWords) = (true, true);
         bubble.SetActive(false);
         return bubble;
     }

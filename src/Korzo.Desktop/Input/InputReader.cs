@@ -8,11 +8,13 @@ namespace Korzo.Desktop.Input;
 /// Reads raylib's devices into one engine input frame: the left mouse button is the first finger; with Ctrl held,
 /// a drag also makes a second finger mirrored about the window's centre, for pinches (<see cref="MirrorSecondFinger"/>,
 /// applied after an input script had its say); the wheel and the keys. A key pressed and released again between two
-/// frames still arrives, as a press and a release in the same frame.
+/// frames still arrives, as a press and a release in the same frame; a click whose press and release both came
+/// between two frames arrives as a tap: down in one frame, up in the next.
 /// </summary>
 public sealed class InputReader
 {
     private bool _pinching;
+    private bool _releaseNext;
 
     public InputFrame Read(int screenWidth, int screenHeight)
     {
@@ -22,6 +24,15 @@ public sealed class InputReader
         frame.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         frame.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var (presses, releases) = QuickClicks.Take();
+        if (_releaseNext)
+        {
+            (frame.PointerReleased, frame.PointerHeld, _releaseNext) = (true, false, false);
+        }
+        else if (presses > 0 && releases > 0 && !frame.PointerPressed && !frame.PointerHeld)
+        {
+            (frame.PointerPressed, frame.PointerHeld, _releaseNext) = (true, true, true);
+        }
         frame.Wheel = Raylib.GetMouseWheelMove();
 
         // Raylib's key state only holds where each key is now; its queue of presses also holds the quick ones.

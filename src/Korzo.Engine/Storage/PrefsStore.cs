@@ -209,7 +209,7 @@ public sealed class PrefsStore
             {
                 return false;
             }
-            values = (ReadEntries(path, ints, ReadInt), ReadEntries(path, strings, ReadString));
+            values = (ReadEntries(path, ints, ReadInt, "a whole number"), ReadEntries(path, strings, ReadString, "a text"));
             return true;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
@@ -220,7 +220,7 @@ public sealed class PrefsStore
     }
 
     /// <summary>The entries of one section; an entry of the wrong type is left out and logged, and costs no other entry.</summary>
-    private static Dictionary<string, T> ReadEntries<T>(string path, JsonObject section, Func<JsonNode?, (bool Ok, T Value)> read)
+    private static Dictionary<string, T> ReadEntries<T>(string path, JsonObject section, Func<JsonNode?, (bool Ok, T Value)> read, string kind)
     {
         var entries = new Dictionary<string, T>(StringComparer.Ordinal);
         foreach (var (key, node) in section)
@@ -231,7 +231,7 @@ public sealed class PrefsStore
             }
             else
             {
-                Log.Warning($"Settings file {path}: the entry \"{key}\" holds {node?.ToJsonString() ?? "null"}, which is not a {typeof(T).Name}; it is left out.");
+                Log.Warning($"Settings file {path}: the entry \"{key}\" holds {node?.ToJsonString() ?? "null"}, which is not {kind}; it is left out.");
             }
         }
         return entries;

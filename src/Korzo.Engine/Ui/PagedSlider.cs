@@ -217,7 +217,8 @@ public sealed class PagedSlider : Component, IBeginDragHandler, IDragHandler, IE
                 }
             }
         }
-        if (Dots is not null && DotTemplate is not null)
+        // A single page has nothing to page through, so it gets no dot.
+        if (Dots is not null && DotTemplate is not null && PageCount > 1)
         {
             for (var i = 0; i < PageCount; i++)
             {

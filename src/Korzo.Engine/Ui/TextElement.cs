@@ -24,6 +24,9 @@ public abstract class TextElement : Graphic, ILayoutElement
     /// <summary>Breaks lines at the rectangle's width.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>A word wider than the rectangle is broken where it reaches the edge instead of running out of it.</summary>
+    public bool BreakWords { get; set; }
+
     public float LineSpacing { get; set; } = 1;
 
     /// <summary>The content as styled spans.</summary>
@@ -36,11 +39,11 @@ public abstract class TextElement : Graphic, ILayoutElement
     public float PreferredHeight => GetPreferredHeight(Wrap ? RectTransform?.Size.X ?? 0 : 0);
 
     /// <summary>Height of all lines wrapped at <paramref name="width"/>.</summary>
-    public float GetPreferredHeight(float width) => TextLayout.Measure(Spans(), FontStyle, width, LineSpacing, FontSize).Y;
+    public float GetPreferredHeight(float width) => TextLayout.Measure(Spans(), FontStyle, width, LineSpacing, FontSize, BreakWords).Y;
 
     /// <summary>The lines as they are drawn in the current rectangle.</summary>
     public IReadOnlyList<TextLine> PlacedLines() =>
-        TextLayout.Place(Spans(), RectTransform?.Size ?? default, FontStyle, Alignment, Wrap, LineSpacing, FontSize);
+        TextLayout.Place(Spans(), RectTransform?.Size ?? default, FontStyle, Alignment, Wrap, LineSpacing, FontSize, BreakWords);
 
     float ILayoutElement.MinWidth => -1;
 

@@ -4,9 +4,9 @@ namespace Korzo.Engine;
 
 /// <summary>
 /// Breaks styled text into lines and places them in a rectangle, the same way for layout and for drawing. Lines
-/// break at spaces (not inside a word, even one whose letters change style) and at line feeds; only a word wider
-/// than the rectangle is broken, where it reaches the edge, starting on a line of its own; spaces at the end of a
-/// broken line take no room. A line is as high
+/// break at spaces (not inside a word, even one whose letters change style) and at line feeds; a word wider than
+/// the rectangle gets a line of its own, and with word breaking on it is broken where it reaches the edge; spaces at
+/// the end of a broken line take no room. A line is as high
 /// as its largest run (an empty line as the element's own size), runs of different sizes share the line's bottom,
 /// and an empty text has no lines.
 /// </summary>
@@ -18,8 +18,11 @@ public static class TextLayout
     /// <summary>Height of a line of letters at a size, before line spacing.</summary>
     public static float LineHeight(float fontSize, FontStyle style) => Measurer.Measure("Áy", fontSize, style).Y;
 
-    /// <summary>Lines of the spans wrapped at <paramref name="maxWidth"/> (not wrapped when <paramref name="wrap"/> is off or the width is not positive).</summary>
-    public static IReadOnlyList<TextLine> BreakLines(IReadOnlyList<TextSpan> spans, FontStyle baseStyle, float maxWidth, bool wrap, float lineSpacing = 1, float baseSize = 0)
+    /// <summary>
+    /// Lines of the spans wrapped at <paramref name="maxWidth"/> (not wrapped when <paramref name="wrap"/> is off or the
+    /// width is not positive); with <paramref name="breakWords"/> a word wider than a line is broken inside.
+    /// </summary>
+    public static IReadOnlyList<TextLine> BreakLines(IReadOnlyList<TextSpan> spans, FontStyle baseStyle, float maxWidth, bool wrap, float lineSpacing = 1, float baseSize = 0, bool breakWords = false)
     {
         var lines = new List<TextLine>();
         if (spans.All(s => s.Text.Length == 0))
@@ -45,7 +48,7 @@ public static class TextLayout
         void EndWord()
         {
             var wordWidth = word.Sum(p => p.Width);
-            if (wrapping && wordWidth > maxWidth)
+            if (wrapping && breakWords && wordWidth > maxWidth)
             {
                 BreakWord();
                 return;
@@ -127,9 +130,9 @@ public static class TextLayout
     }
 
     /// <summary>Width and height the spans need when wrapped at <paramref name="maxWidth"/> (not wrapped when it is not positive).</summary>
-    public static Vector2 Measure(IReadOnlyList<TextSpan> spans, FontStyle baseStyle, float maxWidth, float lineSpacing = 1, float baseSize = 0)
+    public static Vector2 Measure(IReadOnlyList<TextSpan> spans, FontStyle baseStyle, float maxWidth, float lineSpacing = 1, float baseSize = 0, bool breakWords = false)
     {
-        var lines = BreakLines(spans, baseStyle, maxWidth, maxWidth > 0, lineSpacing, baseSize);
+        var lines = BreakLines(spans, baseStyle, maxWidth, maxWidth > 0, lineSpacing, baseSize, breakWords);
         return new Vector2(lines.Count > 0 ? lines.Max(l => l.Width) : 0, lines.Sum(l => l.Height));
     }
 
@@ -138,9 +141,9 @@ public static class TextLayout
         Measure([new TextSpan(text, false, false, null, fontSize)], style, maxWidth, lineSpacing, fontSize);
 
     /// <summary>The lines placed in a rectangle of <paramref name="size"/> by the alignment; offsets from its upper-left corner, y down.</summary>
-    public static IReadOnlyList<TextLine> Place(IReadOnlyList<TextSpan> spans, Vector2 size, FontStyle baseStyle, TextAnchor alignment, bool wrap, float lineSpacing = 1, float baseSize = 0)
+    public static IReadOnlyList<TextLine> Place(IReadOnlyList<TextSpan> spans, Vector2 size, FontStyle baseStyle, TextAnchor alignment, bool wrap, float lineSpacing = 1, float baseSize = 0, bool breakWords = false)
     {
-        var lines = BreakLines(spans, baseStyle, size.X, wrap, lineSpacing, baseSize);
+        var lines = BreakLines(spans, baseStyle, size.X, wrap, lineSpacing, baseSize, breakWords);
         var total = lines.Sum(l => l.Height);
         var column = (int)alignment % 3;
         var top = ((int)alignment / 3) switch

@@ -60,7 +60,7 @@ public sealed class AudioController : Component
         // A guide opened for a task that has no recording has nothing to play: back to the map, as when it cannot be fetched.
         if (string.IsNullOrEmpty(URI))
         {
-            Log.Error("This task has no audio guide recording.");
+            Log.Warning("This task has no audio guide recording.");
             Macro.noInternet = true;
             SceneManager.LoadScene(SceneNames.Map);
             yield break;

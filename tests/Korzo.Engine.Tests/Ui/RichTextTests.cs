@@ -39,16 +39,25 @@ public sealed class RichTextTests
     [InlineData("aaa bbb ccc", 0f, new[] { "aaa bbb ccc" })]
     [InlineData("aaa bbb ccc", 40f, new[] { "aaa bbb", "ccc" })]
     [InlineData("aaa bbb ccc", 30f, new[] { "aaa", "bbb", "ccc" })]
-    [InlineData("abcdefghij x", 30f, new[] { "abcde", "fghij", "x" })]
-    [InlineData("ab abcdefghijkl", 30f, new[] { "ab", "abcde", "fghij", "kl" })]
-    [InlineData("<b>Bu</b>dapestiskola", 30f, new[] { "Budap", "estis", "kola" })]
-    [InlineData("abcdefghij", 0f, new[] { "abcdefghij" })]
+    [InlineData("abcdefghij x", 30f, new[] { "abcdefghij", "x" })]
     [InlineData("a\n\nb", 100f, new[] { "a", "", "b" })]
     [InlineData("<b>Bu</b>dapest is", 50f, new[] { "Budapest", "is" })]
     [InlineData("  indented", 0f, new[] { "  indented" })]
-    public void LinesBreakAtSpacesAndOnlyAWordWiderThanTheLineInside(string markup, float width, string[] lines)
+    public void LinesBreakAtSpacesNeverInsideAWord(string markup, float width, string[] lines)
     {
         var broken = TextLayout.BreakLines(RichTextParser.Parse(markup, 10), FontStyle.Normal, width, wrap: true);
+        Assert.Equal(lines, broken.Select(l => l.Text));
+    }
+
+    [Theory]
+    [InlineData("abcdefghij x", 30f, new[] { "abcde", "fghij", "x" })]
+    [InlineData("ab abcdefghijkl", 30f, new[] { "ab", "abcde", "fghij", "kl" })]
+    [InlineData("<b>Bu</b>dapestiskola", 30f, new[] { "Budap", "estis", "kola" })]
+    [InlineData("aaa bbb ccc", 30f, new[] { "aaa", "bbb", "ccc" })]
+    [InlineData("abcdefghij", 0f, new[] { "abcdefghij" })]
+    public void WithWordBreakingOnlyAWordWiderThanTheLineBreaksInside(string markup, float width, string[] lines)
+    {
+        var broken = TextLayout.BreakLines(RichTextParser.Parse(markup, 10), FontStyle.Normal, width, wrap: true, breakWords: true);
         Assert.Equal(lines, broken.Select(l => l.Text));
     }
 

@@ -279,7 +279,7 @@ public sealed class AudioControllerTests : IAsyncLifetime, IDisposable
 
         Assert.Equal(1, _mapLoads);
         Assert.True(Macro.noInternet);
-        Assert.Contains(_host.Capture.Errors, e => e.Text == "This task has no audio guide recording.");
+        Assert.Contains("This task has no audio guide recording.", _host.Capture.Lines);
     }
 
     [Fact]

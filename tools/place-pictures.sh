@@ -1,0 +1,20 @@
+#!/usr/bin/env bash
+# Draws the audio guides' pictures of the places: an ordinary view (90° wide, no 360° bulge) out of each place's
+# panorama in content/media/panoramas/, looking at what the place is known for, into
+# content/media/pictures/places/. The pictures are committed; run this only to change them (needs ffmpeg).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+out=content/media/pictures/places
+mkdir -p "$out"
+# name, where to look: degrees to the right of the panorama's middle, degrees up
+while read -r name yaw pitch; do
+    ffmpeg -nostdin -v error -y -i "content/media/panoramas/$name.jpg" \
+        -vf "v360=input=e:output=flat:h_fov=90:v_fov=70:yaw=$yaw:pitch=$pitch:w=1000:h=778" \
+        -frames:v 1 -q:v 3 "$out/$name.jpg"
+done <<'PLACES'
+kossuth-ter -90 6
+corvin-koz 0 8
+moricz-korter 0 6
+szena-ter 0 6
+street 0 6
+PLACES
