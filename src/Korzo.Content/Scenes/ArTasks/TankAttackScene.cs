@@ -10,7 +10,7 @@ namespace Korzo.Content.Scenes.ArTasks;
 /// <summary>
 /// Corvin köz, October 1956: tanks roll along Üllői út in front of the passage, from the left and from the right,
 /// for 30 seconds; the player turns to them, aims and throws petrol bottles. Arrows at the screen's edges show on
-/// which side a tank is coming.
+/// which side a tank is coming, and a guide line of sparks flies to the newest one.
 /// </summary>
 public static class TankAttackScene
 {
@@ -27,6 +27,7 @@ public static class TankAttackScene
         game.TankParent = tanks.Transform;
         game.tank = Tank("tank", fromLeft: true);
         game.tank2 = Tank("tank2", fromLeft: false);
+        Guide();
 
         var molotov = HeldBottle(scene);
         var (aim, throwButton) = scene.Aim("Throw");
@@ -60,6 +61,7 @@ public static class TankAttackScene
         box.Size = new Vector3(3.2f, 2.4f, 6.2f);
         tank.AddComponent<Rigidbody>().IsKinematic = true;
         tank.AddComponent<ArrowController>();
+        tank.AddComponent<FollowTarget>();
         var side = fromLeft ? -1 : 1;
         var controller = new AnimatorController(name);
         controller.AddState("Drive", CrossingSeconds)
@@ -68,6 +70,23 @@ public static class TankAttackScene
             .AddEvent(1, nameof(ArrowController.hideGO));
         tank.AddComponent<Animator>().Controller = controller;
         return tank;
+    }
+
+    /// <summary>The guide line: a spark that flies again and again from just below the view to the newest tank.</summary>
+    private static void Guide()
+    {
+        var guide = new GameObject("Guide").AddComponent<FollowMe>();
+        var spark = GameObject.CreateChild("GuideSpark", guide.Transform);
+        var trail = spark.AddComponent<ParticleSystem>();
+        trail.PlayOnAwake = false;
+        trail.RateOverTime = 90;
+        trail.StartLifetime = 0.45f;
+        trail.StartSpeed = 0.05f;
+        trail.StartSize = 0.09f;
+        trail.EndSizeFactor = 0.2f;
+        trail.ColorOverLifetime = (Color.FromHex("#FFF2A8"), Color.FromHex("#FF8A2000"));
+        trail.SimulationSpace = ParticleSimulationSpace.World;
+        guide.particleSystem = spark;
     }
 
     /// <summary>The bottle in the player's hand at the lower right, with the throw that sends it off along the view.</summary>
