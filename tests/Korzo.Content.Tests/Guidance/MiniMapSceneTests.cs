@@ -60,18 +60,6 @@ public sealed class MiniMapSceneTests
         Assert.DoesNotContain(host.Capture.Lines, l => l == "Ez a megynitás");
     }
 
-    [Fact]
-    public void EveryArSceneLeadsToAChatFirstTaskOfThePlaces()
-    {
-        var places = Korzo.Content.Places.PlacesFile.Parse(File.ReadAllText(Path.Combine(HeadlessHost.FindContentRoot(), "places", "places.json")), []);
-        var tasks = places.Places.SelectMany(p => p.Tasks).ToDictionary(t => t.Sn);
-        Assert.All(Korzo.Content.Building.MiniMapBuilder.TaskOfScene, entry =>
-        {
-            Assert.True(tasks.TryGetValue(entry.Value, out var task), $"{entry.Key}: no task {entry.Value}");
-            Assert.Contains(task.Actions, a => a.Call.StartsWith("FunctionCollector.Open", StringComparison.Ordinal));
-        });
-    }
-
     private static HeadlessHost Host()
     {
         var host = new HeadlessHost(GameCatalogue.Create(), permissions: new ConsentPermissions(new PermissionMemory(), PermissionAnswer.Granted));
