@@ -33,6 +33,7 @@ public class NavMeshBenchmarks
         _finder = new NavMeshPathfinder(area.Mesh);
         _routes = WalkRoutes.Pairs(places).Select(r => (area.ToMetres(r.Start), area.ToMetres(r.End))).ToArray();
         Console.WriteLine($"// Navigation mesh: {area.Mesh.PolygonCount} polygons, {area.Mesh.Vertices.Length} vertices, built in {area.BuildTime.TotalMilliseconds:0} ms, {retained / 1024.0 / 1024.0:0.0} MiB kept with its outline");
+        Console.WriteLine($"// Path query per route (the best of 20 runs of each): median {MedianMicroseconds():0.0} µs");
         GC.KeepAlive(area);
     }
 
@@ -54,6 +55,23 @@ public class NavMeshBenchmarks
 
     [Benchmark]
     public int BuildMesh() => Build().Mesh.PolygonCount;
+
+    /// <summary>Each route's fastest of 20 runs, so a busy machine disturbs it little; the median over the routes.</summary>
+    private double MedianMicroseconds()
+    {
+        var best = _routes.Select(route =>
+        {
+            var fastest = double.MaxValue;
+            for (var i = 0; i < 20; i++)
+            {
+                var watch = System.Diagnostics.Stopwatch.StartNew();
+                _finder.FindPath(route.Start, route.End, _corners, out _);
+                fastest = Math.Min(fastest, watch.Elapsed.TotalMicroseconds);
+            }
+            return fastest;
+        }).Order().ToList();
+        return best[best.Count / 2];
+    }
 
     private WalkableArea Build() => WalkableArea.FromGeoJson(new GeoPoint(47.4944, 19.0552), _texts);
 }

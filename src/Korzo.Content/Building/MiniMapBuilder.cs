@@ -85,7 +85,7 @@ public static class MiniMapBuilder
         var navigation = MapGuidanceBuilder.AddNavigation(user, walkable);
         navigation.offsetDistance = 5;
         var line = ribbon.AddComponent<PathLine>();
-        (line.line, line.width, line.color, line.cap) = (navigation.pathRender, 16, MapGuidanceBuilder.PathColor, MapPictures.Disc(MapGuidanceBuilder.PathColor, MapGuidanceBuilder.PathColor, 0));
+        (line.line, line.width, line.color, line.cap) = (navigation.pathRender, 16, MapGuidanceBuilder.PathColor, MapPictures.Disc(Color.White, Color.White, 0));
 
         var origin = projection.ToWorld(new GeoPoint(places.Map.Latitude, places.Map.Longitude));
         var camera = new GameObject("MiniMapCamera").AddComponent<Camera>();

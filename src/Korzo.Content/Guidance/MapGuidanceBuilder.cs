@@ -25,7 +25,7 @@ public static class MapGuidanceBuilder
         // Over the map picture, under the places and the user's marker.
         ribbon.Transform.SetSiblingIndex(1);
         var line = ribbon.AddComponent<PathLine>();
-        (line.line, line.width, line.color, line.cap) = (navigation.pathRender, 36, PathColor, MapPictures.Disc(PathColor, PathColor, 0));
+        (line.line, line.width, line.color, line.cap) = (navigation.pathRender, 36, PathColor, MapPictures.Disc(Color.White, Color.White, 0));
         userMarker.AddComponent<MapPathTarget>().navigation = navigation;
         return navigation;
     }

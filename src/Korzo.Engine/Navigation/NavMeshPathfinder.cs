@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Korzo.Engine;
 
 /// <summary>
-/// Paths over a <see cref="NavMeshData"/>: A* over the polygons, each polygon entered at the middle of the edge it is
-/// entered through, then the funnel (string pulling) through the corridor's portals for the shortest line within it.
+/// Paths over a <see cref="NavMeshData"/>: A* over the polygons, each polygon entered where the straight line from
+/// the polygon before towards the target crosses the shared edge (or at the edge's nearer end), then the funnel
+/// (string pulling) through the corridor's portals for the shortest line within it.
 /// When the target cannot be reached, the path leads to the reached polygon nearest to it (a partial path). The search
 /// state lives in arrays kept between queries and stamped per query, so a query allocates only its result.
 /// </summary>
@@ -41,45 +42,19 @@ public sealed class NavMeshPathfinder(NavMeshData mesh)
         {
             target = Mesh.ClosestInPolygon(reached, target);
         }
-        Funnel(start, target, Corridor(reached, reverse: false), corners);
-        if (complete && from != to)
-        {
-            // Where a polygon is entered is only estimated, so the search from the other end can find a shorter
-            // corridor; the shorter of the two straightened paths is kept.
-            Search(to, from, target, start);
-            var back = new List<Vector2>();
-            Funnel(start, target, Corridor(from, reverse: true), back);
-            if (Length(back) < Length(corners))
-            {
-                corners.Clear();
-                corners.AddRange(back);
-            }
-        }
+        Funnel(start, target, Corridor(reached), corners);
         return true;
     }
 
-    private static float Length(List<Vector2> corners)
-    {
-        var length = 0f;
-        for (var i = 0; i + 1 < corners.Count; i++)
-        {
-            length += Vector2.Distance(corners[i], corners[i + 1]);
-        }
-        return length;
-    }
-
-    /// <summary>The polygons from the search's start to <paramref name="last"/>, in walking order from the path's start.</summary>
-    private List<int> Corridor(int last, bool reverse)
+    /// <summary>The polygons from the search's start to <paramref name="last"/>, in walking order.</summary>
+    private List<int> Corridor(int last)
     {
         var corridor = new List<int>();
         for (var p = last; p != -1; p = _parent[p])
         {
             corridor.Add(p);
         }
-        if (!reverse)
-        {
-            corridor.Reverse();
-        }
+        corridor.Reverse();
         return corridor;
     }
 
@@ -115,8 +90,7 @@ public sealed class NavMeshPathfinder(NavMeshData mesh)
             for (var e = 0; e < 3; e++)
             {
                 var n = Mesh.Neighbours[(p * 3) + e];
-                // A polygon's cost depends on where it is entered, so a cheaper entry opens a closed polygon again.
-                if (n < 0)
+                if (n < 0 || (_stamp[n] == _query && _closed[n]))
                 {
                     continue;
                 }

@@ -18,7 +18,7 @@ public sealed class PathLine : Component
 
     public Color color = Color.FromHex("#1565C0");
 
-    /// <summary>The round cap drawn on each corner; none leaves plain segment ends.</summary>
+    /// <summary>The round cap drawn on each corner, a white picture tinted by <see cref="color"/>; none leaves plain segment ends.</summary>
     public Sprite? cap;
 
     private readonly List<GameObject> _segments = [];
