@@ -34,7 +34,7 @@ public sealed class PlayerNavigationTests : IDisposable
         area.AddComponent<NavMeshSurface>().Data = data;
         var mesh = new Mesh { Vertices = [.. data.Vertices.Select(v => new Vector3(v.X, 0, v.Y))], Triangles = data.Triangles };
         area.AddComponent<MeshFilter>().Mesh = mesh;
-        area.AddComponent<MeshCollider>().SharedMesh = mesh;
+        area.AddComponent<MeshCollider>().Mesh = mesh;
         var user = new GameObject("User");
         _navigation = user.AddComponent<PlayerNavigation>();
         (_navigation.pathRender, _navigation.map, _navigation.mapCollider) = (user.AddComponent<LineRenderer>(), area.GetComponent<MeshFilter>(), area.GetComponent<MeshCollider>());
