@@ -101,13 +101,6 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
                     break;
                 }
                 HandleDesktopKeys(runtime, input);
-                SimulatedPhone.Current.Update(input.Held, dt);
-                if (Raylib.IsMouseButtonDown(MouseButton.Right))
-                {
-                    // A right drag turns the phone in the hand; the left button stays the finger.
-                    var drag = Raylib.GetMouseDelta();
-                    PhoneTurn.Drag(new Vector2(drag.X, -drag.Y));
-                }
                 runtime.RunFrame(dt, input);
                 audio.Tick();
                 Draw(scene, renderer, compositor);

@@ -33,6 +33,12 @@ public sealed class InputReader
         {
             (frame.PointerPressed, frame.PointerHeld, _releaseNext) = (true, true, true);
         }
+        if (Raylib.IsMouseButtonDown(MouseButton.Right))
+        {
+            // A right drag turns the phone in the hand; the left button stays the finger.
+            var drag = Raylib.GetMouseDelta();
+            frame.HandTurn = new Vector2(drag.X, -drag.Y);
+        }
         frame.Wheel = Raylib.GetMouseWheelMove();
 
         // Raylib's key state only holds where each key is now; its queue of presses also holds the quick ones.

@@ -2,7 +2,8 @@ namespace Korzo.Engine;
 
 /// <summary>
 /// The running engine: its objects, scenes, sequences, clock, input, screen, settings, devices and physics, and the
-/// frame loop. One frame: the main thread's queued work → input and UI pointer events → start steps → physics (as
+/// frame loop. One frame: the main thread's queued work → input, the simulated phone's walk and turn, and UI pointer
+/// events → start steps → physics (as
 /// many fixed steps of <see cref="Time.FixedDeltaTime"/> as the frame times so far hold, each with its collision and
 /// trigger notices) → updates → timed sequences → late updates → end of frame (destroys, then a requested scene
 /// load). The host draws after the frame.
@@ -99,6 +100,7 @@ public sealed class EngineRuntime
         Clock.Advance(deltaTime);
         MainThread.Drain();
         Input.Apply(input);
+        MoveThePhone(input, deltaTime);
         Ui.FitCanvases();
         Ui.ProcessPointer(input);
         RunStarts();
@@ -110,6 +112,16 @@ public sealed class EngineRuntime
         Scenes.LoadPending();
         Objects.FlushDestroys();
         _live.RemoveAll(c => c.IsDestroyed);
+    }
+
+    /// <summary>The simulated phone walks by the held keys and turns by the hand's drag, in every host alike.</summary>
+    private static void MoveThePhone(InputFrame input, float deltaTime)
+    {
+        SimulatedPhone.Current.Update(input.Held, deltaTime);
+        if (input.HandTurn != System.Numerics.Vector2.Zero)
+        {
+            PhoneTurn.Drag(input.HandTurn);
+        }
     }
 
     private void RunStarts()

@@ -31,6 +31,9 @@ public sealed class InputFrame
 
     public HashSet<Key> Released { get; } = [];
 
+    /// <summary>How far the phone was turned in the hand this frame (the desktop's right drag), in pixels, y up; see <see cref="Engine.PhoneTurn.Drag"/>.</summary>
+    public Vector2 HandTurn { get; set; }
+
     /// <summary>Text typed this frame.</summary>
     public string Typed { get; set; } = "";
 

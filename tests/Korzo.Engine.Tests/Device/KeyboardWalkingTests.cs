@@ -64,4 +64,23 @@ public sealed class KeyboardWalkingTests
         Assert.Equal("keyboard", phone.Body.Source);
         Assert.Equal(47.4857, phone.Body.Latitude, 4);
     }
+
+    [Fact]
+    public void AHeadlessFrameWalksByTheHeldKeysAndTurnsByTheHandAsTheWindowDoes()
+    {
+        using var host = new HeadlessHost(new SceneCatalogue());
+        var body = SimulatedPhone.Current.Body;
+        host.NextInput.Held.Add(Key.I);
+        host.StepFrames(30);
+        host.NextInput.Held.Clear();
+        var metresPerDegreeLat = GeoMath.EarthRadius * Math.PI / 180;
+        Assert.Equal(1.4, (body.Latitude - SimulatedBody.StartLatitude) * metresPerDegreeLat, 1);
+
+        // 960 pixels are the default camera's 60°: a drag of 160 pixels to the right turns by 10°.
+        host.NextInput.HandTurn = new System.Numerics.Vector2(160, 0);
+        host.Step();
+        Assert.Equal(10, body.Heading, 3);
+        host.Step();
+        Assert.Equal(10, body.Heading, 3);
+    }
 }
