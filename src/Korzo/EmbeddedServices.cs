@@ -1,4 +1,5 @@
 using Korzo.Engine;
+using Korzo.Game.App;
 using Korzo.Services;
 
 namespace Korzo;
@@ -40,9 +41,9 @@ public sealed class EmbeddedServices : IAsyncDisposable
     /// <summary>Hands the addresses and the key to the components, which read them by name.</summary>
     public void Publish(InstallationSettings settings)
     {
-        Configuration.Set("map-endpoint", MapEndpoint);
-        Configuration.Set("map-key", settings.MapKey ?? "");
-        Configuration.Set("content-base", ContentBase);
+        Configuration.Set(InstallationKeys.MapEndpoint, MapEndpoint);
+        Configuration.Set(InstallationKeys.MapKey, settings.MapKey ?? "");
+        Configuration.Set(InstallationKeys.ContentBase, ContentBase);
     }
 
     public async ValueTask DisposeAsync()

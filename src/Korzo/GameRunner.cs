@@ -115,7 +115,7 @@ public static class GameRunner
         }
         if (options.DebugJump)
         {
-            Configuration.Set("debug-jump", "1");
+            Configuration.Set(InstallationKeys.DebugJump, "1");
         }
         var host = new DesktopHost(new DesktopOptions
         {

@@ -22,7 +22,7 @@ public sealed class ImageViewerSceneTests : IAsyncLifetime, IDisposable
     private void Open(string? indexes, int sn = 0, string? contentBase = null)
     {
         _host = new HeadlessHost(GameCatalogue.Create(), permissions: new ConsentPermissions(new PermissionMemory(), PermissionAnswer.DeniedAndDontAskAgain));
-        Configuration.Set("content-base", contentBase ?? new Uri(_server.BaseAddress, "media/").ToString());
+        Configuration.Set(InstallationKeys.ContentBase, contentBase ?? new Uri(_server.BaseAddress, "media/").ToString());
         Macro.imageIndexes = indexes;
         Macro.SN = sn;
         _host.LoadScene(SceneNames.ImageViewer);

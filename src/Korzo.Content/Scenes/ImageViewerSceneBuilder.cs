@@ -42,7 +42,7 @@ public static class ImageViewerSceneBuilder
         var gallery = new GameObject("ImageGalery").AddComponent<ImageGalery>();
         gallery.imageDisplay = slider;
         gallery.uiview = loading;
-        gallery.imagesURL = PictureAddresses(Configuration.Get("content-base", ""));
+        gallery.imagesURL = PictureAddresses(Configuration.Get(InstallationKeys.ContentBase, ""));
         // A picture task counts as seen once its first picture is in.
         gallery.collectedPicture = 1;
 

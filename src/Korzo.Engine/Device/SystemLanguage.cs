@@ -9,8 +9,8 @@ namespace Korzo.Engine;
 /// </summary>
 public static class SystemLanguage
 {
-    /// <summary>Name of the installation setting that overrides the desktop's locale.</summary>
-    public const string ConfigurationName = "system-language";
+    /// <summary>The installation setting that overrides the desktop's locale.</summary>
+    public static readonly ConfigurationKey ConfigurationName = new("system-language");
 
     private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 

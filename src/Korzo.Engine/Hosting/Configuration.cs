@@ -2,7 +2,8 @@ namespace Korzo.Engine;
 
 /// <summary>
 /// Settings of the installation that the program reads from its settings file, the environment and the command line
-/// (service endpoints, access keys, addresses). Components read them by name; values are never logged by the engine.
+/// (service endpoints, access keys, addresses). Components read them by their <see cref="ConfigurationKey"/>; values are
+/// never logged by the engine.
 /// </summary>
 public static class Configuration
 {
@@ -16,27 +17,27 @@ public static class Configuration
         }
     });
 
-    public static string? Get(string name)
+    public static string? Get(ConfigurationKey key)
     {
         lock (Values)
         {
-            return Values.GetValueOrDefault(name);
+            return Values.GetValueOrDefault(key.Name);
         }
     }
 
-    public static string Get(string name, string fallback) => Get(name) ?? fallback;
+    public static string Get(ConfigurationKey key, string fallback) => Get(key) ?? fallback;
 
-    public static void Set(string name, string? value)
+    public static void Set(ConfigurationKey key, string? value)
     {
         lock (Values)
         {
             if (value is null)
             {
-                Values.Remove(name);
+                Values.Remove(key.Name);
             }
             else
             {
-                Values[name] = value;
+                Values[key.Name] = value;
             }
         }
     }

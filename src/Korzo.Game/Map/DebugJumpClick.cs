@@ -23,7 +23,7 @@ public sealed class DebugJumpClick : Component
 
     protected override void Update()
     {
-        if (Configuration.Get("debug-jump") != "1" || spawner?.refPoint1 is not { } origin || Camera.Main is not { } camera)
+        if (Configuration.Get(InstallationKeys.DebugJump) != "1" || spawner?.refPoint1 is not { } origin || Camera.Main is not { } camera)
         {
             return;
         }

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Korzo.Engine;
+using Korzo.Game.App;
 
 namespace Korzo.Game.CityMap;
 
@@ -38,7 +39,7 @@ public sealed class Map : Component
 #pragma warning restore CS8981
 
     /// <summary>Sent with every request; a setting of the installation, never built into the program.</summary>
-    public string? apiKey = Configuration.Get("map-key");
+    public string? apiKey = Configuration.Get(InstallationKeys.MapKey);
 
     public float lat = -33.856606f;
 
@@ -150,7 +151,7 @@ public sealed class Map : Component
             + "&scale=" + ((int)mapResolution).ToString(CultureInfo.InvariantCulture)
             + "&maptype=" + mapType;
         // A key is text of the installation: escaped, so that a '&' or '=' in it stays part of the key.
-        url = Configuration.Get("map-endpoint", "") + "/maps/api/staticmap?" + query + "&key=" + Uri.EscapeDataString(apiKey ?? "");
+        url = Configuration.Get(InstallationKeys.MapEndpoint, "") + "/maps/api/staticmap?" + query + "&key=" + Uri.EscapeDataString(apiKey ?? "");
         mapIsLoading = true;
         var request = WebRequest.Get(url).Send();
         yield return request;

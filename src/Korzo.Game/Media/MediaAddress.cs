@@ -1,4 +1,5 @@
 using Korzo.Engine;
+using Korzo.Game.App;
 
 namespace Korzo.Game.Media;
 
@@ -13,7 +14,7 @@ public static class MediaAddress
         {
             return text;
         }
-        var root = Configuration.Get("content-base", "");
+        var root = Configuration.Get(InstallationKeys.ContentBase, "");
         return root.Length == 0 ? text : root.TrimEnd('/') + "/" + text.TrimStart('/');
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Korzo.Engine;
+using Korzo.Game.App;
 
 namespace Korzo.Game.Media;
 
@@ -37,7 +38,7 @@ public sealed class PictureDownloader : Component
 
     /// <summary>The content server's origin (scheme, host and port, no trailing slash) from the content base setting.</summary>
     public static string? ContentOrigin() =>
-        Uri.TryCreate(Configuration.Get("content-base"), UriKind.Absolute, out var uri) ? uri.GetLeftPart(UriPartial.Authority) : null;
+        Uri.TryCreate(Configuration.Get(InstallationKeys.ContentBase), UriKind.Absolute, out var uri) ? uri.GetLeftPart(UriPartial.Authority) : null;
 
     protected override void Awake() => savePath = Path.Combine(Application.DataPath, "Downloads", "quarnoassets");
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Korzo.Engine;
+using Korzo.Game.App;
 using Korzo.Game.CityMap;
 
 namespace Korzo.Game.Tests.Map;
@@ -41,8 +42,8 @@ public sealed class MapTests : IAsyncLifetime, IDisposable
             map = go.AddComponent<CityMap.Map>();
             set(map);
         }));
-        Configuration.Set("map-endpoint", _server.BaseAddress + endpointPath);
-        Configuration.Set("map-key", key);
+        Configuration.Set(InstallationKeys.MapEndpoint, _server.BaseAddress + endpointPath);
+        Configuration.Set(InstallationKeys.MapKey, key);
         _host.LoadScene("MapScene");
         return map!;
     }
@@ -126,7 +127,7 @@ public sealed class MapTests : IAsyncLifetime, IDisposable
     public void AFailedRequestIsLoggedShowsNothingAndIsNotTriedAgainWhileTheNetworkStays(string? path, string error)
     {
         var map = Scene(Budapest, new Vector2(300, 200));
-        Configuration.Set("map-endpoint", path is null ? $"http://127.0.0.1:{FreePort()}" : _server.BaseAddress + path);
+        Configuration.Set(InstallationKeys.MapEndpoint, path is null ? $"http://127.0.0.1:{FreePort()}" : _server.BaseAddress + path);
         _host!.Step();
         var asked = map.url;
 

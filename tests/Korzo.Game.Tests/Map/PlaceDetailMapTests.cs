@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korzo.Engine;
+using Korzo.Game.App;
 using Korzo.Game.CityMap;
 
 namespace Korzo.Game.Tests.Map;
@@ -11,7 +12,7 @@ public sealed class PlaceDetailMapTests
     public void TheDetailFollowsTheOpenPlaceAndShowsOnlyAPictureOfIt()
     {
         using var host = MapFixture.Load(MapFixture.Place(0.5, 0.5, MapFixture.Task(1, 0.5, 0.5)), MapFixture.Place(-0.5, 0.25, MapFixture.Task(2, -0.5, 0.25)));
-        Configuration.Set("map-endpoint", "http://127.0.0.1:9");
+        Configuration.Set(InstallationKeys.MapEndpoint, "http://127.0.0.1:9");
         var go = GameObject.CreateUi("Detail");
         var image = go.AddComponent<RawImage>();
         image.Enabled = false;

@@ -73,7 +73,7 @@ public sealed class AudioControllerTests : IAsyncLifetime, IDisposable
     private void Guide(string? recording, string? picture = null)
     {
         _host = new HeadlessHost(new SceneCatalogue().Add("AudioGuide", _ => Build(recording, picture)).Add(SceneNames.Map, _ => _mapLoads++));
-        Configuration.Set("content-base", _server.Urls.Single() + "/media/");
+        Configuration.Set(InstallationKeys.ContentBase, _server.Urls.Single() + "/media/");
         _host.LoadScene("AudioGuide");
     }
 

@@ -67,7 +67,7 @@ public sealed class PanoramaSelectorTests : IAsyncLifetime, IDisposable
             .Add(SceneNames.PanoramaViewer, _ => Build(cameraYaw, sphereActive, directions))
             .Add(SceneNames.Map, _ => _mapLoads++));
         SimulatedPhone.Current.Body.Heading = heading;
-        Configuration.Set("content-base", _server.Urls.Single() + "/media/");
+        Configuration.Set(InstallationKeys.ContentBase, _server.Urls.Single() + "/media/");
         Macro.panoURI = uri;
         Macro.SN = Sn;
         _host.LoadScene(SceneNames.PanoramaViewer);
@@ -232,7 +232,7 @@ public sealed class PanoramaSelectorTests : IAsyncLifetime, IDisposable
         Viewer(uri);
         if (error.StartsWith("Cannot resolve", StringComparison.Ordinal))
         {
-            Configuration.Set("content-base", "");
+            Configuration.Set(InstallationKeys.ContentBase, "");
         }
 
         Assert.True(StepUntil(() => _mapLoads > 0));

@@ -1,4 +1,5 @@
 using Korzo.Engine;
+using Korzo.Game.App;
 using Korzo.Game.Media;
 
 namespace Korzo.Game.Tests.Media;
@@ -39,7 +40,7 @@ public sealed class PictureDownloaderTests : IAsyncLifetime, IDisposable
     [Fact]
     public void ChangingTheDomainTwiceGivesTheListOfOnce()
     {
-        Configuration.Set("content-base", "http://127.0.0.1:41234/media/");
+        Configuration.Set(InstallationKeys.ContentBase, "http://127.0.0.1:41234/media/");
         _gallery.imagesURL = ["http://a.example/media/pictures/00.jpg", "http://b.example/x/14.jpg"];
         _downloader.ChangeDomain();
         string[] once = ["http://127.0.0.1:41234/ar/00.jpg", "http://127.0.0.1:41234/ar/14.jpg"];

@@ -23,7 +23,7 @@ public sealed class VideoReciverTests
     public void APathOfTheContentPlacesIsPlayedFromTheContentBase(string contentBase, string videoUrl, string address)
     {
         using var rig = VideoViewerRig.Open();
-        Configuration.Set("content-base", contentBase);
+        Configuration.Set(InstallationKeys.ContentBase, contentBase);
         Macro.videoURL = videoUrl;
         rig.Host.Step();
         Assert.Equal(videoUrl, rig.Reciver.videoURL);
