@@ -11,12 +11,12 @@ public static class BarricadeScene
 {
     private static readonly (string Name, string Key, string Part, float Bearing, float Distance)[] Loads =
     [
-        ("Stones1", "BarricadeStones", "stone1", -16, 3.4f),
-        ("Stones2", "BarricadeStones", "stone2", 2, 4.2f),
-        ("Stones3", "BarricadeStones", "stone3", 16, 3.6f),
-        ("TramRail", "BarricadeRail", "rail", -3, 2.6f),
-        ("Sandbag1", "BarricadeSandbag", "sandbag1", -10, 2.4f),
-        ("Sandbag2", "BarricadeSandbag", "sandbag2", 10, 2.5f),
+        ("Stones1", "BarricadeStones", "stone1", -16, 3.2f),
+        ("Stones2", "BarricadeStones", "stone2", 2, 3.4f),
+        ("Stones3", "BarricadeStones", "stone3", 16, 3.3f),
+        ("TramRail", "BarricadeRail", "rail", -3, 2.7f),
+        ("Sandbag1", "BarricadeSandbag", "sandbag1", -9, 2.5f),
+        ("Sandbag2", "BarricadeSandbag", "sandbag2", 9, 2.6f),
     ];
 
     private static readonly string[] Order = ["stone1", "stone2", "stone3", "rail", "sandbag1", "sandbag2"];
@@ -32,7 +32,7 @@ public static class BarricadeScene
     /// <summary>The barricade across the street, its loads landing one after another.</summary>
     private static void Built(GameObject finale)
     {
-        finale.Transform.LocalPosition = new Vector3(0, 0, 4.5f);
+        finale.Transform.LocalPosition = new Vector3(0, 0, 6f);
         ArProps.Model("Barricade", ArProps.Barricade, finale.Transform, Vector3.Zero, scale: 1.3f);
         var controller = new AnimatorController("Building");
         controller.AddState("Building", 3)

@@ -26,15 +26,15 @@ public static class ColourButtons
     /// <summary>A hidden panel of praise, shown when the task is done.</summary>
     public static GameObject Praise(ArTaskScene scene, string key)
     {
-        var panel = scene.Panel("GoodButton", UiPlace.At(0.5f, 0.56f, 960, 200), key, 44);
+        var panel = scene.Panel("GoodButton", UiPlace.Top(1000, 240, 360), key, 44);
         panel.SetActive(false);
         return panel;
     }
 
-    /// <summary>A hint above the colour buttons during play.</summary>
+    /// <summary>A hint under the instructions during play.</summary>
     public static GameObject Hint(ArTaskScene scene, string name, string key)
     {
-        var hint = scene.Panel(name, UiPlace.Bottom(1000, 130, 490), key, 36);
+        var hint = scene.Panel(name, UiPlace.Top(1000, 120, 580), key, 36);
         hint.SetActive(false);
         scene.StartButton.OnClick.AddPersistent(hint.GetComponent<Image>()!, h => h.GameObject.SetActive(true));
         return hint;

@@ -25,7 +25,7 @@ public static class SixteenPointsScene
     {
         var (group, index) = n <= 6 ? (0, n - 1) : n <= 11 ? (-1, n - 7) : (1, n - 12);
         var bearing = (group * 30) + ((index % 3) - 1) * 8f;
-        var height = 1.1f + ((index / 3) * 0.6f) + (index % 2 * 0.15f);
+        var height = 0.9f + ((index / 3) * 0.5f) + (index % 2 * 0.12f);
         return CollectingScene.Around(bearing, 2.6f + (index % 2 * 0.4f), height);
     }
 

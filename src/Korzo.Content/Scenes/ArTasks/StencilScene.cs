@@ -16,10 +16,10 @@ public static class StencilScene
     {
         CollectingScene.Item[] items =
         [
-            new("Stencil", "StencilPiece", CollectingScene.Around(-10, 2.6f, 0.2f), go => CollectingScene.PartOf(go, ArProps.Duplicator, "stencil", Scale, new Vector3(20, 0, 0)), new Vector3(0.8f, 0.4f, 0.6f)),
-            new("Ink", "InkPiece", CollectingScene.Around(9, 2.4f, 0.15f), go => CollectingScene.PartOf(go, ArProps.Duplicator, "ink", Scale, new Vector3(0, 40, 0)), new Vector3(0.5f, 0.4f, 0.6f)),
-            new("Paper", "PaperPiece", CollectingScene.Around(-4, 1.9f, 0.1f), go => CollectingScene.PartOf(go, ArProps.Duplicator, "paper", Scale, new Vector3(0, -20, 0)), new Vector3(0.6f, 0.4f, 0.7f)),
-            new("Handle", "HandlePiece", CollectingScene.Around(14, 3.2f, 0.25f), go => CollectingScene.PartOf(go, ArProps.Duplicator, "handle", Scale, new Vector3(0, 0, 90)), new Vector3(0.6f, 0.5f, 0.5f)),
+            new("Stencil", "StencilPiece", CollectingScene.Around(-12, 2.9f, 0.25f), go => CollectingScene.PartOf(go, ArProps.Duplicator, "stencil", Scale, new Vector3(20, 0, 0)), new Vector3(0.8f, 0.4f, 0.6f)),
+            new("Ink", "InkPiece", CollectingScene.Around(8, 2.6f, 0.2f), go => CollectingScene.PartOf(go, ArProps.Duplicator, "ink", Scale, new Vector3(0, 40, 0)), new Vector3(0.5f, 0.4f, 0.6f)),
+            new("Paper", "PaperPiece", CollectingScene.Around(-2, 2.5f, 0.15f), go => CollectingScene.PartOf(go, ArProps.Duplicator, "paper", Scale, new Vector3(0, -20, 0)), new Vector3(0.6f, 0.4f, 0.7f)),
+            new("Handle", "HandlePiece", CollectingScene.Around(14, 3.1f, 0.3f), go => CollectingScene.PartOf(go, ArProps.Duplicator, "handle", Scale, new Vector3(0, 0, 90)), new Vector3(0.6f, 0.5f, 0.5f)),
         ];
         CollectingScene.Build(name, "StencilInfo", "StencilList", "StencilDone", items, 1, Printing);
     }
@@ -27,7 +27,7 @@ public static class StencilScene
     /// <summary>The machine set up on a crate, its drum and crank turning and leaflets coming off it.</summary>
     private static void Printing(GameObject finale)
     {
-        finale.Transform.LocalPosition = new Vector3(0, 0, 2.8f);
+        finale.Transform.LocalPosition = new Vector3(0, 0, 4f);
         var crate = GameObject.CreateChild("Crate", finale.Transform);
         crate.AddComponent<MeshFilter>().Mesh = Primitive.MeshOf(PrimitiveType.Cube);
         crate.AddComponent<MeshRenderer>().Material = new Material { Name = "Crate", Color = Color.FromHex("#8A6A44") };
