@@ -23,13 +23,13 @@ public static class ArProps
     /// <summary>A texture painted by tools/textures.sh.</summary>
     public static Texture2D? Texture(string name) => Resources.LoadTexture("ar/textures/" + name + ".png");
 
-    /// <summary>A flat picture standing upright, seen from both sides: a leaflet, a sheet.</summary>
+    /// <summary>A flat picture standing upright, seen from both sides and readable in any light: a leaflet, a sheet.</summary>
     public static GameObject Picture(string name, Transform parent, Texture2D? texture, Vector2 size)
     {
         var go = GameObject.CreateChild(name, parent);
         go.AddComponent<MeshFilter>().Mesh = Primitive.MeshOf(PrimitiveType.Quad);
         go.Transform.LocalScale = new Vector3(size.X, size.Y, 1);
-        go.AddComponent<MeshRenderer>().Material = new Material { Name = name, MainTexture = texture, Blend = BlendMode.Transparent };
+        go.AddComponent<MeshRenderer>().Material = new Material { Name = name, MainTexture = texture, Blend = BlendMode.Transparent, Unlit = true };
         return go;
     }
 

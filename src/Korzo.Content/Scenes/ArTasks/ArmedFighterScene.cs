@@ -13,8 +13,8 @@ public static class ArmedFighterScene
 {
     private static readonly (string Key, string Model, Vector3 Position, Vector3 Angles, float Scale)[] Weapons =
     [
-        ("ChooseRifle", ArProps.Rifle, new(0.02f, 1.12f, 0.24f), new(-55, 0, 20), 1),
-        ("ChooseSubmachineGun", ArProps.SubmachineGun, new(0.05f, 1.1f, 0.28f), new(-20, 0, 15), 1),
+        ("ChooseRifle", ArProps.Rifle, new(0.02f, 1.12f, 0.26f), new(-45, -90, 0), 1),
+        ("ChooseSubmachineGun", ArProps.SubmachineGun, new(0.04f, 1.12f, 0.28f), new(-40, -90, 0), 1),
         ("ChooseBottle", ArProps.Bottle, new(0.07f, 1.05f, 0.29f), new(0, 0, 0), 1),
     ];
 
@@ -25,9 +25,11 @@ public static class ArmedFighterScene
         var game = new GameObject("Choosing").AddComponent<ChooseController>();
         game.SN = scene.SN;
         game.DoneButton = scene.DoneButton();
+        // Over the fighter's head, clear of him and of the choice buttons.
+        game.DoneButton.RectTransform!.AnchorMin = game.DoneButton.RectTransform.AnchorMax = new Vector2(0.5f, 0.66f);
         game.ChooseWeaponMessage = scene.Info;
-        game.ChooseWeaponMessage2 = ColourButtons.Hint(scene, "ChooseHint", "ArmedFighterHint");
-        var congrat = ColourButtons.Praise(scene, "ArmedFighterDone");
+        game.ChooseWeaponMessage2 = GameControls.Hint(scene, "ChooseHint", "ArmedFighterHint");
+        var congrat = GameControls.Praise(scene, "ArmedFighterDone");
         congrat.Name = "CongratMessage";
         game.CongratMessage = congrat;
 
@@ -38,7 +40,7 @@ public static class ArmedFighterScene
             return weapon;
         }).ToArray();
         var choices = Weapons.Select(w => (w.Key, Palette.Red, Palette.Paper)).ToArray();
-        ColourButtons.Build(scene, choices, (button, i) =>
+        GameControls.Row(scene, choices, (button, i) =>
         {
             button.GameObject.Name = "Choice" + i;
             foreach (var (weapon, j) in held.Select((h, j) => (h, j)))

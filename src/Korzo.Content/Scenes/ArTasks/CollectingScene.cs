@@ -19,10 +19,15 @@ public static class CollectingScene
     /// <summary>One item to collect: its object's name, its label in the list, and what it looks like.</summary>
     public sealed record Item(string Name, string LabelKey, Vector3 Position, Action<GameObject> Look, Vector3 TapSize);
 
-    /// <summary>Builds the game; <paramref name="closing"/> fills the closing animation's object, hidden until the end.</summary>
-    public static ArTaskScene Build(string name, string infoKey, string listKey, string congratKey, IReadOnlyList<Item> items, int columns, Action<GameObject> closing)
+    /// <summary>Builds the game; <paramref name="closing"/> fills the closing animation's object, hidden until the end; <paramref name="hintHeight"/> is where the turning hint stands.</summary>
+    public static ArTaskScene Build(string name, string infoKey, string listKey, string congratKey, IReadOnlyList<Item> items, int columns, Action<GameObject> closing, float hintHeight = 0.62f)
     {
         var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), infoKey);
+        // The turning hint goes where the items are not: by default just above the horizon, over the items on the ground.
+        if (scene.Ui.Find("LookHint")?.GameObject.RectTransform is { } hint)
+        {
+            hint.AnchorMin = hint.AnchorMax = new Vector2(0.5f, hintHeight);
+        }
         var list = List(scene, listKey, items, columns);
         var finale = GameObject.CreateChild("ClosingAnimation", scene.Content.Transform);
         closing(finale);
@@ -57,6 +62,8 @@ public static class CollectingScene
         scene.Panel("CongratText", UiPlace.At(0.5f, 0.74f, 960, 260), key, 46).Transform.SetParent(group.Transform, worldPositionStays: false);
         var done = scene.DoneButton();
         done.Transform.SetParent(group.Transform, worldPositionStays: false);
+        // Low on the screen, so that the closing animation in the middle stays in sight.
+        done.RectTransform!.AnchorMin = done.RectTransform.AnchorMax = new Vector2(0.5f, 0.2f);
         done.SetActive(true);
         group.SetActive(false);
         return group;

@@ -14,9 +14,9 @@ public static class HiddenPersonScene
     public static void Build(string name)
     {
         var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), "HiddenPersonInfo");
-        var hiding = CollectingScene.Around(12, 5.5f, 0);
-        Cover("Decoy1", scene.Content.Transform, CollectingScene.Around(-14, 6, 0), 160);
-        Cover("Decoy2", scene.Content.Transform, CollectingScene.Around(-1, 8, 0), 200);
+        var hiding = CollectingScene.Around(14, 8, 0);
+        Cover("Decoy1", scene.Content.Transform, CollectingScene.Around(-16, 8.5f, 0), 160);
+        Cover("Decoy2", scene.Content.Transform, CollectingScene.Around(-1, 12, 0), 200);
         var cover = Cover("Cover", scene.Content.Transform, hiding, 192);
 
         var person = GameObject.CreateChild("HiddenPerson", scene.Content.Transform);
@@ -38,9 +38,11 @@ public static class HiddenPersonScene
         game.inverseSpehre = cover;
         game.SN = scene.SN;
         game.DoneButton = scene.DoneButton();
+        // Low on the screen, clear of the person who stands up.
+        game.DoneButton.RectTransform!.AnchorMin = game.DoneButton.RectTransform.AnchorMax = new Vector2(0.5f, 0.2f);
         game.infoMessage1 = scene.Info;
-        game.infoMessage2 = ColourButtons.Hint(scene, "FindHint", "HiddenPersonHint");
-        var congrat = ColourButtons.Praise(scene, "HiddenPersonDone");
+        game.infoMessage2 = GameControls.Hint(scene, "FindHint", "HiddenPersonHint");
+        var congrat = GameControls.Praise(scene, "HiddenPersonDone");
         congrat.Name = "CongratMessage";
         game.congratMessage = congrat;
     }

@@ -34,7 +34,7 @@ public static class SixteenPointsScene
     {
         var sheet = ArProps.Picture("Sheet", go.Transform, ArProps.Texture("point-" + n.ToString(CultureInfo.InvariantCulture)), LeafletSize);
         var bearing = MathF.Atan2(go.Transform.LocalPosition.X, go.Transform.LocalPosition.Z) * 180 / MathF.PI;
-        sheet.Transform.LocalEulerAngles = new Vector3((n % 3) * 6 - 6, bearing + 180, (n % 4) * 5 - 7);
+        sheet.Transform.LocalEulerAngles = new Vector3((n % 3) * 6 - 6, bearing, (n % 4) * 5 - 7);
     }
 
     /// <summary>The whole sheet of the sixteen points, opening out before the player.</summary>
@@ -42,11 +42,11 @@ public static class SixteenPointsScene
     {
         finale.Transform.LocalPosition = new Vector3(0, 1.6f, 2.4f);
         var sheet = ArProps.Picture("SixteenPoints", finale.Transform, ArProps.Texture("sixteen-points"), new Vector2(1, 1.4f));
-        sheet.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        sheet.Transform.LocalEulerAngles = Vector3.Zero;
         var controller = new AnimatorController("Sheet");
         controller.AddState("Opening", 1.2f)
             .AnimateScale("SixteenPoints", (0, new Vector3(0.05f, 0.07f, 1)), (1.2f, new Vector3(1, 1.4f, 1)))
-            .AnimateRotation("SixteenPoints", (0, new Vector3(0, 0, -30)), (1.2f, new Vector3(0, 180, 0)));
+            .AnimateRotation("SixteenPoints", (0, new Vector3(0, 0, -30)), (1.2f, Vector3.Zero));
         finale.AddComponent<Animator>().Controller = controller;
     }
 }

@@ -32,10 +32,10 @@ public static class StatueColouringScene
         }
         game.SN = scene.SN;
         game.DoneButton = scene.DoneButton();
-        game.GoodButton = ColourButtons.Praise(scene, "StatueColorPraise");
+        game.GoodButton = GameControls.Praise(scene, "StatueColorPraise");
         game.InstrButton = scene.Info;
-        game.InstrButton2 = ColourButtons.Hint(scene, "ColourHint", "StatueColorHint");
-        ColourButtons.Build(scene, Colours, (button, i) =>
+        game.InstrButton2 = GameControls.Hint(scene, "ColourHint", "StatueColorHint");
+        GameControls.Row(scene, Colours, (button, i) =>
         {
             var texture = ArProps.Texture("statue-" + i);
             button.OnClick.AddPersistent(game, g => g.PickColor(texture));

@@ -43,10 +43,10 @@ public static class TankColouringScene
             TapArea(tank, part, game);
         }
         game.DoneButton = scene.DoneButton();
-        game.GoodButton = ColourButtons.Praise(scene, "TankColorPraise");
+        game.GoodButton = GameControls.Praise(scene, "TankColorPraise");
         game.InstrButton = scene.Info;
-        game.InstrButton2 = ColourButtons.Hint(scene, "ColourHint", "TankColorHint");
-        ColourButtons.Build(scene, Colours, (button, i) => button.OnClick.AddPersistent(game, g => g.ColorPart(i)));
+        game.InstrButton2 = GameControls.Hint(scene, "ColourHint", "TankColorHint");
+        GameControls.Row(scene, Colours, (button, i) => button.OnClick.AddPersistent(game, g => g.ColorPart(i)));
     }
 
     /// <summary>Puts the part into its fields of the game and gives its material and texture list.</summary>

@@ -3,12 +3,13 @@ using Korzo.Engine;
 
 namespace Korzo.Content.Scenes.ArTasks;
 
-/// <summary>The row of colour buttons of a colouring game, each in its colour with its localized name; hidden until play starts.</summary>
-public static class ColourButtons
+/// <summary>The controls the crafts games share: a row of choice buttons, a hint during play and the praise at the end.</summary>
+public static class GameControls
 {
-    public static GameObject Build(ArTaskScene scene, IReadOnlyList<(string Key, Color Background, Color Text)> colours, Action<Button, int> bind)
+    /// <summary>The row of colour or choice buttons, each in its colour with its localized name; hidden until play starts.</summary>
+    public static GameObject Row(ArTaskScene scene, IReadOnlyList<(string Key, Color Background, Color Text)> colours, Action<Button, int> bind)
     {
-        var row = UiFactory.Box("ColourButtons", scene.Ui, UiPlace.Bottom(1000, 150, 320));
+        var row = UiFactory.Box("GameControls", scene.Ui, UiPlace.Bottom(1000, 150, 320));
         var width = 1000f / colours.Count;
         for (var i = 0; i < colours.Count; i++)
         {
