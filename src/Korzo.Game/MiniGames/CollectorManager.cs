@@ -1,6 +1,6 @@
 using Korzo.Engine;
-using Korzo.Game.Ar;
 using Korzo.Game.App;
+using Korzo.Game.Ar;
 
 namespace Korzo.Game.MiniGames;
 
