@@ -75,7 +75,7 @@ public static class CollectingScene
         var rows = (items.Count + columns - 1) / columns;
         // Above the horizon, where the items on the ground are not, and under the instructions that the first item puts away.
         var width = columns > 2 ? 70 * columns : 120 * columns;
-        var panel = UiFactory.Box("CollectList", scene.Ui, UiPlace.At(0.74f, 0.8f, width, 40 + (rows * 40)));
+        var panel = UiFactory.Box("CollectList", scene.Ui, UiPlace.At(0.7f, 0.8f, width, 40 + (rows * 40)));
         panel.AddComponent<Image>().Color = Palette.Ink.WithAlpha(0.8f);
         var title = SceneKit.Localize(UiFactory.Label("CollectListTitle", panel.Transform, titleKey, 30, Palette.Paper, TextAnchor.MiddleCenter, FontStyle.Bold));
         title.RectTransform!.AnchorMin = new Vector2(0, 1 - (1f / (rows + 1)));

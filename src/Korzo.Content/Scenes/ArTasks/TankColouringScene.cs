@@ -25,7 +25,7 @@ public static class TankColouringScene
     public static void Build(string name)
     {
         var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), "TankColorInfo");
-        var tank = ArProps.Model("Tank", ArProps.Tank, scene.Content.Transform, new Vector3(-0.6f, 0, 7.5f), new Vector3(0, 235, 0));
+        var tank = ArProps.Model("Tank", ArProps.Tank, scene.Content.Transform, new Vector3(-0.1f, 0, 8.5f), new Vector3(0, 235, 0));
         var renderer = tank.GetComponent<ModelRenderer>()!;
         var game = new GameObject("TankColor").AddComponent<TankColor>();
         game.SN = scene.SN;
