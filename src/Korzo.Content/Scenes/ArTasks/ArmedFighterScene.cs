@@ -46,7 +46,7 @@ public static class ArmedFighterScene
             foreach (var (weapon, j) in held.Select((h, j) => (h, j)))
             {
                 var shown = i == j;
-                button.OnClick.AddPersistent(weapon.AddComponent<Animator>(), a => a.GameObject.SetActive(shown));
+                button.OnClick.AddPersistent(weapon.GetComponent<ModelRenderer>()!, w => w.GameObject.SetActive(shown));
             }
             button.OnClick.AddPersistent(game, g => g.Push());
         });

@@ -19,8 +19,7 @@ public static class GameControls
             bind(button, i);
         }
         row.SetActive(false);
-        scene.StartButton.OnClick.AddPersistent(row.AddComponent<Image>(), r => r.GameObject.SetActive(true));
-        row.GetComponent<Image>()!.Color = Color.Clear;
+        scene.StartButton.OnClick.AddPersistent(scene.StartButton, _ => row.SetActive(true));
         return row;
     }
 
