@@ -40,6 +40,15 @@ public static class ArTaskSceneBuilder
         ["ARSzenaShooting"] = TargetShootingScene.Build,
         ["ARMoriczTank"] = GunHuntScene.Build,
         ["ARCorvinTank"] = TankAttackScene.Build,
+        ["ARTankSzinezo"] = TankColouringScene.Build,
+        ["ARDorvakSzinezo"] = StatueColouringScene.Build,
+        ["ARStencilGep"] = StencilScene.Build,
+        ["ARDorvakFejeDarabokban"] = DictatorHeadScene.Build,
+        ["AREpitsBarikadot"] = BarricadeScene.Build,
+        ["ARForradalomZaszlaja"] = RevolutionFlagScene.Build,
+        ["ARGelmarTrevalo"] = HiddenPersonScene.Build,
+        ["AR16Pont"] = SixteenPointsScene.Build,
+        ["ARFegyveresKatona"] = ArmedFighterScene.Build,
     };
 
     public static Action<Scene> For(string name) => Games.TryGetValue(name, out var game) ? _ => game(name) : _ => Build(name);

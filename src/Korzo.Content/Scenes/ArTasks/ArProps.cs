@@ -12,6 +12,26 @@ public static class ArProps
     public const string Target = "ar/models/target.glb";
     public const string Rifle = "ar/models/rifle.glb";
     public const string AmmoBox = "ar/models/ammo-box.glb";
+    public const string Duplicator = "ar/models/duplicator.glb";
+    public const string StatueHead = "ar/models/statue-head.glb";
+    public const string Statue = "ar/models/statue.glb";
+    public const string Barricade = "ar/models/barricade.glb";
+    public const string Flag = "ar/models/flag.glb";
+    public const string Person = "ar/models/person.glb";
+    public const string Crates = "ar/models/crates.glb";
+
+    /// <summary>A texture painted by tools/textures.sh.</summary>
+    public static Texture2D? Texture(string name) => Resources.LoadTexture("ar/textures/" + name + ".png");
+
+    /// <summary>A flat picture standing upright, seen from both sides and readable in any light: a leaflet, a sheet.</summary>
+    public static GameObject Picture(string name, Transform parent, Texture2D? texture, Vector2 size)
+    {
+        var go = GameObject.CreateChild(name, parent);
+        go.AddComponent<MeshFilter>().Mesh = Primitive.MeshOf(PrimitiveType.Quad);
+        go.Transform.LocalScale = new Vector3(size.X, size.Y, 1);
+        go.AddComponent<MeshRenderer>().Material = new Material { Name = name, MainTexture = texture, Blend = BlendMode.Transparent, Unlit = true };
+        return go;
+    }
 
     /// <summary>A model as a child of <paramref name="parent"/>, at a local position and turned by Euler angles in degrees.</summary>
     public static GameObject Model(string name, string path, Transform parent, Vector3 position, Vector3 angles = default, float scale = 1)

@@ -1,0 +1,52 @@
+using System.Globalization;
+using System.Numerics;
+using Korzo.Engine;
+
+namespace Korzo.Content.Scenes.ArTasks;
+
+/// <summary>
+/// The Technical University, where the students wrote their sixteen demands in one night: the sixteen numbered
+/// leaflets hang in the air around the player, ahead, to the left and to the right; gathered, they make the whole
+/// sheet of the sixteen points.
+/// </summary>
+public static class SixteenPointsScene
+{
+    private static readonly Vector2 LeafletSize = new(0.3f, 0.42f);
+
+    public static void Build(string name)
+    {
+        var items = Enumerable.Range(1, 16).Select(n => new CollectingScene.Item("Point" + n.ToString(CultureInfo.InvariantCulture), "PointNumber" + n.ToString(CultureInfo.InvariantCulture),
+            Spot(n), go => Leaflet(go, n), new Vector3(LeafletSize.X, LeafletSize.Y, 0.1f))).ToArray();
+        CollectingScene.Build(name, "SixteenPointsInfo", "SixteenPointsList", "SixteenPointsDone", items, 4, Sheet);
+    }
+
+    /// <summary>Six leaflets ahead, five to the left and five to the right, at different heights and distances.</summary>
+    private static Vector3 Spot(int n)
+    {
+        var (group, index) = n <= 6 ? (0, n - 1) : n <= 11 ? (-1, n - 7) : (1, n - 12);
+        var bearing = (group * 30) + ((index % 3) - 1) * 8f;
+        var height = 0.9f + ((index / 3) * 0.5f) + (index % 2 * 0.12f);
+        return CollectingScene.Around(bearing, 2.6f + (index % 2 * 0.4f), height);
+    }
+
+    /// <summary>A typed leaflet facing the player, tilted a little as if it were fluttering.</summary>
+    private static void Leaflet(GameObject go, int n)
+    {
+        var sheet = ArProps.Picture("Sheet", go.Transform, ArProps.Texture("point-" + n.ToString(CultureInfo.InvariantCulture)), LeafletSize);
+        var bearing = MathF.Atan2(go.Transform.LocalPosition.X, go.Transform.LocalPosition.Z) * 180 / MathF.PI;
+        sheet.Transform.LocalEulerAngles = new Vector3((n % 3) * 6 - 6, bearing, (n % 4) * 5 - 7);
+    }
+
+    /// <summary>The whole sheet of the sixteen points, opening out before the player.</summary>
+    private static void Sheet(GameObject finale)
+    {
+        finale.Transform.LocalPosition = new Vector3(0, 1.6f, 2.4f);
+        var sheet = ArProps.Picture("SixteenPoints", finale.Transform, ArProps.Texture("sixteen-points"), new Vector2(1, 1.4f));
+        sheet.Transform.LocalEulerAngles = Vector3.Zero;
+        var controller = new AnimatorController("Sheet");
+        controller.AddState("Opening", 1.2f)
+            .AnimateScale("SixteenPoints", (0, new Vector3(0.05f, 0.07f, 1)), (1.2f, new Vector3(1, 1.4f, 1)))
+            .AnimateRotation("SixteenPoints", (0, new Vector3(0, 0, -30)), (1.2f, Vector3.Zero));
+        finale.AddComponent<Animator>().Controller = controller;
+    }
+}

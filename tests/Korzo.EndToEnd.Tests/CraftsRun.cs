@@ -1,0 +1,47 @@
+using Korzo.Engine;
+
+namespace Korzo.EndToEnd.Tests;
+
+/// <summary>What the crafts games' end-to-end tests read after a run: the stored prefs and the screenshots.</summary>
+internal static class CraftsRun
+{
+    /// <summary>Runs a crafts scene on its own with its script and checks the win: exit, done flag and a changed picture.</summary>
+    public static void Win(string scene, string script, int sn, string language, string before, string after)
+    {
+        using var game = new GameProcess();
+
+        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", scene, "--location-permission", "granted",
+            "--system-language", language, "--script", GameProcess.Script(script));
+
+        Assert.True(code == 0, output + game.LogText);
+        Assert.Contains($"\"PipaVisible_{sn}\": 1", Prefs(game));
+        Assert.False(Picture(game, before).Pixels.AsSpan().SequenceEqual(Picture(game, after).Pixels), "the win showed nothing new");
+    }
+
+    public static string Prefs(GameProcess game)
+    {
+        var path = Path.Combine(game.DataDir, "prefs.json");
+        return File.Exists(path) ? File.ReadAllText(path) : "";
+    }
+
+    public static Texture2D Picture(GameProcess game, string name)
+    {
+        var path = Path.Combine(game.WorkDir, name);
+        Assert.True(File.Exists(path), $"{path} is missing");
+        var picture = Texture2D.Decode(File.ReadAllBytes(path));
+        Assert.NotNull(picture);
+        return picture;
+    }
+
+    /// <summary>Every row in Hungarian and in English.</summary>
+    public static TheoryData<string, string, int, string, string, string> InBothLanguages(IEnumerable<(string, string, int, string, string)> rows)
+    {
+        var data = new TheoryData<string, string, int, string, string, string>();
+        foreach (var (scene, script, sn, before, after) in rows)
+        {
+            data.Add(scene, script, sn, "hu", before, after);
+            data.Add(scene, script, sn, "en", before, after);
+        }
+        return data;
+    }
+}
