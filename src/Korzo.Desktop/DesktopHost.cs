@@ -37,8 +37,8 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
 
     public bool LogContains(string text) => options.LogCapture?.Contains(text) ?? false;
 
-    public Vector2? ScreenPointOf(string objectName) =>
-        GameObject.Find(objectName) is { } go ? ObjectLocator.ScreenPointOf(go) : null;
+    public Vector2? ScreenPointOf(string objectName, int index) =>
+        GameObject.FindActive(objectName, index) is { } go ? ObjectLocator.ScreenPointOf(go) : null;
 
     public int ActiveCount(string objectName) => GameObject.CountActive(objectName);
 

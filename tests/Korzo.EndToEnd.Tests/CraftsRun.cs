@@ -10,12 +10,28 @@ internal static class CraftsRun
     {
         using var game = new GameProcess();
 
-        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", scene, "--location-permission", "granted",
+        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", scene, "--location-permission", "granted", "--start-at", SpotOf(sn),
             "--system-language", language, "--script", GameProcess.Script(script));
 
         Assert.True(code == 0, output + game.LogText);
         Assert.Contains($"\"PipaVisible_{sn}\": 1", Prefs(game));
         Assert.False(Picture(game, before).Pixels.AsSpan().SequenceEqual(Picture(game, after).Pixels), "the win showed nothing new");
+    }
+
+    /// <summary>Where task <paramref name="sn"/> of content/places/places.json stands, as LAT,LON: the player stands there, so the mini-map lets the game in.</summary>
+    public static string SpotOf(int sn) => Position(sn, place: false);
+
+    /// <summary>Where the place of task <paramref name="sn"/> stands, as LAT,LON: standing there opens the place on the map by itself.</summary>
+    public static string PlaceOf(int sn) => Position(sn, place: true);
+
+    private static string Position(int sn, bool place)
+    {
+        using var places = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(GameProcess.RepositoryRoot, "content", "places", "places.json")));
+        var owner = places.RootElement.GetProperty("places").EnumerateArray()
+            .First(p => p.GetProperty("tasks").EnumerateArray().Any(t => t.GetProperty("sn").GetInt32() == sn));
+        var task = owner.GetProperty("tasks").EnumerateArray().First(t => t.GetProperty("sn").GetInt32() == sn);
+        var position = (place ? owner : task).GetProperty("position");
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{position[0].GetDouble()},{position[1].GetDouble()}");
     }
 
     public static string Prefs(GameProcess game)

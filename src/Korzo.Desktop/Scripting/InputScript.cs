@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.RegularExpressions;
 
 namespace Korzo.Desktop.Scripting;
 
 /// <summary>
 /// Reads an input script: one command a line; a '#' at the start of a line or after a blank starts a comment.
 /// Commands: wait SECONDS · wait-scene NAME TIMEOUT · expect-scene NAME · expect-log TEXT · wait-log TEXT TIMEOUT ·
-/// tap X Y · tap-object NAME · drag X1 Y1 X2 Y2 SECONDS · ctrl-drag X1 Y1 X2 Y2 SECONDS · expect-active NAME COUNT ·
+/// tap X Y · tap-object NAME [N] · drag X1 Y1 X2 Y2 SECONDS · ctrl-drag X1 Y1 X2 Y2 SECONDS · expect-active NAME COUNT ·
 /// key NAME · screenshot FILE · quit.
 /// X and Y run from 0 to 1 across the window, from its upper-left corner.
 /// </summary>
@@ -87,8 +88,13 @@ public static class InputScript
                 }
             case "tap-object":
                 {
-                    var name = NonEmpty(line, rest, "tap-object NAME");
-                    return new TapStep(line, source, c => c.ScreenPointOf(name), $"an active object named \"{name}\"");
+                    var name = NonEmpty(line, rest, "tap-object NAME [N]");
+                    // A last word that is a whole number picks the N-th of several objects of one name.
+                    var nth = Regex.Match(name, @"^(.*\S)\s+([1-9][0-9]*)$");
+                    var index = nth.Success ? int.Parse(nth.Groups[2].Value, CultureInfo.InvariantCulture) - 1 : 0;
+                    name = nth.Success ? nth.Groups[1].Value : name;
+                    var which = nth.Success ? $"active object number {index + 1} named \"{name}\"" : $"an active object named \"{name}\"";
+                    return new TapStep(line, source, c => c.ScreenPointOf(name, index), which);
                 }
             case "drag":
             case "ctrl-drag":

@@ -17,8 +17,8 @@ public interface IScriptContext
     /// <summary>True when a log line containing <paramref name="text"/> has been written since start.</summary>
     bool LogContains(string text);
 
-    /// <summary>The screen point (pixels, y up) of the first active object of that name, or null.</summary>
-    Vector2? ScreenPointOf(string objectName);
+    /// <summary>The screen point (pixels, y up) of the active object of that name that came <paramref name="index"/>-th into the scene (0 for the first), or null.</summary>
+    Vector2? ScreenPointOf(string objectName, int index);
 
     /// <summary>How many objects of that name are active in the hierarchy.</summary>
     int ActiveCount(string objectName);

@@ -226,6 +226,9 @@ public sealed class GameObject
     public static GameObject? Find(string name) => EngineRuntime.Current.Objects.FindByName(name);
 
     /// <summary>How many objects of that name are active in the hierarchy.</summary>
+    /// <summary>The active object of that name that came <paramref name="index"/>-th into the scene (0 for the first), or null.</summary>
+    public static GameObject? FindActive(string name, int index) => EngineRuntime.Current.Objects.FindByName(name, index);
+
     public static int CountActive(string name) => EngineRuntime.Current.Objects.CountByName(name);
 
     internal void OnParentChanged(bool wasActive)

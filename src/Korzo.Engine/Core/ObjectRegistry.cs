@@ -228,8 +228,8 @@ internal sealed class ObjectRegistry
         return result;
     }
 
-    public GameObject? FindByName(string name) =>
-        _objects.FirstOrDefault(o => o.Name == name && !o.IsDestroyed && !o.IsMarkedForDestroy && o.ActiveInHierarchy);
+    public GameObject? FindByName(string name, int index = 0) =>
+        _objects.Where(o => o.Name == name && !o.IsDestroyed && !o.IsMarkedForDestroy && o.ActiveInHierarchy).ElementAtOrDefault(index);
 
     public int CountByName(string name) =>
         _objects.Count(o => o.Name == name && !o.IsDestroyed && !o.IsMarkedForDestroy && o.ActiveInHierarchy);

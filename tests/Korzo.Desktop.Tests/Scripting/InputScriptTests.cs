@@ -132,9 +132,24 @@ public sealed class InputScriptTests
         Assert.Contains("within 2 s", runner.Failure!.Value.Reason);
     }
 
+    [Theory]
+    [InlineData("tap-object GameBody", "GameBody", 0)]
+    [InlineData("tap-object GameBody 2", "GameBody", 1)]
+    [InlineData("tap-object Task Body 3", "Task Body", 2)]
+    [InlineData("tap-object Level 0", "Level 0", 0)]
+    public void TapObjectTakesTheNthOfSeveralObjectsOfOneName(string line, string name, int index)
+    {
+        var runner = new ScriptRunner(InputScript.Parse(line));
+        var context = new FixedContext("S");
+        runner.BeforeFrame(context, new InputFrame());
+        Assert.Equal((name, index), context.AskedFor);
+    }
+
     private sealed class FixedContext(string scene) : IScriptContext
     {
         public List<string> Lines { get; } = [];
+
+        public (string Name, int Index)? AskedFor { get; private set; }
 
         public double Time { get; set; }
 
@@ -148,7 +163,11 @@ public sealed class InputScriptTests
 
         public bool LogContains(string text) => Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
 
-        public System.Numerics.Vector2? ScreenPointOf(string objectName) => null;
+        public System.Numerics.Vector2? ScreenPointOf(string objectName, int index)
+        {
+            AskedFor = (objectName, index);
+            return null;
+        }
 
         public int ActiveCount(string objectName) => 0;
 
