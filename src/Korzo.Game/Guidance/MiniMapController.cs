@@ -351,6 +351,8 @@ public sealed class MiniMapController : Component
             alreadyNear = true;
             alreadyOpen = true;
             Arrive();
+            // Arriving at the start skips the enlarged phase, and the window ends as after a shrink: hidden.
+            Map?.GameObject.SetActive(false);
         }
     }
 
