@@ -93,6 +93,8 @@ public sealed class Map : Component
 
     private bool _offlineSeen;
 
+    private bool _showingKept;
+
     protected override void Start()
     {
         // Until a picture arrives the element draws nothing, rather than a blank white rectangle.
@@ -181,6 +183,12 @@ public sealed class Map : Component
         }
         Show(picture);
         shownCentre = (asked.Item2, asked.Item3);
+        Log.Info(FormattableString.Invariant($"The map picture has arrived: zoom {asked.Item4}, {asked.Item7}x{asked.Item8}."));
+        if (_showingKept)
+        {
+            _showingKept = false;
+            Log.Info("The map picture is current again.");
+        }
         offlineNotice?.SetActive(false);
         (apiKeyLast, latLast, lonLast, zoomLast, mapResolutionLast, mapTypeLast, _widthLast, _heightLast) = asked;
         KeepPicture(query, request.Bytes!);
@@ -221,6 +229,7 @@ public sealed class Map : Component
         }
         Show(kept);
         shownCentre = (keptLat, keptLon);
+        _showingKept = true;
         offlineNotice?.SetActive(true);
         Log.Info("The map shows its picture kept from an earlier visit.");
     }
