@@ -4,6 +4,8 @@ using Korzo.Engine;
 namespace Korzo.EndToEnd.Tests;
 
 /// <summary>The first minute of the city map as a new player meets it, through the real window and its input.</summary>
+// The map's windows draw large map pictures: one at a time, so the other checks' windows keep their pace.
+[Collection("Map windows")]
 public sealed partial class MapFaultTests
 {
     /// <summary>A point south-west of the walk, off the map, so that no place opens by itself.</summary>

@@ -1,6 +1,8 @@
 namespace Korzo.EndToEnd.Tests;
 
 /// <summary>The city map's views in both languages: at a place, the overview, "centre on me", the closest zoom and the info panel.</summary>
+// The map's windows draw large map pictures: one at a time, so the other checks' windows keep their pace.
+[Collection("Map windows")]
 public sealed class MapViewTests
 {
     /// <summary>Corvin köz, where the phone stands so that the place opens by itself.</summary>

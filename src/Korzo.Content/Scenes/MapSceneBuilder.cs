@@ -157,20 +157,21 @@ public static class MapSceneBuilder
     private const int DetailZoomSteps = 2;
 
     /// <summary>
-    /// The sharper picture of the open place's surroundings, between the city's picture and the markers: 1000 × 1200
-    /// pixels at two zoom steps closer cover 1250 × 1500 world units, a little more than the view at a place.
+    /// The sharper picture of the open place's surroundings or of a close view, between the city's picture and the
+    /// markers: 1600 × 1920 pixels at two zoom steps closer cover 2000 × 2400 world units, enough for the view at a
+    /// place and for every view up to an orthographic size of about 800 with the centre snapped to 400 units.
     /// </summary>
     private static GameObject DetailImage(GameObject canvas, MapArea area)
     {
         var go = GameObject.CreateChild("PlaceDetailImage", canvas.Transform, rect: true);
-        go.RectTransform!.SizeDelta = new Vector2(1000, 1200);
+        go.RectTransform!.SizeDelta = new Vector2(MapProjection.PictureWidth, MapProjection.PictureHeight);
         var scale = MapProjection.UnitsPerPixel / (1 << DetailZoomSteps);
         go.Transform.LocalScale = new Vector3(scale, scale, 1);
         var image = go.AddComponent<RawImage>();
         (image.Color, image.RaycastTarget, image.Enabled) = (Color.White, false, false);
         var map = go.AddComponent<Map>();
         (map.zoom, map.mapResolution, map.mapType) = (area.Zoom + DetailZoomSteps, Map.resolution.high, Map.type.roadmap);
-        // Asked for only once a place is open and the centre is that place's.
+        // Asked for only once there is a centre for it.
         map.Enabled = false;
         return go;
     }

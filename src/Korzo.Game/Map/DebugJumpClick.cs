@@ -23,7 +23,7 @@ public sealed class DebugJumpClick : Component
 
     protected override void Update()
     {
-        if (Configuration.Get(InstallationKeys.DebugJump) != "1" || spawner?.refPoint1 is not { } origin || Camera.Main is not { } camera)
+        if (Configuration.Get(InstallationKeys.DebugJump) != "1" || spawner?.refPoint1 is null || Camera.Main is not { } camera)
         {
             return;
         }
@@ -42,10 +42,7 @@ public sealed class DebugJumpClick : Component
         {
             return;
         }
-        var world = camera.ScreenToWorldPoint(new Vector3(at, 0));
-        var p = origin.Transform.Position;
-        var g = origin.coordinatePoint;
-        var target = new GeoPoint(g.X + ((world.Z - p.Z) * spawner.diffy), g.Y + ((world.X - p.X) * spawner.diffx));
+        var target = spawner.CalculateGeoPosition(camera.ScreenToWorldPoint(new Vector3(at, 0)));
         Log.Info(FormattableString.Invariant($"Debug jump: {target.X:F6} {target.Y:F6}"));
         SimulatedPhone.Current.JumpTo(target.X, target.Y);
     }

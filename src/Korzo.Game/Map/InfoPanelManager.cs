@@ -140,7 +140,7 @@ public sealed class InfoPanelManager : Component
             // The very event object: the panel's button then does all that a tap on the task button does.
             gameButton.OnClick = task.buttonEvent ?? new UiEvent();
         }
-        if (buttonImage is not null && IconFor(task.GameObject.Name) is { } icon)
+        if (buttonImage is not null && (OwnSymbol(task) ?? IconFor(task.GameObject.Name)) is { } icon)
         {
             buttonImage.Sprite = icon;
         }
@@ -190,6 +190,10 @@ public sealed class InfoPanelManager : Component
             localized.Key = key;
         }
     }
+
+    /// <summary>The symbol of a task whose kind has one of its own (an audio guide, a panorama), as its button on the map shows it.</summary>
+    private static Sprite? OwnSymbol(MarkerDone task) =>
+        task.GetComponent<TaskButtonLook>() is { } look && task.sceneName is { } key && look.symbols.TryGetValue(key, out var own) ? own : null;
 
     private Sprite? IconFor(string objectName)
     {

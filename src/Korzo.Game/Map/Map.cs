@@ -79,6 +79,9 @@ public sealed class Map : Component
     /// <summary>True while no request is outstanding; a failed request leaves it false until the network comes back.</summary>
     public bool updateMap = true;
 
+    /// <summary>The centre (latitude, longitude) of the picture shown, whether it was answered or kept; none before the first.</summary>
+    public (float Lat, float Lon)? shownCentre;
+
     /// <summary>Shown while the map shows the picture kept from an earlier visit, because the service can't be reached.</summary>
     public GameObject? offlineNotice;
 
@@ -91,8 +94,13 @@ public sealed class Map : Component
 
     private bool _offlineSeen;
 
+    private bool _showingKept;
+
     protected override void Start()
     {
+        // Until a picture arrives the element draws nothing, rather than a blank white rectangle.
+        var image = GetComponent<RawImage>()!;
+        image.Enabled &= image.Texture is not null;
         // The first request already asks for the image element's own size, so that the picture and the rectangle it
         // is drawn over agree from the start; it counts as the change test's request, so it is not asked twice.
         TakeSize();
@@ -163,7 +171,7 @@ public sealed class Map : Component
             Log.Info("WWW ERROR: " + error);
             _retryWhenOnline = true;
             _offlineSeen = !Network.IsReachable;
-            ShowKeptPicture(query);
+            ShowKeptPicture(query, asked.Item2, asked.Item3);
             yield break;
         }
         mapIsLoading = false;
@@ -174,10 +182,24 @@ public sealed class Map : Component
             // for the current one in the next frame.
             yield break;
         }
-        GetComponent<RawImage>()!.Texture = picture;
+        Show(picture);
+        shownCentre = (asked.Item2, asked.Item3);
+        Log.Info(FormattableString.Invariant($"The map picture has arrived: zoom {asked.Item4}, {asked.Item7}x{asked.Item8}."));
+        if (_showingKept)
+        {
+            _showingKept = false;
+            Log.Info("The map picture is current again.");
+        }
         offlineNotice?.SetActive(false);
         (apiKeyLast, latLast, lonLast, zoomLast, mapResolutionLast, mapTypeLast, _widthLast, _heightLast) = asked;
         KeepPicture(query, request.Bytes!);
+    }
+
+    private void Show(Texture2D picture)
+    {
+        var image = GetComponent<RawImage>()!;
+        image.Texture = picture;
+        image.Enabled = true;
     }
 
     private (string?, float, float, int, resolution, type, int, int) Current() => (apiKey, lat, lon, zoom, mapResolution, mapType, mapWidth, mapHeight);
@@ -199,14 +221,16 @@ public sealed class Map : Component
     }
 
     /// <summary>When the service can't be reached, the last picture of the same settings is shown, marked as such.</summary>
-    private void ShowKeptPicture(string query)
+    private void ShowKeptPicture(string query, float keptLat, float keptLon)
     {
         var image = GetComponent<RawImage>()!;
         if (image.Texture is not null || AtomicFile.TryRead(KeptPath(query)) is not { } bytes || Texture2D.Decode(bytes, "map") is not { } kept)
         {
             return;
         }
-        image.Texture = kept;
+        Show(kept);
+        shownCentre = (keptLat, keptLon);
+        _showingKept = true;
         offlineNotice?.SetActive(true);
         Log.Info("The map shows its picture kept from an earlier visit.");
     }

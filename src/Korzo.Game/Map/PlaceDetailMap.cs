@@ -1,12 +1,16 @@
+using System.Numerics;
 using Korzo.Engine;
+using Korzo.Game.App;
 
 namespace Korzo.Game.CityMap;
 
 /// <summary>
-/// A sharper picture of the open place's surroundings over the city map's picture: while a place is open,
-/// <see cref="detail"/> (a <see cref="Map"/> at a closer zoom on a raw image of its own) is centred on the place and
-/// shown once its picture of that place has arrived; with no place open it is hidden. So street names stay their
-/// size when the camera is close, instead of the whole city's picture being stretched.
+/// A sharper picture over the city map's picture, so that street names keep their size when the camera is close
+/// instead of the whole city's picture being stretched: <see cref="detail"/> (a <see cref="Map"/> at a closer zoom on
+/// a raw image of its own) is centred on the open place, otherwise, once the view is small enough to lie inside it,
+/// on the view's centre snapped to a grid of <see cref="grid"/> world units, so that a pan asks for a new picture
+/// only now and then. The picture shown stays where its own centre is until the next one arrives; with
+/// no centre that holds the view, it is hidden.
 /// </summary>
 public sealed class PlaceDetailMap : Component
 {
@@ -14,38 +18,59 @@ public sealed class PlaceDetailMap : Component
 
     public Map? detail;
 
-    private MarkerButton? _shownFor;
+    /// <summary>World units the free centre is snapped to.</summary>
+    public float grid = 400;
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
-        if (detail is null || spawner is null || detail.GetComponent<RawImage>() is not { } image)
+        // After the sequences, so a picture that arrived in this frame is drawn at its own centre at once.
+        if (detail is null || spawner is null || spawner.diffx == 0 || detail.GetComponent<RawImage>() is not { } image
+            || Camera.Main is not { } camera || detail.RectTransform is not { } rect)
         {
             return;
         }
-        var open = OpenPlace(out var index);
-        if (open != _shownFor)
+        var half = rect.Size * new Vector2(detail.Transform.LocalScale.X, detail.Transform.LocalScale.Y) / 2;
+        var view = new Vector2(camera.OrthographicSize * Screen.Width / Screen.Height, camera.OrthographicSize);
+        if (Centre(camera.Transform.Position, view, half) is not { } centre)
         {
-            _shownFor = open;
-            var position = open is null ? default : spawner._mapObjets[index].Position;
-            if (open is not null && ((float)position.X, (float)position.Y) != (detail.lat, detail.lon))
-            {
-                // The picture of the place before is no picture of this one.
-                image.Texture = null;
-                (detail.lat, detail.lon) = ((float)position.X, (float)position.Y);
-                detail.Transform.Position = spawner.CalculateLocalPosition(position) with { Y = detail.Transform.Position.Y };
-                detail.Enabled = true;
-            }
+            image.Enabled = false;
+            return;
         }
-        image.Enabled = open is not null && image.Texture is not null;
+        var geo = spawner.CalculateGeoPosition(centre);
+        if (((float)geo.X, (float)geo.Y) != (detail.lat, detail.lon))
+        {
+            (detail.lat, detail.lon) = ((float)geo.X, (float)geo.Y);
+            detail.Enabled = true;
+        }
+        if (detail.shownCentre is { } shown)
+        {
+            var at = spawner.CalculateLocalPosition(new GeoPoint(shown.Lat, shown.Lon));
+            detail.Transform.Position = at with { Y = detail.Transform.Position.Y };
+        }
+        image.Enabled = image.Texture is not null;
     }
 
-    private MarkerButton? OpenPlace(out int index)
+    /// <summary>The open place (asked for at once, while the camera still flies there), else the snapped view centre when a picture there holds the view; else none.</summary>
+    private Vector3? Centre(Vector3 camera, Vector2 view, Vector2 half)
     {
-        for (index = 0; index < spawner!._spawnedObjects.Count && index < spawner._mapObjets.Length; index++)
+        if (OpenPlace() is { } place)
         {
-            if (spawner._spawnedObjects[index].GetComponent<MarkerButton>() is { isOpen: true } marker)
+            return spawner!.CalculateLocalPosition(place);
+        }
+        var snapped = new Vector3(MathF.Round(camera.X / grid) * grid, 0, MathF.Round(camera.Z / grid) * grid);
+        return Holds(snapped, camera, view, half) ? snapped : null;
+    }
+
+    private static bool Holds(Vector3 centre, Vector3 camera, Vector2 view, Vector2 half) =>
+        MathF.Abs(camera.X - centre.X) + view.X <= half.X && MathF.Abs(camera.Z - centre.Z) + view.Y <= half.Y;
+
+    private GeoPoint? OpenPlace()
+    {
+        for (var i = 0; i < spawner!._spawnedObjects.Count && i < spawner._mapObjets.Length; i++)
+        {
+            if (spawner._spawnedObjects[i].GetComponent<MarkerButton>() is { isOpen: true })
             {
-                return marker;
+                return spawner._mapObjets[i].Position;
             }
         }
         return null;

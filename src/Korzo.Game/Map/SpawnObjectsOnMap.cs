@@ -123,6 +123,14 @@ public sealed class SpawnObjectsOnMap : Component
         return new Vector3(p.X + (float)(d.Y / diffx), p.Y, p.Z + (float)(d.X / diffy));
     }
 
+    /// <summary>World position to geographic position: the inverse of <see cref="CalculateLocalPosition"/>.</summary>
+    public GeoPoint CalculateGeoPosition(Vector3 world)
+    {
+        var p = refPoint1!.Transform.Position;
+        var g = refPoint1.coordinatePoint;
+        return new GeoPoint(g.X + ((world.Z - p.Z) * diffy), g.Y + ((world.X - p.X) * diffx));
+    }
+
     /// <summary>The arithmetic mean of the positions.</summary>
     public static GeoPoint GetAveragePosition(IReadOnlyList<GeoPoint> group)
     {

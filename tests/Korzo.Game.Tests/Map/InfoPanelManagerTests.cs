@@ -156,6 +156,19 @@ public sealed class InfoPanelManagerTests : IDisposable
     }
 
     [Fact]
+    public void ATaskWithASymbolOfItsOwnOnTheMapShowsThatSymbolInsteadOfItsTypesIcon()
+    {
+        // An audio guide is built from the video template, so its button's name says "Video".
+        _tasks.Add(("Video Button", 10, 1));
+        _host.LoadScene("MapScene");
+        var look = _records[0].GameObject.AddComponent<TaskButtonLook>();
+        look.symbols["Near"] = Icon("audio");
+        _host.Step();
+
+        Assert.Equal("audio", _panel.buttonImage!.Sprite!.Name);
+    }
+
+    [Fact]
     public void CheckMarksCountOnlyWhileVisibleSoTheOfferIsCorrectedOnceThePlacesButtonsShow()
     {
         TaskCompletion.MarkDone(1);
