@@ -39,6 +39,10 @@ public static class ArTaskSceneBuilder
     {
         ["ARSzenaShooting"] = TargetShootingScene.Build,
         ["ARMoriczTank"] = GunHuntScene.Build,
+        ["ARAvosLoceszet"] = AgentShootingScene.Build,
+        ["ARMagyarRadio"] = RadioHuntScene.Build,
+        ["ARGyujtsFenyt"] = CandleScene.Build,
+        ["ARDiktator"] = StatueScene.Build,
     };
 
     public static Action<Scene> For(string name) => Games.TryGetValue(name, out var game) ? _ => game(name) : _ => Build(name);

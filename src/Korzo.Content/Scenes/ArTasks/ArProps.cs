@@ -12,6 +12,11 @@ public static class ArProps
     public const string Target = "ar/models/target.glb";
     public const string Rifle = "ar/models/rifle.glb";
     public const string AmmoBox = "ar/models/ammo-box.glb";
+    public const string RadioBuilding = "ar/models/radio-building.glb";
+    public const string CandleWindow = "ar/models/candle-window.glb";
+    public const string Candle = "ar/models/candle.glb";
+    public const string StatuePlinth = "ar/models/statue-plinth.glb";
+    public const string Statue = "ar/models/statue.glb";
 
     /// <summary>A model as a child of <paramref name="parent"/>, at a local position and turned by Euler angles in degrees.</summary>
     public static GameObject Model(string name, string path, Transform parent, Vector3 position, Vector3 angles = default, float scale = 1)

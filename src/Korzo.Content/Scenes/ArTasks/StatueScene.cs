@@ -1,0 +1,59 @@
+using System.Numerics;
+using Korzo.Engine;
+using Korzo.Game.MiniGames;
+
+namespace Korzo.Content.Scenes.ArTasks;
+
+/// <summary>
+/// Felvonulási tér on the evening of 23 October: the dictator's bronze statue on its tribune, turned to face the
+/// player; a tap on it sets the crowd's ropes round its neck, it sways, tips forward and crashes down, and only its
+/// boots stay on the plinth.
+/// </summary>
+public static class StatueScene
+{
+    private const float Pivot = 5.5f;
+
+    public static void Build(string name)
+    {
+        var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), "StatueInfo");
+        var monument = GameObject.CreateChild("Monument", scene.Content.Transform);
+        monument.Transform.LocalPosition = new Vector3(0, 0, 16);
+        monument.AddComponent<TurnToCamera>().ARCam = scene.Camera.GameObject;
+        // The monument's front is +z; turned to the player's heading it must look back at the player.
+        var front = GameObject.CreateChild("Front", monument.Transform);
+        front.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        ArProps.Model("Plinth", ArProps.StatuePlinth, front.Transform, Vector3.Zero);
+        var pull = GameObject.CreateChild("Pull", front.Transform);
+        pull.Transform.LocalPosition = new Vector3(0, Pivot, 0);
+        var statue = ArProps.Model("Statue", ArProps.Statue, pull.Transform, Vector3.Zero);
+        var box = statue.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, 3, 0);
+        box.Size = new Vector3(2.4f, 6.2f, 1.4f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Rope(side < 0 ? "RopeLeft" : "RopeRight", pull.Transform, side);
+        }
+        ArProps.Sound(pull, "explosion");
+
+        var story = new AnimatorController("Statue");
+        story.AddState("PullDown", 5)
+            .AnimateActive("RopeLeft", (0, true), (4.2f, false))
+            .AnimateActive("RopeRight", (0, true), (4.2f, false))
+            .AnimateRotation("", (0, Vector3.Zero), (0.8f, Vector3.Zero), (1.3f, new Vector3(5, 0, 1)), (1.8f, new Vector3(-2, 0, -1)), (2.3f, new Vector3(9, 0, 2)), (3.3f, new Vector3(60, 0, 5)), (3.8f, new Vector3(88, 0, 6)), (4.1f, new Vector3(84, 0, 6)), (4.4f, new Vector3(90, 0, 6)))
+            .AnimatePosition("", (0, new Vector3(0, Pivot, 0)), (2.3f, new Vector3(0, Pivot, 0.05f)), (3.3f, new Vector3(0, 3.8f, 2.2f)), (3.8f, new Vector3(0, 0.7f, 3.4f)), (4.4f, new Vector3(0, 0.6f, 3.5f)))
+            .AddEvent(0.76f, "Play");
+        AnimatedScene.Bind(scene, statue, pull, story, "StatueDown");
+    }
+
+    /// <summary>A rope from the statue's neck down to the crowd in front of the plinth, hidden until the pull.</summary>
+    private static void Rope(string name, Transform pull, float side)
+    {
+        var rope = GameObject.CreateChild(name, pull);
+        var line = rope.AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
+        line.SetPositions([new Vector3(side * 0.2f, 4.95f, 0.2f), new Vector3(side * 1.2f, 0, 4), new Vector3(side * 2.5f, -Pivot, 10)]);
+        (line.StartWidth, line.EndWidth) = (0.06f, 0.06f);
+        (line.StartColor, line.EndColor) = (Color.FromHex("#C8B48A"), Color.FromHex("#A8946A"));
+        rope.SetActive(false);
+    }
+}
