@@ -26,7 +26,11 @@ public sealed class CandleWindow : IModel
         wall.Box(Wall, new(1.25f, 0.6f, -0.15f), new(1.3f, 3.2f, 0.3f));
         wall.Box(Wall, new(0, -0.6f, -0.15f), new(1.2f, 0.8f, 0.3f));
         wall.Box(Wall, new(0, 1.95f, -0.15f), new(1.2f, 0.5f, 0.3f));
+        // The room behind: back wall, ceiling and sides, dark but for what the candle lights.
         wall.Box(Room, new(0, 0.85f, -0.9f), new(1.3f, 1.9f, 0.05f));
+        wall.Box(Room, new(0, 1.8f, -0.6f), new(1.3f, 0.05f, 0.65f));
+        wall.Box(Room, new(-0.66f, 0.85f, -0.6f), new(0.05f, 1.9f, 0.65f));
+        wall.Box(Room, new(0.66f, 0.85f, -0.6f), new(0.05f, 1.9f, 0.65f));
         wall.Box(Surround, new(-0.68f, 0.85f, 0.02f), new(0.16f, 1.9f, 0.08f));
         wall.Box(Surround, new(0.68f, 0.85f, 0.02f), new(0.16f, 1.9f, 0.08f));
         wall.Box(Surround, new(0, 1.82f, 0.04f), new(1.56f, 0.2f, 0.12f));

@@ -18,7 +18,7 @@ public static class AnimatedScene
         animator.Controller = story;
         animator.Enabled = false;
         model.AddComponent<DiktatorAnim>().Target = target;
-        var congrat = scene.Panel("CongratMessage", UiPlace.At(0.5f, 0.62f, 960, 260), congratKey, 46);
+        var congrat = scene.Panel("CongratMessage", UiPlace.Top(960, 220, 130), congratKey, 46);
         congrat.SetActive(false);
         var checker = target.AddComponent<AnimationChecker>();
         checker.DoneButton = scene.DoneButton();

@@ -10,7 +10,7 @@ namespace Korzo.Content.Scenes.ArTasks;
 /// </summary>
 public static class CandleScene
 {
-    private static readonly Color FlameColor = Color.FromHex("#FFB347");
+    private static readonly Color FlameColor = Color.FromHex("#FFC46A");
 
     public static void Build(string name)
     {
@@ -28,9 +28,9 @@ public static class CandleScene
         var light = GameObject.CreateChild("CandleLight", candle.Transform);
         light.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
         var flame = Glow("Flame", light.Transform, FlameColor, 1);
-        var halo = Glow("Halo", light.Transform, FlameColor.WithAlpha(0.25f), 0);
+        var halo = Glow("Halo", light.Transform, FlameColor.WithAlpha(0.1f), 0);
         // The warm light on the wall and the curtain behind the candle.
-        var room = Glow("RoomGlow", light.Transform, Color.FromHex("#FF9A3C").WithAlpha(0.18f), 0);
+        var room = Glow("RoomGlow", light.Transform, Color.FromHex("#FF9A3C").WithAlpha(0.08f), 0);
         room.Transform.LocalPosition = new Vector3(0, 0.08f, -0.2f);
         flame.SetActive(false);
         halo.SetActive(false);

@@ -39,8 +39,8 @@ public static class StatueScene
         story.AddState("PullDown", 5)
             .AnimateActive("RopeLeft", (0, true), (4.2f, false))
             .AnimateActive("RopeRight", (0, true), (4.2f, false))
-            .AnimateRotation("", (0, Vector3.Zero), (0.8f, Vector3.Zero), (1.3f, new Vector3(5, 0, 1)), (1.8f, new Vector3(-2, 0, -1)), (2.3f, new Vector3(9, 0, 2)), (3.3f, new Vector3(60, 0, 5)), (3.8f, new Vector3(88, 0, 6)), (4.1f, new Vector3(84, 0, 6)), (4.4f, new Vector3(90, 0, 6)))
-            .AnimatePosition("", (0, new Vector3(0, Pivot, 0)), (2.3f, new Vector3(0, Pivot, 0.05f)), (3.3f, new Vector3(0, 3.8f, 2.2f)), (3.8f, new Vector3(0, 0.7f, 3.4f)), (4.4f, new Vector3(0, 0.6f, 3.5f)))
+            .AnimateRotation("", (0, Vector3.Zero), (0.8f, Vector3.Zero), (1.3f, new Vector3(5, 0, 3)), (1.8f, new Vector3(-2, 0, -2)), (2.3f, new Vector3(9, 0, 6)), (3.3f, new Vector3(45, 0, 40)), (3.8f, new Vector3(62, 0, 62)), (4.1f, new Vector3(58, 0, 58)), (4.4f, new Vector3(62, 0, 64)))
+            .AnimatePosition("", (0, new Vector3(0, Pivot, 0)), (2.3f, new Vector3(0, Pivot, 0.05f)), (3.3f, new Vector3(1.2f, 3.8f, 1.6f)), (3.8f, new Vector3(2.2f, 0.7f, 2.6f)), (4.4f, new Vector3(2.3f, 0.6f, 2.7f)))
             .AddEvent(0.76f, "Play");
         AnimatedScene.Bind(scene, statue, pull, story, "StatueDown");
     }
@@ -49,11 +49,21 @@ public static class StatueScene
     private static void Rope(string name, Transform pull, float side)
     {
         var rope = GameObject.CreateChild(name, pull);
-        var line = rope.AddComponent<LineRenderer>();
-        line.UseWorldSpace = false;
-        line.SetPositions([new Vector3(side * 0.2f, 4.95f, 0.2f), new Vector3(side * 1.2f, 0, 4), new Vector3(side * 2.5f, -Pivot, 10)]);
-        (line.StartWidth, line.EndWidth) = (0.06f, 0.06f);
-        (line.StartColor, line.EndColor) = (Color.FromHex("#C8B48A"), Color.FromHex("#A8946A"));
+        Vector3[] points = [new(side * 0.2f, 4.95f, 0.2f), new(side * 1.4f, 1, 5), new(side * 2.6f, -Pivot + 0.8f, 11)];
+        var hemp = new Material { Name = "Rope", Color = Color.FromHex("#B8A47A") };
+        for (var i = 0; i + 1 < points.Length; i++)
+        {
+            // A primitive cylinder is 2 m long along y: stretched and turned from one point to the next.
+            var (from, to) = (points[i], points[i + 1]);
+            var segment = Primitive.Create(PrimitiveType.Cylinder, name + "Segment" + i, rope.Transform);
+            segment.GetComponent<Collider>()!.Enabled = false;
+            segment.GetComponent<MeshRenderer>()!.Material = hemp;
+            var along = Vector3.Normalize(to - from);
+            segment.Transform.LocalPosition = (from + to) / 2;
+            segment.Transform.LocalScale = new Vector3(0.07f, Vector3.Distance(from, to) / 2, 0.07f);
+            var axis = Vector3.Cross(Vector3.UnitY, along);
+            segment.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(Vector3.Dot(Vector3.UnitY, along)));
+        }
         rope.SetActive(false);
     }
 }
