@@ -36,11 +36,14 @@ public static class CommandLine
             }
         });
         var debugJump = new Option<bool>("--debug-jump") { Description = "A click on the city map moves the simulated phone there" };
+        var batterySaving = new Option<bool>("--battery-saving") { Description = "Drop the frame rate and the redraw while nobody touches the screen (also the setting BatterySaving)" };
+        var seed = new Option<int?>("--seed") { Description = "Draw the game's chances from this seed, so that a run can be repeated" };
 
         var root = new RootCommand("Korzó: a city walk through Budapest in October 1956")
         {
             dataDir, log, content, permission, screenshot, exitAfter, script, scene, systemLanguage,
             mapEndpoint, mapKey, contentBase, gpx, gpxSpeed, gpsd, offline, location, startAt, debugJump,
+            batterySaving, seed,
         };
         root.Subcommands.Add(ServeCommand.Build(content));
         root.Validators.Add(result =>
@@ -69,6 +72,8 @@ public static class CommandLine
             SystemLanguage = result.GetValue(systemLanguage),
             StartAt = result.GetValue(startAt) is { } at ? GeoText.Parse(at) : null,
             DebugJump = result.GetValue(debugJump),
+            BatterySaving = result.GetValue(batterySaving),
+            Seed = result.GetValue(seed),
             Services = new InstallationSettings
             {
                 MapEndpoint = result.GetValue(mapEndpoint),

@@ -97,6 +97,14 @@ public static class GameRunner
         {
             Configuration.Set("debug-jump", "1");
         }
+        if (options.BatterySaving)
+        {
+            Configuration.Set(PowerManager.BatterySavingSetting, "1");
+        }
+        if (options.Seed is { } seed)
+        {
+            GameRandom.Seed(seed);
+        }
         var host = new DesktopHost(new DesktopOptions
         {
             FontFolder = Path.Combine(content, "fonts"),
