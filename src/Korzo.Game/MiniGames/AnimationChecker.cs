@@ -45,6 +45,7 @@ public sealed class AnimationChecker : Component
         }
         DoneButton?.SetActive(true);
         done = true;
+        Log.Info($"The animation of '{GameObject.Name}' has played to its end.");
         if (SavePipe)
         {
             TaskCompletion.MarkDone(SN);

@@ -179,6 +179,7 @@ public sealed class PlayerController : Component
                 : languages.GetValueByKey("ZeroAvo"));
         }
         CrossHair?.SetActive(false);
+        Log.Info($"The hunt ends ({(succes ? "won" : "lost")}): {message?.Content}");
         if (succes)
         {
             DoneButton?.SetActive(true);
