@@ -26,11 +26,19 @@ public class PeopleFrameBenchmarks
     private UiRenderer _ui = null!;
     private FrameCompositor _compositor = null!;
 
-    [Params(0, 12)]
-    public int Figures { get; set; }
+    [GlobalSetup(Target = nameof(Waiting))]
+    public void SetUpWaiting() => SetUp(0);
 
-    [GlobalSetup]
-    public void SetUp()
+    [GlobalSetup(Target = nameof(TwelveFiguresWalking))]
+    public void SetUpWalking() => SetUp(12);
+
+    [Benchmark(Baseline = true)]
+    public void Waiting() => Frame();
+
+    [Benchmark]
+    public void TwelveFiguresWalking() => Frame();
+
+    private void SetUp(int figures)
     {
         Log.ClearSinks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -52,7 +60,7 @@ public class PeopleFrameBenchmarks
             _runtime.RunFrame(FrameTime, _input);
         }
         var hunt = PlayerController.Instance!;
-        for (var i = 0; i < Figures; i++)
+        for (var i = 0; i < figures; i++)
         {
             Walker(hunt, i);
         }
@@ -69,8 +77,7 @@ public class PeopleFrameBenchmarks
         Raylib.CloseWindow();
     }
 
-    [Benchmark(Baseline = true)]
-    public void Frame()
+    private void Frame()
     {
         _runtime.RunFrame(FrameTime, _input);
         Raylib.BeginDrawing();
