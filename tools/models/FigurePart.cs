@@ -101,10 +101,11 @@ public sealed class FigurePart(Outfit outfit, string part) : IModel
         switch (outfit.Head)
         {
             case Headwear.Hair:
-                head.Sphere(cap, centre + new Vector3(0, 0.03f, -0.012f), 0.108f, 12, new Vector3(0.93f, 0.95f, 1.02f));
+                // Hair over the crown and the back, leaving the forehead free.
+                head.Sphere(cap, centre + new Vector3(0, 0.045f, -0.03f), 0.108f, 12, new Vector3(0.95f, 0.85f, 1f));
                 break;
             case Headwear.LongHair:
-                head.Sphere(cap, centre + new Vector3(0, 0.03f, -0.015f), 0.11f, 12, new Vector3(0.95f, 1f, 1.04f));
+                head.Sphere(cap, centre + new Vector3(0, 0.04f, -0.03f), 0.11f, 12, new Vector3(0.97f, 0.9f, 1.02f));
                 head.Loft(cap, Rect(0.1f, 0.05f), -0.14f, Rect(0.105f, 0.06f), 0.02f, Place.At(centre + new Vector3(0, 0, -0.05f)));
                 break;
             case Headwear.Fedora:
