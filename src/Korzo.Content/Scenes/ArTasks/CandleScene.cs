@@ -36,8 +36,10 @@ public static class CandleScene
         halo.SetActive(false);
         room.SetActive(false);
 
+        ArProps.Sound(light, "match");
         var story = new AnimatorController("Candle");
         story.AddState("Lighting", 4)
+            .AddEvent(0, "Play")
             .AnimateActive("Flame", (0, true))
             .AnimateActive("Halo", (0.6f, true))
             .AnimateActive("RoomGlow", (1.2f, true))

@@ -33,7 +33,7 @@ public static class StatueScene
         {
             Rope(side < 0 ? "RopeLeft" : "RopeRight", pull.Transform, side);
         }
-        ArProps.Sound(pull, "explosion");
+        ArProps.Sound(pull, "statue-fall");
 
         var story = new AnimatorController("Statue");
         story.AddState("PullDown", 5)
@@ -41,7 +41,8 @@ public static class StatueScene
             .AnimateActive("RopeRight", (0, true), (4.2f, false))
             .AnimateRotation("", (0, Vector3.Zero), (0.8f, Vector3.Zero), (1.3f, new Vector3(5, 0, 3)), (1.8f, new Vector3(-2, 0, -2)), (2.3f, new Vector3(9, 0, 6)), (3.3f, new Vector3(45, 0, 40)), (3.8f, new Vector3(62, 0, 62)), (4.1f, new Vector3(58, 0, 58)), (4.4f, new Vector3(62, 0, 64)))
             .AnimatePosition("", (0, new Vector3(0, Pivot, 0)), (2.3f, new Vector3(0, Pivot, 0.05f)), (3.3f, new Vector3(1.2f, 3.8f, 1.6f)), (3.8f, new Vector3(2.2f, 0.7f, 2.6f)), (4.4f, new Vector3(2.3f, 0.6f, 2.7f)))
-            .AddEvent(0.76f, "Play");
+            // The creak of the ropes, then the crash as the statue lands at 3.8 s.
+            .AddEvent(0.52f, "Play");
         AnimatedScene.Bind(scene, statue, pull, story, "StatueDown");
     }
 
