@@ -1,8 +1,8 @@
 namespace Korzo.Engine;
 
 /// <summary>
-/// The chance of the game's rules, such as which figure of a hunt is an agent: uniform in [0, 1). A run started with
-/// a seed draws the same values every time, so a scripted run can know what comes.
+/// The chances of a game's rules: values uniform in [0, 1). A run started with a seed draws the same values every
+/// time, so a scripted run can know what comes.
 /// </summary>
 public static class GameRandom
 {
