@@ -13,10 +13,10 @@ public sealed class AgentHuntTests
 
     public static TheoryData<string, string, string, string, int, string, string> Wins() => new()
     {
-        { "en", "agent-shooting-won.script", "47.50705,19.0459", "Okt25GameEleje_Orsel_en", 5, "You caught every agent!", "shooting" },
-        { "hu", "agent-shooting-won.script", "47.50705,19.0459", "Okt25GameEleje_Orsel_hu", 5, "Minden ügynököt elfogtál!", "shooting" },
-        { "en", "radio-hunt-won.script", "47.4913,19.0628", "RadioGameEleje_Kemrul_en", 10, "Congratulations! 3 agent(s) found!", "radio" },
-        { "hu", "radio-hunt-won.script", "47.4913,19.0628", "RadioGameEleje_Kemrul_hu", 10, "Gratulálunk! 3 ügynököt találtál meg!", "radio" },
+        { "en", "agent-shooting-won.script", "Place_KossuthTer", "Okt25GameEleje_Orsel_en", 5, "You caught every agent!", "shooting" },
+        { "hu", "agent-shooting-won.script", "Place_KossuthTer", "Okt25GameEleje_Orsel_hu", 5, "Minden ügynököt elfogtál!", "shooting" },
+        { "en", "radio-hunt-won.script", "Place_MagyarRadio", "RadioGameEleje_Kemrul_en", 10, "Congratulations! 3 agent(s) found!", "radio" },
+        { "hu", "radio-hunt-won.script", "Place_MagyarRadio", "RadioGameEleje_Kemrul_hu", 10, "Gratulálunk! 3 ügynököt találtál meg!", "radio" },
     };
 
     [Theory]
@@ -25,7 +25,7 @@ public sealed class AgentHuntTests
     {
         using var game = new GameProcess();
 
-        var (code, output) = game.Run(TimeSpan.FromMinutes(3), "--scene", "MapScene", "--location-permission", "granted", "--start-at", place,
+        var (code, output) = game.Run(TimeSpan.FromMinutes(3), "--scene", "MapScene", "--location-permission", "granted", "--start-at", PlacePositions.Place(place),
             "--system-language", language, "--seed", Seed, "--script", GameProcess.Script(script));
 
         Assert.True(code == 0, output + game.LogText);
@@ -48,7 +48,7 @@ public sealed class AgentHuntTests
     {
         using var game = new GameProcess();
 
-        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", scene, "--location-permission", "granted",
+        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", scene, "--location-permission", "granted", "--start-at", PlacePositions.Task(sn),
             "--system-language", language, "--seed", Seed, "--script", GameProcess.Script(script));
 
         Assert.True(code == 0, output + game.LogText);

@@ -4,15 +4,15 @@ namespace Korzo.EndToEnd.Tests;
 public sealed class AnimatedScenesTests
 {
     [Theory]
-    [InlineData("hu", "candle.script", "47.50705,19.0459", "Okt23GameEleje_Orsel_hu", 4, "CandleLight", "candle-lighting.png", "candle")]
-    [InlineData("en", "candle.script", "47.50705,19.0459", "Okt23GameEleje_Orsel_en", 4, "CandleLight", "candle-lighting.png", "candle")]
-    [InlineData("en", "statue.script", "47.5105,19.0787", "563DEleje_Orsel_en", 40, "Pull", "statue-falling.png", "statue")]
-    [InlineData("hu", "statue.script", "47.5105,19.0787", "563DEleje_Orsel_hu", 40, "Pull", "statue-falling.png", "statue")]
+    [InlineData("hu", "candle.script", "Place_KossuthTer", "Okt23GameEleje_Orsel_hu", 4, "CandleLight", "candle-lighting.png", "candle")]
+    [InlineData("en", "candle.script", "Place_KossuthTer", "Okt23GameEleje_Orsel_en", 4, "CandleLight", "candle-lighting.png", "candle")]
+    [InlineData("en", "statue.script", "Place_Felvonulasi", "563DEleje_Orsel_en", 40, "Pull", "statue-falling.png", "statue")]
+    [InlineData("hu", "statue.script", "Place_Felvonulasi", "563DEleje_Orsel_hu", 40, "Pull", "statue-falling.png", "statue")]
     public void ATapPlaysTheStoryToItsDoneButtonAndTheMapShowsTheCheckMark(string language, string script, string place, string chat, int sn, string animated, string midPlay, string shots)
     {
         using var game = new GameProcess();
 
-        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", "MapScene", "--location-permission", "granted", "--start-at", place,
+        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", "MapScene", "--location-permission", "granted", "--start-at", PlacePositions.Place(place),
             "--system-language", language, "--script", GameProcess.Script(script));
 
         Assert.True(code == 0, output + game.LogText);
