@@ -23,6 +23,7 @@ public static class GameCatalogue
         {
             catalogue.Add(name, ArTaskSceneBuilder.For(name));
         }
+        catalogue.AddToEveryScene(PowerSaving.Build);
         return catalogue;
     }
 }

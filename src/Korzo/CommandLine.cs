@@ -47,12 +47,14 @@ public static class CommandLine
         var verbose = new Option<bool>("--verbose") { Description = "Show every log line in the terminal, not only warnings and errors (the log file always has them all)" };
         var resetProgress = new Option<bool>("--reset-progress") { Description = "Forget which tasks of the walk are done, then start" };
         var resetPermissions = new Option<bool>("--reset-permissions") { Description = "Forget the remembered answers to the location permission, so it is asked again" };
+        var batterySaving = new Option<bool>("--battery-saving") { Description = "Drop the frame rate and the redraw while nobody touches the screen (also the setting BatterySaving)" };
+        var seed = new Option<int?>("--seed") { Description = "Draw the game's chances from this seed, so that a run can be repeated" };
 
         var root = new RootCommand("Korzó: a city walk through Budapest in October 1956")
         {
             dataDir, log, content, permission, screenshot, exitAfter, script, scene, systemLanguage,
             mapEndpoint, mapKey, contentBase, gpx, gpxSpeed, gpsd, offline, location, startAt, debugJump,
-            windowSize, verbose, resetProgress, resetPermissions,
+            windowSize, verbose, resetProgress, resetPermissions, batterySaving, seed,
         };
         root.Subcommands.Add(ServeCommand.Build(content));
         root.Validators.Add(result =>
@@ -85,6 +87,8 @@ public static class CommandLine
             Verbose = result.GetValue(verbose),
             ResetProgress = result.GetValue(resetProgress),
             ResetPermissions = result.GetValue(resetPermissions),
+            BatterySaving = result.GetValue(batterySaving),
+            Seed = result.GetValue(seed),
             Services = new InstallationSettings
             {
                 MapEndpoint = result.GetValue(mapEndpoint),

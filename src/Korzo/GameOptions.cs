@@ -41,6 +41,12 @@ public sealed record GameOptions
     /// <summary>Forget the remembered permission answers before the game starts.</summary>
     public bool ResetPermissions { get; init; }
 
+    /// <summary>Battery saving while idle, whatever the setting says.</summary>
+    public bool BatterySaving { get; init; }
+
+    /// <summary>The seed of the game's chances; none draws new ones every run.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Service settings given on the command line; the strongest layer.</summary>
     public InstallationSettings Services { get; init; } = new();
 

@@ -117,6 +117,14 @@ public static class GameRunner
         {
             Configuration.Set(InstallationKeys.DebugJump, "1");
         }
+        if (options.BatterySaving)
+        {
+            Configuration.Set(InstallationKeys.BatterySaving, "1");
+        }
+        if (options.Seed is { } seed)
+        {
+            GameRandom.Seed(seed);
+        }
         var host = new DesktopHost(new DesktopOptions
         {
             FontFolder = Path.Combine(content, "fonts"),

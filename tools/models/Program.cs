@@ -7,14 +7,15 @@ using Korzo.Tools.Models;
 var output = args.Length > 0 ? args[0] : "content/ar/models";
 var only = args.Skip(1).ToHashSet();
 Directory.CreateDirectory(output);
-var models = typeof(IModel).Assembly.GetTypes()
-    .Where(t => t.IsClass && !t.IsAbstract && typeof(IModel).IsAssignableFrom(t))
-    .Select(t => (IModel)Activator.CreateInstance(t)!)
+var types = typeof(IModel).Assembly.GetTypes().Where(t => t.IsClass && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null).ToList();
+var models = types.Where(t => typeof(IModel).IsAssignableFrom(t)).Select(t => (IModel)Activator.CreateInstance(t)!)
+    .Concat(types.Where(t => typeof(IModelSet).IsAssignableFrom(t)).SelectMany(t => ((IModelSet)Activator.CreateInstance(t)!).Models))
     .Where(m => only.Count == 0 || only.Contains(m.FileName))
     .OrderBy(m => m.FileName, StringComparer.Ordinal);
 foreach (var model in models)
 {
     var parts = model.Build();
+    Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(output, model.FileName))!);
     GltfWriter.Write(Path.Combine(output, model.FileName), Path.GetFileNameWithoutExtension(model.FileName), parts);
     var all = parts.SelectMany(p => p.Surfaces.SelectMany(s => s.Vertices.Select(v => v.Position + p.Pivot))).ToList();
     Console.WriteLine($"{model.FileName}: {Size(all)}, {all.Count / 3} triangles");

@@ -49,6 +49,10 @@ public static class ArTaskSceneBuilder
         ["ARGelmarTrevalo"] = HiddenPersonScene.Build,
         ["AR16Pont"] = SixteenPointsScene.Build,
         ["ARFegyveresKatona"] = ArmedFighterScene.Build,
+        ["ARAvosLoceszet"] = AgentShootingScene.Build,
+        ["ARMagyarRadio"] = RadioHuntScene.Build,
+        ["ARGyujtsFenyt"] = CandleScene.Build,
+        ["ARDiktator"] = StatueScene.Build,
     };
 
     public static Action<Scene> For(string name) => Games.TryGetValue(name, out var game) ? _ => game(name) : _ => Build(name);

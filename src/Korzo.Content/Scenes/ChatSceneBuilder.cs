@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korzo.Content.Building;
+using Korzo.Content.Scenes.People;
 using Korzo.Engine;
 using Korzo.Game.Ar;
 using Korzo.Game.Chat;
@@ -33,8 +34,8 @@ public static class ChatSceneBuilder
         var ar = ARRig.Build(ArTaskSceneBuilder.EnvironmentOf(ChatSetUp.instance?.skipSceneName));
         ArTaskSceneBuilder.Sun();
         var content = new GameObject("ARContent");
-        var orsel = Guide("Orsel", content, OrselColor, female: true);
-        var kemrul = Guide("Kemrul", content, KemrulColor, female: false);
+        var orsel = Guide("Orsel", content);
+        var kemrul = Guide("Kemrul", content);
         content.SetActive(false);
 
         var canvas = UiFactory.Canvas("ChatCanvas");
@@ -54,6 +55,10 @@ public static class ChatSceneBuilder
         runner.chatProfil = profile.AddComponent<Image>();
         runner.chatProfil.Sprite = (ChatSetUp.instance ?? record).kemrulSprite;
         runner.chatProfil.PreserveAspect = true;
+        // The guide's name on a band under the picture; the hand-off record writes it.
+        var nameBand = UiFactory.Box("ChatProfileName", profile.Transform, new Vector2(0.5f, 0), new Vector2(220, 50), new Vector2(0, -30));
+        nameBand.AddComponent<Image>().Color = Palette.Ink.WithAlpha(0.8f);
+        UiFactory.Label("ChatProfileNameText", nameBand.Transform, "", 34, Palette.Paper, TextAnchor.MiddleCenter, FontStyle.Bold);
         var back = UiFactory.Button("BackToMap", canvas.Transform, new Vector2(1, 1), new Vector2(420, 120), new Vector2(-240, -140), "BackToMap", Palette.Ink.WithAlpha(0.85f), Palette.Paper);
         Localize(back.GetComponentInChildren<Text>()!);
         var toMap = back.GameObject.AddComponent<LoaderManager>();
@@ -200,31 +205,13 @@ public static class ChatSceneBuilder
         return reply;
     }
 
-    /// <summary>A guide of simple shapes facing the camera, with a standing and a talking animation.</summary>
-    private static GameObject Guide(string name, GameObject content, Color coat, bool female)
+    /// <summary>A guide as a figure facing the camera, standing, and talking while a clip plays.</summary>
+    private static GameObject Guide(string name, GameObject content)
     {
         var guide = GameObject.CreateChild(name, content.Transform);
-        guide.Transform.LocalPosition = new Vector3(0, 0, 1.2f);
+        guide.Transform.LocalPosition = new Vector3(0, 0, 1.4f);
         guide.Transform.LocalRotation = Euler.ToQuaternion(0, 180, 0);
-        Part(PrimitiveType.Cylinder, "Body", guide, new Vector3(0, 0.55f, 0), new Vector3(female ? 0.5f : 0.45f, 0.55f, 0.32f), coat);
-        var head = Part(PrimitiveType.Sphere, "Head", guide, new Vector3(0, 1.32f, 0), new Vector3(0.36f), Color.FromHex("#E8C4A0"));
-        Part(PrimitiveType.Sphere, "Hair", head, new Vector3(0, 0.18f, -0.06f), female ? new Vector3(1.08f, 0.9f, 1.05f) : new Vector3(1.02f, 0.55f, 1.0f), female ? Color.FromHex("#6B3E26") : Color.FromHex("#3B2A20"));
-        Part(PrimitiveType.Sphere, "EyeLeft", head, new Vector3(-0.17f, 0.08f, 0.44f), new Vector3(0.1f), Palette.Ink);
-        Part(PrimitiveType.Sphere, "EyeRight", head, new Vector3(0.17f, 0.08f, 0.44f), new Vector3(0.1f), Palette.Ink);
-        Part(PrimitiveType.Cube, "Mouth", head, new Vector3(0, -0.2f, 0.46f), new Vector3(0.22f, 0.05f, 0.05f), Palette.Red);
-        Part(PrimitiveType.Cube, "Armband", guide, new Vector3(female ? 0.26f : 0.24f, 0.85f, 0), new Vector3(0.06f, 0.12f, 0.3f), Palette.Red);
-
-        var controller = new AnimatorController(name).AddTrigger("talking").AddTrigger("standing");
-        controller.AddState("standing", 2, loop: true)
-            .AnimateRotation("Head", (0, Vector3.Zero), (1, new Vector3(0, 4, 0)), (2, Vector3.Zero))
-            .AddTransition("talking").WhenTrigger("talking");
-        controller.AddState("talking", 0.6f, loop: true)
-            .AnimateRotation("Head", (0, Vector3.Zero), (0.3f, new Vector3(-8, 0, 2)), (0.6f, Vector3.Zero))
-            .AnimateScale("Head/Mouth", (0, new Vector3(0.22f, 0.05f, 0.05f)), (0.15f, new Vector3(0.18f, 0.14f, 0.05f)), (0.3f, new Vector3(0.22f, 0.05f, 0.05f)), (0.45f, new Vector3(0.18f, 0.12f, 0.05f)), (0.6f, new Vector3(0.22f, 0.05f, 0.05f)))
-            .AddTransition("standing").WhenTrigger("standing");
-        controller.DefaultState = "standing";
-        guide.AddComponent<Animator>().Controller = controller;
-        return guide;
+        return Figures.Build(guide, name.ToLowerInvariant(), Figures.Guide(name));
     }
 
     internal static GameObject Part(PrimitiveType type, string name, GameObject parent, Vector3 position, Vector3 scale, Color color)

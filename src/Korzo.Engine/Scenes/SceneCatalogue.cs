@@ -5,6 +5,7 @@ public sealed class SceneCatalogue
 {
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly List<string> _names = [];
+    private readonly List<Action<Scene>> _everyScene = [];
 
     public IReadOnlyList<string> Names => _names;
 
@@ -18,7 +19,23 @@ public sealed class SceneCatalogue
         return this;
     }
 
+    /// <summary>Adds a builder that runs before the own builder of every scene, for what each scene brings along.</summary>
+    public SceneCatalogue AddToEveryScene(Action<Scene> build)
+    {
+        _everyScene.Add(build);
+        return this;
+    }
+
     public bool Contains(string name) => _builders.ContainsKey(name);
 
-    internal Action<Scene>? Find(string name) => _builders.GetValueOrDefault(name);
+    internal Action<Scene>? Find(string name) => _builders.GetValueOrDefault(name) is { } build
+        ? scene =>
+        {
+            foreach (var common in _everyScene)
+            {
+                common(scene);
+            }
+            build(scene);
+        }
+    : null;
 }

@@ -16,4 +16,7 @@ public static class InstallationKeys
 
     /// <summary>"1" lets a click on the bare city map move the simulated phone there.</summary>
     public static readonly ConfigurationKey DebugJump = new("debug-jump");
+
+    /// <summary>"1" lowers the frame rate while nobody touches the screen, whatever the player's setting says.</summary>
+    public static readonly ConfigurationKey BatterySaving = new("battery-saving");
 }

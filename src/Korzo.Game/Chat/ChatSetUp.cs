@@ -61,7 +61,7 @@ public sealed class ChatSetUp : Component
     /// <summary>
     /// Called when the chat scene's content is placed: takes the scene's guide figures and profile image from its
     /// dialogue runner, arms its scene loader with <see cref="skipSceneName"/> and shows the guide the script's name
-    /// carries, the female one when it contains "orsel" in any letter case.
+    /// carries, the female one when it contains "orsel" in any letter case, with the guide's picture and name.
     /// </summary>
     public void SetUpScene()
     {
@@ -84,6 +84,11 @@ public sealed class ChatSetUp : Component
         if (chatProfil is not null && (female ? orselSprite : kemrulSprite) is { } picture)
         {
             chatProfil.Sprite = picture;
+        }
+        // The guide's name under the picture is the name of the guide's figure.
+        if (chatProfil?.GameObject.GetComponentInChildren<Text>(includeInactive: true) is { } name && (female ? orsel : kemrul) is { } guide)
+        {
+            name.Content = guide.Name;
         }
     }
 }

@@ -14,11 +14,16 @@ public static class ArProps
     public const string AmmoBox = "ar/models/ammo-box.glb";
     public const string Duplicator = "ar/models/duplicator.glb";
     public const string StatueHead = "ar/models/statue-head.glb";
-    public const string Statue = "ar/models/statue.glb";
+    public const string StatueToColour = "ar/models/statue-to-colour.glb";
     public const string Barricade = "ar/models/barricade.glb";
     public const string Flag = "ar/models/flag.glb";
     public const string Person = "ar/models/person.glb";
     public const string Crates = "ar/models/crates.glb";
+    public const string RadioBuilding = "ar/models/radio-building.glb";
+    public const string CandleWindow = "ar/models/candle-window.glb";
+    public const string Candle = "ar/models/candle.glb";
+    public const string StatuePlinth = "ar/models/statue-plinth.glb";
+    public const string Statue = "ar/models/statue.glb";
 
     /// <summary>A texture painted by tools/textures.sh.</summary>
     public static Texture2D? Texture(string name) => Resources.LoadTexture("ar/textures/" + name + ".png");

@@ -22,7 +22,7 @@ public static class StatueColouringScene
     public static void Build(string name)
     {
         var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), "StatueColorInfo");
-        var statue = ArProps.Model("Statue", ArProps.Statue, scene.Content.Transform, new Vector3(0, 0, 5.5f), new Vector3(0, 180, 0), 1.2f);
+        var statue = ArProps.Model("Statue", ArProps.StatueToColour, scene.Content.Transform, new Vector3(0, 0, 5.5f), new Vector3(0, 180, 0), 1.2f);
         var game = new GameObject("StatueColor").AddComponent<ColorDolvar>();
         game.body.Name = "Statue";
         game.normal = ArProps.Texture("statue-normal");

@@ -84,7 +84,7 @@ public static class TargetShootingScene
     }
 
     /// <summary>The submachine gun in the lower right of the view, with its shot: a short recoil.</summary>
-    private static Animator HeldGun(ArTaskScene scene)
+    internal static Animator HeldGun(ArTaskScene scene)
     {
         var gun = scene.Held("Gun", new Vector3(0.15f, -0.19f, 0.5f));
         gun.Transform.LocalEulerAngles = new Vector3(0, -4, 0);
