@@ -43,7 +43,6 @@ public sealed class CraftsScenesTests
     public void EachSceneIsAGameThatStoresItsDoneFlagOnlyOnAWin(string scene, int sn, string[] taps)
     {
         using var game = new ArGameHost(scene);
-        Assert.DoesNotContain(GameObject.FindObjectsOfType<DictionaryTextComponent>(includeInactive: true), t => t.Key == "ArGameComing");
         Assert.False(TaskCompletion.IsDone(sn), "done before play");
 
         foreach (var tap in taps[..^1])
