@@ -41,6 +41,9 @@ public sealed class VideoPlayer : Component
     /// <summary>The raw image that shows the pictures, if any.</summary>
     public RawImage? TargetImage { get; set; }
 
+    /// <summary>The material whose main texture shows the pictures, if any, for a video on a surface in the world.</summary>
+    public Material? TargetMaterial { get; set; }
+
     public event Action<VideoPlayer>? PrepareCompleted;
 
     public event Action<VideoPlayer>? LoopPointReached;
@@ -228,6 +231,10 @@ public sealed class VideoPlayer : Component
         if (TargetImage is not null)
         {
             TargetImage.Texture = Texture;
+        }
+        if (TargetMaterial is not null)
+        {
+            TargetMaterial.MainTexture = Texture;
         }
     }
 
