@@ -71,7 +71,8 @@ public static class ChatSurroundings
         var player = reel.AddComponent<VideoPlayer>();
         player.Url = MediaAddress.Of(path);
         player.PlayOnAwake = true;
-        // A backdrop: the footage starts again when it ends.
+        // A backdrop under the guide's voice: silent, and starting again when it ends.
+        player.Muted = true;
         player.LoopPointReached += p => p.Play();
         player.TargetMaterial = picture.GetComponent<MeshRenderer>()!.Material;
         var control = reel.AddComponent<MyVideoPlayer>();

@@ -125,6 +125,23 @@ public sealed class VideoPlayerTests
         Assert.Equal(2, notices);
     }
 
+    [Fact]
+    public void AMutedPlayerSilencesItsSessionFromTheStartAndCanBeHeardAgain()
+    {
+        VideoPlayer? player = null;
+        using var host = Host(() =>
+        {
+            player = Make(Address);
+            player.Muted = true;
+        });
+        var backend = VideoClockBackend.Install(new VideoClockClip(Address, Length: 2, FrameRate: 30, PrepareSeconds: 0.1));
+        host.StepFrames(2);
+        var session = Assert.Single(backend.Sessions);
+        Assert.True(session.Muted);
+        player!.Muted = false;
+        Assert.False(session.Muted);
+    }
+
     private static HeadlessHost Host(Action build)
     {
         var host = new HeadlessHost(new SceneCatalogue().Add("S", _ => build()));
