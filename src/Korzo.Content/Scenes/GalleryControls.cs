@@ -67,7 +67,7 @@ public static class GalleryControls
         var report = status.AddComponent<PictureDownloadStatus>();
         (report.downloader, report.label) = (downloader, statusText);
 
-        var close = SceneKit.LocalizedButton("MaintenanceClose", panel.Transform, UiPlace.Bottom(420, 110, 110), "MaintenanceClose", Palette.Ink, Palette.Paper);
+        var close = SceneKit.LocalizedButton("MaintenanceClose", panel.Transform, UiPlace.Bottom(420, 110, 110), "MaintenanceClose", Palette.Paper, Palette.Ink);
         panel.SetActive(false);
         // Added to the hidden panel, so the lines are made, in the language of the moment, when it is first opened.
         var holder = lines.AddComponent<MessageHolder>();
