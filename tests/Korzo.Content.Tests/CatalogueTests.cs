@@ -20,6 +20,8 @@ public sealed class CatalogueTests
     public void EverySceneBuildsWithoutErrorsAndLeadsBackToTheMap(string name)
     {
         using var host = new HeadlessHost(GameCatalogue.Create(), permissions: new ConsentPermissions(new PermissionMemory(), PermissionAnswer.DeniedAndDontAskAgain));
+        // The chat's newsreel plays a video, as the desktop's back-end would let it.
+        StillVideoBackend.Install();
         host.LoadScene(name);
         host.StepFrames(2);
         Assert.Equal(name, SceneManager.ActiveScene.Name);

@@ -64,6 +64,7 @@ public sealed partial class DictionaryTests
         {
             using var host = new HeadlessHost(catalogue, permissions: new ConsentPermissions(new PermissionMemory(), PermissionAnswer.DeniedAndDontAskAgain));
             Configuration.Set(SystemLanguage.ConfigurationName, device);
+            StillVideoBackend.Install();
             host.LoadScene(name);
             host.StepFrames(2);
             LanguageSystem.Instance!.SetLanguage(language);

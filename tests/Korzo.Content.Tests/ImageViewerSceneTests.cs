@@ -19,10 +19,11 @@ public sealed class ImageViewerSceneTests : IAsyncLifetime, IDisposable
 
     public void Dispose() => _host?.Dispose();
 
-    private void Open(string? indexes, int sn = 0, string? contentBase = null)
+    private void Open(string? indexes, int sn = 0, string? contentBase = null, string language = "en")
     {
         _host = new HeadlessHost(GameCatalogue.Create(), permissions: new ConsentPermissions(new PermissionMemory(), PermissionAnswer.DeniedAndDontAskAgain));
         Configuration.Set(InstallationKeys.ContentBase, contentBase ?? new Uri(_server.BaseAddress, "media/").ToString());
+        Configuration.Set(SystemLanguage.ConfigurationName, language);
         Macro.imageIndexes = indexes;
         Macro.SN = sn;
         _host.LoadScene(SceneNames.ImageViewer);
@@ -113,5 +114,45 @@ public sealed class ImageViewerSceneTests : IAsyncLifetime, IDisposable
 
         Assert.Equal(SceneNames.Map, SceneManager.ActiveScene.Name);
         Assert.Equal(ScreenOrientation.Portrait, Screen.Orientation);
+    }
+
+    [Theory]
+    [InlineData("en", "The F6 key opens and closes this panel.")]
+    [InlineData("hu", "Az F6 billentyű nyitja és zárja ezt a panelt.")]
+    public void TheMaintenanceKeyOpensThePanelWithItsHelpLinesInTheLanguageOfTheMomentAndClosesIt(string language, string keyLine)
+    {
+        Open("0", language: language);
+        _host!.Step();
+        Assert.Null(GameObject.Find("MaintenancePanel"));
+
+        _host.PressKey(GalleryControls.MaintenanceKey);
+        var lines = GameObject.Find("MaintenanceLines")!.Transform.Children.Select(c => c.GameObject.GetComponentInChildren<Text>()!.Content).ToArray();
+        Assert.Equal(3, lines.Length);
+        Assert.Equal(keyLine, lines[2]);
+        Assert.True(_host.TapObject("MaintenanceClose"));
+        Assert.Null(GameObject.Find("MaintenancePanel"));
+        _host.PressKey(GalleryControls.MaintenanceKey);
+        _host.PressKey(GalleryControls.MaintenanceKey);
+        Assert.Null(GameObject.Find("MaintenancePanel"));
+        // The lines are made once, when the panel is first shown.
+        Assert.Equal(3, GameObject.FindObjectOfType<Korzo.Game.Chat.MessageHolder>(includeInactive: true)!.GameObject.Transform.Children.Count);
+    }
+
+    [Fact]
+    public void TheAlbumButtonComesWithThePicturesAndHandsThemToTheAlbum()
+    {
+        Open("11,12");
+        _host!.Step();
+        Assert.Null(GameObject.Find("AlbumButton"));
+        Assert.True(StepUntil(() => GameObject.Find("AlbumButton") is not null));
+        var shown = Find<PagedSlider>("Gallery").Items.Select(i => i.Image!.Texture).ToArray();
+
+        Assert.True(_host.TapObject("AlbumButton"));
+        _host.Step();
+
+        Assert.Equal(SceneNames.Target, SceneManager.ActiveScene.Name);
+        var album = GameObject.FindObjectOfType<Korzo.Game.Chat.ImageReceiver>()!;
+        Assert.Equal(shown, album.shown.Select(s => s.GetComponentInChildren<RawImage>()!.Texture));
+        Assert.False(album.emptyNote!.ActiveSelf);
     }
 }

@@ -43,6 +43,7 @@ public static class ChatSceneBuilder
         var notice = ArTaskSceneBuilder.Notice(canvas, "ArNotice", "ArLookAround", new Vector2(0.5f, 0.5f));
         var placement = new GameObject("ARPlacement").AddComponent<ARContentManagerInstant>();
         (placement.arContent, placement.ARCamera, placement.messagePlace) = (content, ar.Camera.GameObject, notice);
+        ChatSurroundings.Add(placement, content, ar.Camera, ChatSetUp.instance?.skipSceneName);
 
         var runnerObject = new GameObject("ChatRunner");
         var audio = runnerObject.AddComponent<AudioSource>();
@@ -181,14 +182,16 @@ public static class ChatSceneBuilder
     private static GameObject BubbleTemplate(string name, Color background, Color ink, TextAnchor alignment)
     {
         var bubble = GameObject.CreateTemplate(name, rect: true);
-        bubble.AddComponent<Image>().Color = background;
+        // Bubbles only show text: a press on one reaches the world behind, the guides and the newsreel's controls.
+        var look = bubble.AddComponent<Image>();
+        (look.Color, look.RaycastTarget) = (background, false);
         bubble.AddComponent<CanvasGroup>();
         var padding = bubble.AddComponent<VerticalLayoutGroup>();
         padding.Padding = new RectOffset(32, 32, 24, 24);
         (padding.ChildControlWidth, padding.ChildControlHeight, padding.ChildForceExpandHeight) = (true, true, false);
         var text = UiFactory.RichLabel(name + "Text", bubble.Transform, "", 42, ink, alignment);
-        // One unbroken word (a long address, a shout) must stay inside its bubble.
-        (text.Wrap, text.BreakWords) = (true, true);
+        // One unbroken word (a long address, a shout) must stay inside its bubble; presses pass through to the newsreel.
+        (text.Wrap, text.BreakWords, text.RaycastTarget) = (true, true, false);
         bubble.SetActive(false);
         return bubble;
     }

@@ -10,7 +10,8 @@ namespace Korzo.Content.Scenes;
 
 /// <summary>
 /// The picture gallery: the paged slider with its dots, the loading view over it until the task's pictures are in,
-/// and above both the way back to the map and the orientation button.
+/// above both the way back to the map, the album button and the orientation button, and over everything the
+/// maintenance panel that a key opens.
 /// </summary>
 public static class ImageViewerSceneBuilder
 {
@@ -47,10 +48,12 @@ public static class ImageViewerSceneBuilder
         gallery.collectedPicture = 1;
 
         // After the loading view, so both controls stay in reach while the pictures load.
-        var back = UiFactory.Button("BackToMap", canvas.Transform, new Vector2(0.5f, 1), new Vector2(620, 130), new Vector2(-150, -110), "BackToMap", Palette.Red, Palette.Paper);
+        var back = UiFactory.Button("BackToMap", canvas.Transform, new Vector2(0.5f, 1), new Vector2(540, 130), new Vector2(-190, -110), "BackToMap", Palette.Red, Palette.Paper);
         back.GameObject.GetComponentInChildren<Text>()!.GameObject.AddComponent<DictionaryTextComponent>().Key = "BackToMap";
         back.OnClick.AddListener(() => SceneManager.LoadScene(SceneNames.Map));
         OrientationButton(canvas.Transform).OnClick.AddListener(gallery.ChangeOrientation);
+        GalleryControls.AlbumButton(canvas.Transform, gallery, new Vector2(170, -110));
+        GalleryControls.MaintenancePanel(canvas.Transform, gallery);
     }
 
     /// <summary>The addresses of all gallery pictures under the content base, in index order.</summary>

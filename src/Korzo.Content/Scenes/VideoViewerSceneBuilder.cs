@@ -9,10 +9,13 @@ namespace Korzo.Content.Scenes;
 
 /// <summary>
 /// The video viewer: the video over the whole screen in its own proportions, a loading view until it is prepared,
-/// the button bar with the position slider, play and pause, and a way back to the map.
+/// the button bar with the position slider, play and pause, a done button shown at the end, and a way back to the map.
 /// </summary>
 public static class VideoViewerSceneBuilder
 {
+    /// <summary>Seconds after the start before the done button waits for the end: a video that ends sooner was not watched.</summary>
+    public const int DoneLatency = 3;
+
     public static void Build(Scene scene)
     {
         new GameObject("LanguageSystem").AddComponent<LanguageSystem>().dictionaryDatabaseAsset = DictionaryFile.Load();
@@ -46,6 +49,12 @@ public static class VideoViewerSceneBuilder
         var back = UiFactory.Button("BackToMap", canvas.Transform, new Vector2(0.5f, 1), new Vector2(760, 130), new Vector2(0, -120), "BackToMap", Palette.Ink.WithAlpha(0.85f), Palette.Paper);
         back.GetComponentInChildren<Text>()!.GameObject.AddComponent<DictionaryTextComponent>().Key = "BackToMap";
         back.OnClick.AddListener(() => SceneManager.LoadScene(SceneNames.Map));
+
+        // Over the last picture once the video has ended, and not before the latency has passed.
+        var done = SceneKit.SceneButton("DoneButton", canvas.Transform, UiPlace.At(0.5f, 0.5f, 560, 160), "Done", SceneNames.Map, Palette.Green, Palette.Paper);
+        done.GameObject.SetActive(false);
+        var checker = player.GameObject.AddComponent<VideoChecker>();
+        (checker.latency, checker.DoneButton) = (DoneLatency, done.GameObject);
 
         var logic = new GameObject("VideoLogic");
         var reciver = logic.AddComponent<VideoReciver>();

@@ -11,6 +11,7 @@ public sealed class HelpOverlay(FontSet fonts, Func<string, string?> texts)
     public static readonly IReadOnlyList<(string Keys, string TextKey, string English)> Lines =
     [
         ("F1", "HelpHelp", "Show or hide this help"),
+        ("F6", "HelpMaintenance", "In a picture gallery: content maintenance (save the pictures, addresses to /ar/)"),
         ("F8", "HelpNetwork", "Cut the simulated network, or bring it back"),
         ("F9", "HelpDevicePanel", "Show or hide what the simulated phone reports"),
         ("F10", "HelpTurn", "Turn the phone between portrait and landscape"),
@@ -20,7 +21,7 @@ public sealed class HelpOverlay(FontSet fonts, Func<string, string?> texts)
         ("J / L", "HelpTurnBody", "Turn left / right"),
         ("U / O", "HelpStep", "Step left / right"),
         ("Shift", "HelpRun", "Run, with the walking keys"),
-        ("Click, drag", "HelpFinger", "Tap and drag with one finger"),
+        ("Click, drag", "HelpFinger", "Tap and drag with one finger (in AR scenes a drag turns the view)"),
         ("Ctrl + drag", "HelpPinch", "Pinch with two fingers"),
         ("Wheel", "HelpWheel", "Zoom the map"),
         ("Right drag", "HelpRightDrag", "Turn the phone in your hand"),

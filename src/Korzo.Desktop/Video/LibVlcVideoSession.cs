@@ -29,6 +29,7 @@ internal sealed class LibVlcVideoSession : IVideoSession
     private int _failed;
     private bool _playWanted;
     private bool _paused;
+    private bool _muted;
     private double? _pendingSeek;
     private double _time;
     private double _length;
@@ -97,8 +98,19 @@ internal sealed class LibVlcVideoSession : IVideoSession
 
     public void Seek(double seconds) => _pendingSeek = Math.Max(0, seconds);
 
+    public void SetMuted(bool muted)
+    {
+        _muted = muted;
+        _player.Mute = muted;
+    }
+
     public VideoStatus Poll()
     {
+        // libVLC forgets a mute asked for before its sound output exists, so it is asked again until it holds.
+        if (_muted && !_player.Mute)
+        {
+            _player.Mute = true;
+        }
         if (Volatile.Read(ref _failed) != 0)
         {
             return new VideoStatus(VideoSessionState.Failed, 0, 0, 0, 0, 0, 0, 0, $"libVLC cannot play the video {_address}.");

@@ -10,6 +10,11 @@ public interface IVideoSession : IDisposable
 
     void Pause();
 
+    /// <summary>Silences the video's sound, or lets it play again; a back-end without sound has nothing to do.</summary>
+    void SetMuted(bool muted)
+    {
+    }
+
     /// <summary>Moves the playback position; applied as soon as the video can seek.</summary>
     void Seek(double seconds);
 

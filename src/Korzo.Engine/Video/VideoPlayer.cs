@@ -19,6 +19,7 @@ public sealed class VideoPlayer : Component
     private long _shownFrame = -1;
     private double? _pendingSeek;
     private long? _pendingFrame;
+    private bool _muted;
 
     /// <summary>The video's address; a change closes the video playing before.</summary>
     public string? Url
@@ -40,6 +41,20 @@ public sealed class VideoPlayer : Component
 
     /// <summary>The raw image that shows the pictures, if any.</summary>
     public RawImage? TargetImage { get; set; }
+
+    /// <summary>Plays the video without its sound, as a backdrop under other voices.</summary>
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            _muted = value;
+            _session?.SetMuted(value);
+        }
+    }
+
+    /// <summary>The material whose main texture shows the pictures, if any, for a video on a surface in the world.</summary>
+    public Material? TargetMaterial { get; set; }
 
     public event Action<VideoPlayer>? PrepareCompleted;
 
@@ -195,6 +210,10 @@ public sealed class VideoPlayer : Component
         try
         {
             _session = backend.Open(url);
+            if (_muted)
+            {
+                _session.SetMuted(true);
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -228,6 +247,10 @@ public sealed class VideoPlayer : Component
         if (TargetImage is not null)
         {
             TargetImage.Texture = Texture;
+        }
+        if (TargetMaterial is not null)
+        {
+            TargetMaterial.MainTexture = Texture;
         }
     }
 

@@ -11,6 +11,7 @@ public sealed class Knob : Component
     public MyVideoPlayer? videoPlayerScript;
 
     private bool _pressed;
+    private bool _dragTurnedView = true;
 
     protected override void Awake() => videoPlayerScript = videoPlayer?.GetComponent<MyVideoPlayer>();
 
@@ -18,9 +19,11 @@ public sealed class Knob : Component
     {
         if (Input.GetMouseButtonDown(0))
         {
-            _pressed = IsUnderPointer();
+            _pressed = !EventSystem.IsPointerOverUi() && IsUnderPointer();
             if (_pressed)
             {
+                // In an AR scene a drag turns the view; the knob's drag only moves the knob.
+                HoldView(true);
                 videoPlayerScript?.KnobOnPressDown();
             }
             return;
@@ -36,7 +39,25 @@ public sealed class Knob : Component
         else
         {
             _pressed = false;
+            HoldView(false);
             videoPlayerScript?.KnobOnRelease();
+        }
+    }
+
+    private void HoldView(bool held)
+    {
+        if (Camera.Main?.GetComponent<WorldPointer>() is not { } pointer)
+        {
+            return;
+        }
+        if (held)
+        {
+            _dragTurnedView = pointer.DragTurnsPhone;
+            pointer.DragTurnsPhone = false;
+        }
+        else
+        {
+            pointer.DragTurnsPhone = _dragTurnedView;
         }
     }
 

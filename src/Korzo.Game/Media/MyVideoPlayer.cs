@@ -49,6 +49,7 @@ public sealed class MyVideoPlayer : Component
     public void KnobOnPressDown()
     {
         VideoStop();
+        Log.Info(FormattableString.Invariant($"The video pauses at frame {videoPlayer?.Frame ?? 0} while its knob is held"));
         minKnobX = progressBar?.Transform.LocalPosition.X ?? 0;
         maxKnobX = minKnobX + progressBarWidth;
     }
@@ -61,10 +62,9 @@ public sealed class MyVideoPlayer : Component
         {
             return;
         }
-        if (Camera.Main is { } camera)
+        if (Camera.Main is { } camera && PointOnTrack(camera, knob.Transform) is { } world)
         {
-            var world = camera.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0));
-            knob.Transform.Position = new Vector3(world.X, world.Y, 0);
+            knob.Transform.Position = world;
         }
         newKnobX = Math.Clamp(knob.Transform.LocalPosition.X, minKnobX, maxKnobX);
         knob.Transform.LocalPosition = new Vector3(newKnobX, knobPosY, 0);
@@ -75,6 +75,7 @@ public sealed class MyVideoPlayer : Component
     public void KnobOnRelease()
     {
         knobIsDragging = false;
+        Log.Info(FormattableString.Invariant($"The knob is let go with the video at frame {videoPlayer?.Frame ?? 0}"));
         CalcKnobSimpleValue();
         VideoPlay();
         VideoJump();
@@ -114,6 +115,7 @@ public sealed class MyVideoPlayer : Component
         if (videoPlayer is not null)
         {
             videoPlayer.Frame = (long)(simpleKnobValue * videoPlayer.FrameCount);
+            Log.Info(FormattableString.Invariant($"The video jumps to frame {videoPlayer.Frame} of {videoPlayer.FrameCount}"));
         }
     }
 
@@ -137,13 +139,15 @@ public sealed class MyVideoPlayer : Component
     {
         knobPosY = knob?.Transform.LocalPosition.Y ?? 0;
         videoPlayer = GetComponent<VideoPlayer>();
-        btnPause?.SetActive(true);
-        btnPlay?.SetActive(false);
+        // The buttons show what the player does on its own, so the first tap on the pause button pauses.
+        videoIsPlaying = videoPlayer is { PlayOnAwake: true } || videoPlayer is { IsPlaying: true };
+        btnPause?.SetActive(videoIsPlaying);
+        btnPlay?.SetActive(!videoIsPlaying);
         if (videoPlayer is not null)
         {
             videoPlayer.Frame = 100;
         }
-        progressBarWidth = progressBarBG?.GetComponent<Renderer>() is { } background ? background.Bounds.Size.X : 0;
+        progressBarWidth = progressBarBG is null ? 0 : TrackLength(progressBarBG);
     }
 
     protected override void Update()
@@ -158,7 +162,8 @@ public sealed class MyVideoPlayer : Component
                 knob.Transform.LocalPosition = new Vector3(barX + (f * progressBarWidth), knob.Transform.LocalPosition.Y, 0);
             }
         }
-        if (!Input.GetMouseButtonDown(0) || Camera.Main is not { } camera)
+        // A press on the UI is the UI's, even where a button of this control lies behind it.
+        if (!Input.GetMouseButtonDown(0) || EventSystem.IsPointerOverUi() || Camera.Main is not { } camera)
         {
             return;
         }
@@ -176,6 +181,35 @@ public sealed class MyVideoPlayer : Component
             Log.Info("playBtn");
             BtnPlayVideo();
         }
+    }
+
+    /// <summary>
+    /// The world width of the track background along its own x axis: its mesh's width times its world scale, so a
+    /// track turned in the world measures as long as one facing the camera; other renderers give their bounds' width.
+    /// </summary>
+    public static float TrackLength(GameObject background) => background.GetComponent<Renderer>() switch
+    {
+        MeshRenderer { Mesh: { } mesh } => mesh.Bounds.Size.X * MathF.Abs(background.Transform.LossyScale.X),
+        { } other => other.Bounds.Size.X,
+        null => 0,
+    };
+
+    /// <summary>
+    /// The point under the pointer on the plane of the track (through the knob, facing along the track's forward
+    /// axis); null when the pointer's ray runs along that plane or away from it. With the track at depth 0 facing an
+    /// orthographic camera this is the pointer's world point at depth 0; a perspective camera needs the plane.
+    /// </summary>
+    public static Vector3? PointOnTrack(Camera camera, Transform knob)
+    {
+        var ray = camera.ScreenPointToRay(Input.MousePosition);
+        var normal = knob.Parent?.Forward ?? Vector3.UnitZ;
+        var along = Vector3.Dot(ray.Direction, normal);
+        if (MathF.Abs(along) < 1e-6f)
+        {
+            return null;
+        }
+        var distance = Vector3.Dot(knob.Position - ray.Origin, normal) / along;
+        return distance < 0 ? null : ray.Origin + (distance * ray.Direction);
     }
 
     private void ScaleBar(float fraction)

@@ -53,7 +53,10 @@ public sealed class PanoPosUpdater : Component
     {
         if (pano is not null)
         {
-            pano.Transform.EulerAngles = new System.Numerics.Vector3(0, PanoramaTurn.Yaw(panoDirection, heading, camera?.GameObject), 0);
+            var cameraYaw = camera?.Transform.EulerAngles.Y ?? 0;
+            var yaw = PanoramaTurn.Yaw(panoDirection, heading, camera?.GameObject);
+            pano.Transform.EulerAngles = new System.Numerics.Vector3(0, yaw, 0);
+            Log.Info(FormattableString.Invariant($"Panorama turned to yaw {yaw:0.##} for bearing {panoDirection:0.##} at heading {heading:0.##}, camera yaw {cameraYaw:0.##}"));
         }
     }
 }

@@ -15,6 +15,13 @@ public sealed class PictureDownloader : Component
 
     public ImageGalery? ig;
 
+    /// <summary>Pictures saved and downloads that failed since the scene started, for the maintenance panel.</summary>
+    public int savedCount;
+
+    public int failedCount;
+
+    private int _running;
+
     /// <summary>Rewrites each address to <paramref name="newDomain"/>, "/ar/" and the address's last piece after "/".</summary>
     public static string ReplaceDomain(string originalUrl, string newDomain) => newDomain + "/ar/" + originalUrl.Split('/')[^1];
 
@@ -47,7 +54,7 @@ public sealed class PictureDownloader : Component
     {
         foreach (var url in ig?.imagesURL ?? [])
         {
-            StartSequence(DownloadImage(url));
+            StartSequence(Counted(DownloadImage(url)));
         }
     }
 
@@ -63,6 +70,19 @@ public sealed class PictureDownloader : Component
         {
             ig.imagesURL[i] = ReplaceDomain(ig.imagesURL[i], origin);
         }
+        Log.Info($"The gallery's {ig.imagesURL.Length} addresses point at {origin}/ar/");
+    }
+
+    /// <summary>Runs one download and, when it was the last one running, logs how many were saved in all.</summary>
+    private IEnumerator Counted(IEnumerator download)
+    {
+        _running++;
+        yield return StartSequence(download);
+        _running--;
+        if (_running == 0)
+        {
+            Log.Info($"{savedCount} pictures saved in {savePath}, {failedCount} failed");
+        }
     }
 
     public IEnumerator DownloadImage(string imageUrl)
@@ -71,6 +91,7 @@ public sealed class PictureDownloader : Component
         yield return request;
         if (request.Result != WebRequestResult.Success || request.Bytes is not { } bytes)
         {
+            failedCount++;
             Log.Error("Hiba történt a kép letöltésekor: " + request.Error);
             yield break;
         }
@@ -79,15 +100,19 @@ public sealed class PictureDownloader : Component
         var path = name is null ? null : Path.GetFullPath(Path.Combine(folder, name));
         if (path is null || Path.GetDirectoryName(path) != folder.TrimEnd(Path.DirectorySeparatorChar))
         {
+            failedCount++;
             Log.Error("Hiba történt a kép letöltésekor: " + imageUrl + " has no file name to save under");
             yield break;
         }
         try
         {
             AtomicFile.Write(path, bytes);
+            savedCount++;
+            Log.Info("Picture saved: " + name + " from " + imageUrl);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            failedCount++;
             Log.Error("Hiba történt a kép letöltésekor: " + e.Message);
         }
     }

@@ -13,7 +13,11 @@ public sealed class VideoChecker : Component
 
     public GameObject? DoneButton;
 
-    public void VideoFinished(VideoPlayer source) => DoneButton?.SetActive(true);
+    public void VideoFinished(VideoPlayer source)
+    {
+        Log.Info("The video has ended; its done button is shown");
+        DoneButton?.SetActive(true);
+    }
 
     public IEnumerator LateEventAdd()
     {

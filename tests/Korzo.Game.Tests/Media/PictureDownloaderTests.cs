@@ -84,5 +84,14 @@ public sealed class PictureDownloaderTests : IAsyncLifetime, IDisposable
         Assert.Equal(PictureServer.FixtureBytes("red-4x2.png"), File.ReadAllBytes(Path.Combine(SaveFolder, "red-4x2.png")));
         Assert.Contains(_host.Capture.Errors, e => e.Text == "Hiba történt a kép letöltésekor: HTTP/1.1 404 Not Found");
         Assert.Contains(_host.Capture.Errors, e => e.Text.StartsWith("Hiba történt a kép letöltésekor: ", StringComparison.Ordinal) && e.Text.Contains("no file name", StringComparison.Ordinal));
+        // The counts the maintenance panel shows, and one summary once the last download ended.
+        Assert.Equal((2, 2), (_downloader.savedCount, _downloader.failedCount));
+        var deadlineForSummary = DateTime.UtcNow.AddSeconds(10);
+        while (!_host.Capture.Contains("pictures saved in") && DateTime.UtcNow < deadlineForSummary)
+        {
+            _host.Step();
+            Thread.Sleep(2);
+        }
+        Assert.Equal(1, _host.Capture.Count($"2 pictures saved in {_downloader.savePath}, 2 failed"));
     }
 }

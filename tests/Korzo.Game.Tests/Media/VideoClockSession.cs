@@ -32,6 +32,10 @@ public sealed class VideoClockSession(string address, VideoClockClip? clip) : IV
 
     public void Pause() => _playing = false;
 
+    public bool Muted { get; private set; }
+
+    public void SetMuted(bool muted) => Muted = muted;
+
     public void Seek(double seconds)
     {
         Seeks.Add(seconds);

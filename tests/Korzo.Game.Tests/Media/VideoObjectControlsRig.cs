@@ -9,9 +9,13 @@ public sealed class VideoObjectControlsRig : IDisposable
 {
     public const string Address = "http://127.0.0.1:1/media/video/szoborledontes.mp4";
 
-    public VideoObjectControlsRig()
+    /// <summary>
+    /// The control facing an orthographic camera at depth 0, or, <paramref name="inTheWorld"/>, standing turned 30°
+    /// and 8 units away from a perspective camera, as in an AR scene.
+    /// </summary>
+    public VideoObjectControlsRig(bool playOnAwake = true, bool inTheWorld = false)
     {
-        Host = new HeadlessHost(new SceneCatalogue().Add("S", _ => Build()));
+        Host = new HeadlessHost(new SceneCatalogue().Add("S", _ => Build(playOnAwake, inTheWorld)));
         VideoClockBackend.Install(new VideoClockClip(Address, 10, FrameRate: 25, PrepareSeconds: 0.2));
         Host.LoadScene("S");
         Host.Step();
@@ -63,14 +67,20 @@ public sealed class VideoObjectControlsRig : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private void Build()
+    private void Build(bool playOnAwake, bool inTheWorld)
     {
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         Camera = cameraObject.AddComponent<Camera>();
-        Camera.Orthographic = true;
+        Camera.Orthographic = !inTheWorld;
         var root = new GameObject("VideoControl");
+        if (inTheWorld)
+        {
+            root.Transform.Position = new Vector3(1, 2, -2);
+            root.Transform.EulerAngles = new Vector3(0, 30, 0);
+        }
         Player = root.AddComponent<VideoPlayer>();
+        Player.PlayOnAwake = playOnAwake;
         Player.Url = Address;
         var track = GameObject.CreateChild("Track", root.Transform);
         var background = Primitive.Create(PrimitiveType.Quad, "ProgressBG", track.Transform);
@@ -84,17 +94,17 @@ public sealed class VideoObjectControlsRig : IDisposable
         KnobObject.Transform.LocalPosition = new Vector3(-2, -3, 0);
         KnobObject.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1);
         KnobObject.Tag = "Knob";
-        Play = Button("PlayButton", -1);
-        Pause = Button("PauseButton", 1);
+        Play = Button("PlayButton", -1, root.Transform);
+        Pause = Button("PauseButton", 1, root.Transform);
         Control = root.AddComponent<MyVideoPlayer>();
         (Control.btnPlay, Control.btnPause, Control.knob, Control.progressBar, Control.progressBarBG) = (Play, Pause, KnobObject, Bar, background);
         KnobObject.AddComponent<Knob>().videoPlayer = root;
     }
 
-    private static GameObject Button(string tag, float x)
+    private static GameObject Button(string tag, float x, Transform parent)
     {
-        var button = Primitive.Create(PrimitiveType.Quad, tag);
-        button.Transform.Position = new Vector3(x, -4, 0);
+        var button = Primitive.Create(PrimitiveType.Quad, tag, parent);
+        button.Transform.LocalPosition = new Vector3(x, -4, 0);
         button.Transform.LocalScale = new Vector3(0.8f, 0.6f, 1);
         button.Tag = tag;
         return button;

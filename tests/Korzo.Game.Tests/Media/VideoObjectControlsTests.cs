@@ -24,14 +24,12 @@ public sealed class VideoObjectControlsTests
     }
 
     [Fact]
-    public void TheFirstTapOnEitherButtonStartsPlaybackAndThenTheButtonsToggleIt()
+    public void ThePauseButtonOfAPlayingVideoPausesAtTheFirstTapAndThenTheButtonsToggleIt()
     {
         using var rig = new VideoObjectControlsRig();
         rig.Host.StepFrames(7);
-        rig.Host.Tap(rig.ScreenPoint(rig.Pause));
-        Assert.True(rig.Control.videoIsPlaying);
         Assert.True(rig.Player.IsPlaying);
-        Assert.True(rig.Pause.ActiveSelf);
+        Assert.True(rig.Control.videoIsPlaying);
         rig.Host.Tap(rig.ScreenPoint(rig.Pause));
         Assert.False(rig.Control.videoIsPlaying);
         Assert.False(rig.Player.IsPlaying);
@@ -43,6 +41,33 @@ public sealed class VideoObjectControlsTests
         Assert.True(rig.Player.IsPlaying);
         Assert.True(rig.Pause.ActiveSelf);
         Assert.False(rig.Play.ActiveSelf);
+    }
+
+    [Fact]
+    public void AVideoThatDoesNotPlayOnItsOwnShowsThePlayButtonWhichStartsIt()
+    {
+        using var rig = new VideoObjectControlsRig(playOnAwake: false);
+        rig.Host.StepFrames(7);
+        Assert.False(rig.Player.IsPlaying);
+        Assert.Equal((true, false), (rig.Play.ActiveSelf, rig.Pause.ActiveSelf));
+        rig.Host.Tap(rig.ScreenPoint(rig.Play));
+        Assert.Equal((false, true), (rig.Play.ActiveSelf, rig.Pause.ActiveSelf));
+        rig.Host.StepFrames(8);
+        Assert.True(rig.Player.IsPlaying);
+    }
+
+    [Fact]
+    public void InTheWorldTheKnobFollowsThePointerAlongItsTrackSeenInPerspective()
+    {
+        using var rig = new VideoObjectControlsRig(inTheWorld: true);
+        rig.Host.StepFrames(7);
+        var middle = rig.Bar.Transform.Parent!.TransformPoint(new Vector3(1, -3, 0));
+        rig.Drag(rig.ScreenPoint(rig.KnobObject), rig.ScreenOf(middle), release: false);
+        Assert.False(rig.Player.IsPlaying);
+        Assert.Equal(1, rig.KnobObject.Transform.LocalPosition.X, 3);
+        Assert.Equal(-3, rig.KnobObject.Transform.LocalPosition.Y, 4);
+        Assert.Equal(0.75f, rig.Control.simpleKnobValue, 3);
+        Assert.True(rig.Host.Capture.Contains("The video pauses at frame 10"));
     }
 
     [Fact]

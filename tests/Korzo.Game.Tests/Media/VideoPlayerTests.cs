@@ -42,11 +42,13 @@ public sealed class VideoPlayerTests
     {
         VideoPlayer? player = null;
         RawImage? screen = null;
+        var surface = new Material { Name = "Surface" };
         using var host = Host(() =>
         {
             player = Make(Address);
             screen = GameObject.CreateUi("Screen").AddComponent<RawImage>();
             player.TargetImage = screen;
+            player.TargetMaterial = surface;
         });
         VideoClockBackend.Install(new VideoClockClip(Address, Length: 2, FrameRate: 30, PrepareSeconds: 0.2));
         var preparedAt = -1L;
@@ -60,6 +62,7 @@ public sealed class VideoPlayerTests
         Assert.Equal(2, player.Length);
         Assert.Equal(60ul, player.FrameCount);
         Assert.Same(player.Texture, screen!.Texture);
+        Assert.Same(player.Texture, surface.MainTexture);
         host.StepFrames(30);
         Assert.Equal(30, player.Frame);
         Assert.Equal(30, screen.Texture!.Pixels[0]);
@@ -120,6 +123,23 @@ public sealed class VideoPlayerTests
         player.Prepare();
         host.Step();
         Assert.Equal(2, notices);
+    }
+
+    [Fact]
+    public void AMutedPlayerSilencesItsSessionFromTheStartAndCanBeHeardAgain()
+    {
+        VideoPlayer? player = null;
+        using var host = Host(() =>
+        {
+            player = Make(Address);
+            player.Muted = true;
+        });
+        var backend = VideoClockBackend.Install(new VideoClockClip(Address, Length: 2, FrameRate: 30, PrepareSeconds: 0.1));
+        host.StepFrames(2);
+        var session = Assert.Single(backend.Sessions);
+        Assert.True(session.Muted);
+        player!.Muted = false;
+        Assert.False(session.Muted);
     }
 
     private static HeadlessHost Host(Action build)

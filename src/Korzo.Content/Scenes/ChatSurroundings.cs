@@ -1,0 +1,145 @@
+using System.Numerics;
+using Korzo.Content.Building;
+using Korzo.Engine;
+using Korzo.Game.Ar;
+using Korzo.Game.Media;
+
+namespace Korzo.Content.Scenes;
+
+/// <summary>
+/// What stands around the guides of the chat scene: the place's 360° picture, kept around the camera and turned by
+/// the compass so that its north is the real north, and a newsreel screen behind the guides playing footage of the
+/// place, with a progress bar, a knob to seek and play and pause buttons of its own.
+/// </summary>
+public static class ChatSurroundings
+{
+    /// <summary>The newsreel shown when the task's place has no footage of its own.</summary>
+    public const string DefaultNewsreel = "video/radio-1956.mp4";
+
+    /// <summary>The footage of the place where the task after the chat is played.</summary>
+    private static readonly Dictionary<string, string> Newsreels = new(StringComparer.Ordinal)
+    {
+        ["ARMagyarRadio"] = "video/radio-1956.mp4",
+        ["ARFegyveresKatona"] = "video/tuzolto-utca.mp4",
+        ["ARDorvakFejeDarabokban"] = "video/blaha-lujza-ter.mp4",
+        ["ARDiktator"] = "video/szoborledontes.mp4",
+        ["ARDorvakSzinezo"] = "video/szoborledontes.mp4",
+    };
+
+    private static readonly Color Frame = Color.FromHex("#2B2622");
+    private static readonly Color Track = Color.FromHex("#8D8478");
+
+    public static string NewsreelOf(string? scene) => scene is not null && Newsreels.TryGetValue(scene, out var path) ? path : DefaultNewsreel;
+
+    /// <summary>Adds both to the chat's content: the panorama shown with it at placement, the screen inside it.</summary>
+    public static void Add(ARContentManagerInstant placement, GameObject content, Camera camera, string? nextScene)
+    {
+        placement.otherItems.Add(Panorama(camera, ArTaskSceneBuilder.EnvironmentOf(nextScene)));
+        Newsreel(content, NewsreelOf(nextScene));
+    }
+
+    /// <summary>A sphere seen from inside with the picture at <paramref name="path"/>, wide enough to hold the content as the player walks.</summary>
+    public static GameObject Panorama(Camera camera, string path)
+    {
+        var sphere = new GameObject("ChatPanorama");
+        sphere.Transform.LocalScale = new Vector3(30);
+        sphere.AddComponent<MeshFilter>().Mesh = Primitive.InsideSphere();
+        sphere.AddComponent<MeshRenderer>().Material = new Material { Name = "ChatPanorama", Unlit = true, MainTexture = Resources.LoadTexture(path) };
+        var updater = sphere.AddComponent<PanoPosUpdater>();
+        (updater.pano, updater.camera) = (sphere, camera);
+        updater.panoDirection = PanoramaViewerSceneBuilder.Directions().FirstOrDefault(d => path.Contains(d.pictureName, StringComparison.Ordinal))?.Direction ?? 0;
+        sphere.SetActive(false);
+        return sphere;
+    }
+
+    /// <summary>
+    /// A 16:9 screen on two poles, 7 m from the camera above the guides' heads, with its controls in the frame under
+    /// the picture: the buttons at the left, then the track with the played part and the knob.
+    /// </summary>
+    public static GameObject Newsreel(GameObject content, string path)
+    {
+        var reel = GameObject.CreateChild("Newsreel", content.Transform);
+        reel.Transform.LocalPosition = new Vector3(0, 2.9f, 5);
+        // The frame holds the picture and, under it, the controls, so they never cover the footage's captions.
+        Shape(PrimitiveType.Cube, "NewsreelFrame", reel, new Vector3(0, -0.2f, 0.05f), new Vector3(3.4f, 2.4f, 0.06f), Frame);
+        foreach (var x in new[] { -1.6f, 1.6f })
+        {
+            Shape(PrimitiveType.Cylinder, "NewsreelPole", reel, new Vector3(x, -2.15f, 0.08f), new Vector3(0.07f, 0.75f, 0.07f), Frame);
+        }
+        var picture = Shape(PrimitiveType.Quad, "NewsreelPicture", reel, Vector3.Zero, new Vector3(3.2f, 1.8f, 1), Color.White);
+
+        var player = reel.AddComponent<VideoPlayer>();
+        player.Url = MediaAddress.Of(path);
+        player.PlayOnAwake = true;
+        // A backdrop under the guide's voice: silent, and starting again when it ends.
+        player.Muted = true;
+        player.LoopPointReached += p => p.Play();
+        player.TargetMaterial = picture.GetComponent<MeshRenderer>()!.Material;
+        var control = reel.AddComponent<MyVideoPlayer>();
+
+        var track = GameObject.CreateChild("NewsreelTrack", reel.Transform);
+        track.Transform.LocalPosition = new Vector3(0, -1.15f, -0.02f);
+        control.progressBarBG = Shape(PrimitiveType.Quad, "NewsreelTrackBG", track, new Vector3(0.25f, 0, 0.005f), new Vector3(2.5f, 0.06f, 1), Track);
+        // The played part grows from the track's start: its quad hangs to the right of the bar's own origin.
+        var bar = GameObject.CreateChild("NewsreelProgress", track.Transform);
+        bar.Transform.LocalPosition = new Vector3(-1, 0, 0);
+        bar.Transform.LocalScale = new Vector3(0, 0.06f, 1);
+        Shape(PrimitiveType.Quad, "NewsreelProgressFill", bar, new Vector3(0.5f, 0, 0), Vector3.One, Palette.Red);
+        control.progressBar = bar;
+
+        var knob = Primitive.Create(PrimitiveType.Sphere, "NewsreelKnob", track.Transform);
+        knob.Transform.LocalPosition = new Vector3(-1, 0, 0);
+        knob.Transform.LocalScale = new Vector3(0.22f);
+        knob.GetComponent<MeshRenderer>()!.Material = new Material { Name = "NewsreelKnob", Color = Palette.Paper, Unlit = true };
+        knob.AddComponent<Knob>().videoPlayer = reel;
+        control.knob = knob;
+        control.btnPlay = Button("NewsreelPlay", track, PlayIcon());
+        control.btnPause = Button("NewsreelPause", track, PauseIcon());
+        return reel;
+    }
+
+    /// <summary>A shape without a collider, so that only the controls catch the pointer.</summary>
+    private static GameObject Shape(PrimitiveType type, string name, GameObject parent, Vector3 position, Vector3 scale, Color color)
+    {
+        var shape = GameObject.CreateChild(name, parent.Transform);
+        shape.Transform.LocalPosition = position;
+        shape.Transform.LocalScale = scale;
+        shape.AddComponent<MeshFilter>().Mesh = Primitive.MeshOf(type);
+        shape.AddComponent<MeshRenderer>().Material = new Material { Name = name, Color = color, Unlit = true };
+        return shape;
+    }
+
+    /// <summary>A button of the screen at the track's left, found by its tag under the pointer.</summary>
+    private static GameObject Button(string name, GameObject track, Texture2D icon)
+    {
+        var button = Primitive.Create(PrimitiveType.Quad, name, track.Transform);
+        button.Tag = name;
+        button.Transform.LocalPosition = new Vector3(-1.3f, 0, 0);
+        button.Transform.LocalScale = new Vector3(0.28f, 0.28f, 1);
+        button.GetComponent<MeshRenderer>()!.Material = new Material { Name = name, MainTexture = icon, Blend = BlendMode.Transparent, Unlit = true };
+        return button;
+    }
+
+    /// <summary>A red disc with a triangle pointing right.</summary>
+    private static Texture2D PlayIcon() => Icon("NewsreelPlayIcon", (x, y) => x >= 0.36f && x <= 0.7f && MathF.Abs(y - 0.5f) <= (0.7f - x) * 0.85f);
+
+    /// <summary>A red disc with two upright bars.</summary>
+    private static Texture2D PauseIcon() => Icon("NewsreelPauseIcon", (x, y) => MathF.Abs(y - 0.5f) <= 0.2f && (MathF.Abs(x - 0.39f) <= 0.06f || MathF.Abs(x - 0.61f) <= 0.06f));
+
+    private static Texture2D Icon(string name, Func<float, float, bool> symbol)
+    {
+        const int size = 64;
+        var texture = new Texture2D(size, size) { Name = name };
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var (u, v) = ((x + 0.5f) / size, (y + 0.5f) / size);
+                var disc = ((u - 0.5f) * (u - 0.5f)) + ((v - 0.5f) * (v - 0.5f)) <= 0.25f;
+                texture.SetPixel(x, y, !disc ? Color.Clear : symbol(u, v) ? Palette.Paper : Palette.Red);
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+}
