@@ -162,7 +162,7 @@ public sealed class PrefsStore
 
     private void CannotKeep(string reason)
     {
-        Problem ??= $"Progress can't be read or saved in {Path.GetDirectoryName(FilePath)}: {reason}. What is done in this session will not be kept.";
+        Problem ??= $"Progress can't be read or saved in {Path.GetDirectoryName(FilePath)}: {reason.TrimEnd('.')}. What is done in this session will not be kept.";
         Log.Error(Problem);
     }
 
@@ -336,18 +336,8 @@ public sealed class PrefsStore
     private static (bool, int) ReadInt(JsonNode? node) =>
         node is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<int>(out var i) ? (true, i) : (false, 0);
 
-    private static (bool, string) ReadString(JsonNode? node)
-    {
-        try
-        {
-            return node is JsonValue v && v.GetValueKind() == JsonValueKind.String ? (true, v.GetValue<string>()) : (false, "");
-        }
-        catch (InvalidOperationException)
-        {
-            // A text that is not valid UTF-16 (a lone surrogate escape).
-            return (false, "");
-        }
-    }
+    private static (bool, string) ReadString(JsonNode? node) =>
+        node is JsonValue v && v.GetValueKind() == JsonValueKind.String ? (true, v.GetValue<string>()) : (false, "");
 
     private static byte[] Serialize(Dictionary<string, int> ints, Dictionary<string, string> strings)
     {
