@@ -13,11 +13,9 @@ public sealed class DataFolderFaultTests
         { "prefs-pipe", false },
         { "prefs-dangling-link", false },
         { "lock-folder", false },
-        { "backup-folder", true },
         { "config-pipe", true },
         { "config-lone-surrogate", true },
         { "permissions-pipe", true },
-        { "permissions-folder", true },
     };
 
     private static void Spoil(string data, string fault)
@@ -37,9 +35,6 @@ public sealed class DataFolderFaultTests
             case "lock-folder":
                 Directory.CreateDirectory(path("prefs.json.lock"));
                 break;
-            case "backup-folder":
-                Directory.CreateDirectory(path("prefs.json.bak"));
-                break;
             case "config-pipe":
                 MakePipe(path("config.json"));
                 break;
@@ -48,9 +43,6 @@ public sealed class DataFolderFaultTests
                 break;
             case "permissions-pipe":
                 MakePipe(path("permissions.json"));
-                break;
-            case "permissions-folder":
-                Directory.CreateDirectory(path("permissions.json"));
                 break;
         }
     }

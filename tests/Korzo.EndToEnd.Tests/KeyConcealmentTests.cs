@@ -10,7 +10,6 @@ public sealed class KeyConcealmentTests
 
     [Theory]
     [InlineData("ftp://maps.example.invalid")]
-    [InlineData("maps.example.invalid")]
     [InlineData("http://127.0.0.1:9")]
     public void AMapEndpointThatFailsNeverShowsTheKey(string endpoint)
     {

@@ -77,6 +77,23 @@ public sealed class PrefsStoreFolderFaultTests : IDisposable
     }
 
     [Fact]
+    public async Task ADamagedFileWhoseLastGoodCopyCantBeReadKeepsToMemory()
+    {
+        Directory.CreateDirectory(Folder);
+        await File.WriteAllTextAsync(PrefsPath, "{ \"format\": \"korzo-pr");
+        Directory.CreateDirectory(PrefsPath + ".bak");
+
+        var store = new PrefsStore(PrefsPath);
+        store.SetInt("PipaVisible_1", 1);
+        store.Flush();
+
+        Assert.NotNull(store.Problem);
+        Assert.Single(Directory.GetFiles(Folder, "prefs.json.damaged-*"));
+        Assert.False(File.Exists(PrefsPath));
+        Assert.True(Directory.Exists(PrefsPath + ".bak"));
+    }
+
+    [Fact]
     public void TemporaryFilesOfKilledWritesAreRemovedAtStartAndOthersKept()
     {
         Directory.CreateDirectory(Folder);

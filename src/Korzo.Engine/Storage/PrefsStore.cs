@@ -256,6 +256,11 @@ public sealed class PrefsStore
             }
             return backupValues;
         }
+        if (backup == ReadOutcome.Unreadable && mainDamaged)
+        {
+            // The last good copy may hold what the damaged file lost; writing would replace it.
+            CannotKeep($"{FilePath} is damaged and its last good copy {BackupPath} can't be read");
+        }
         if (backup == ReadOutcome.Damaged)
         {
             var aside = SetAside(BackupPath);
