@@ -1,6 +1,8 @@
 namespace Korzo.EndToEnd.Tests;
 
 /// <summary>Bad arguments to the real program: a clear line each and exit code 2, before any window opens.</summary>
+// The fault runs take turns, so they add one game at a time to the load of the other end-to-end tests.
+[Collection("Fault runs")]
 public sealed class ArgumentFaultTests
 {
     [Theory]

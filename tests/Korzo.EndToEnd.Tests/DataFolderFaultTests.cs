@@ -4,6 +4,8 @@ using Korzo.Engine;
 namespace Korzo.EndToEnd.Tests;
 
 /// <summary>A data folder holding what the program did not put there: the game starts with what it can read.</summary>
+// The fault runs take turns, so they add one game at a time to the load of the other end-to-end tests.
+[Collection("Fault runs")]
 public sealed class DataFolderFaultTests
 {
     /// <summary>How each case spoils the data folder, and whether progress can still be kept there.</summary>

@@ -1,6 +1,8 @@
 namespace Korzo.EndToEnd.Tests;
 
 /// <summary>The map service's access key, given to the program, appears in no line of its log or terminal.</summary>
+// The fault runs take turns, so they add one game at a time to the load of the other end-to-end tests.
+[Collection("Fault runs")]
 public sealed class KeyConcealmentTests
 {
     private const string OffTheMap = "47.48575,19.07055";
