@@ -23,6 +23,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
     private readonly List<string> _screenshots = [];
     private DevicePanel? _panel;
     private HelpOverlay? _help;
+    private NoticeOverlay? _notice;
     private Rectangle _surface;
     private volatile bool _stopRequested;
     private bool _exitShotTaken;
@@ -63,6 +64,10 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         var compositor = new FrameCompositor();
         _panel = new DevicePanel(fonts);
         _help = new HelpOverlay(fonts, options.Texts);
+        if (options.ProgressProblem is { } problem)
+        {
+            _notice = new NoticeOverlay(fonts, options.Texts("ProgressNotKept") ?? "Your progress can't be saved here: what you do now will not be kept.", problem);
+        }
         var renderer = new UiRenderer(fonts, textures);
         var scene = new SceneRenderer(textures);
         var reader = new InputReader();
@@ -223,7 +228,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
     private void Draw(SceneRenderer scene, UiRenderer renderer, FrameCompositor compositor)
     {
         Raylib.BeginDrawing();
-        var overlays = (_panel?.Visible ?? false) || (_help?.Visible ?? false);
+        var overlays = (_panel?.Visible ?? false) || (_help?.Visible ?? false) || (_notice is not null && Time.SecondsPrecise <= NoticeOverlay.ShownSeconds);
         var redraw = _screenshots.Count > 0 || overlays || Time.FrameCount % Time.RenderInterval == 0;
         compositor.Present(_surface, redraw, () =>
         {
@@ -232,6 +237,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
             scene.Draw(Screen.Width, Screen.Height);
             renderer.Draw(EventSystem.CollectDrawCommands(), Screen.Height);
             _panel?.Draw(SimulatedPhone.Current);
+            _notice?.Draw(Screen.Width, Screen.Height, Time.SecondsPrecise);
             _help?.Draw(Screen.Width, Screen.Height);
         });
         foreach (var path in _screenshots)
@@ -240,9 +246,10 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
             {
                 compositor.Save(path);
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                Log.Error(e.Message);
+                // A path a script or the command line gave that can't be written: the run goes on.
+                Log.Error($"The screenshot could not be written to {path}: {e.Message}");
             }
         }
         _screenshots.Clear();

@@ -19,6 +19,9 @@ public sealed class DesktopOptions
     /// <summary>The desktop's own texts (help) by dictionary key in the game's language; null for a key it lacks.</summary>
     public Func<string, string?> Texts { get; init; } = _ => null;
 
+    /// <summary>Why progress can't be kept this run (where, and the reason), shown over the game at start; null when it can.</summary>
+    public string? ProgressProblem { get; init; }
+
     public required string FontFolder { get; init; }
 
     /// <summary>Where the screenshot key saves its pictures.</summary>

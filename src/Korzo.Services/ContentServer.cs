@@ -33,7 +33,7 @@ public sealed class ContentServer : IAsyncDisposable
         ArgumentNullException.ThrowIfNull(options);
         ArgumentException.ThrowIfNullOrEmpty(options.ContentRoot);
         this.options = options;
-        log = options.Log ?? (_ => { });
+        log = Concealing(options.Log ?? (_ => { }), options.MapKey);
     }
 
     /// <summary>The server's address with a trailing slash, e.g. http://127.0.0.1:40123/.</summary>
@@ -85,6 +85,7 @@ public sealed class ContentServer : IAsyncDisposable
         var web = builder.Build();
 
         web.Use(next => new ErrorLogMiddleware(next, log).InvokeAsync);
+        web.Use(RangeUnits.OnlyBytes);
         web.UseStaticFiles(new StaticFileOptions
         {
             RequestPath = "/media",
@@ -176,5 +177,23 @@ public sealed class ContentServer : IAsyncDisposable
             ? (ip.Equals(IPAddress.Any) ? "127.0.0.1" : "[::1]")
             : bound.Host;
         return new Uri($"{bound.Scheme}://{host}:{bound.Port}/");
+    }
+
+    /// <summary>The log callback with the map key hidden from every line, however a client spelled or escaped it.</summary>
+    private static Action<string> Concealing(Action<string> log, string? key)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            return log;
+        }
+        string[] forms = [.. new[] { key, Uri.EscapeDataString(key), System.Net.WebUtility.UrlEncode(key) }.Distinct(StringComparer.Ordinal).OrderByDescending(f => f.Length)];
+        return line =>
+        {
+            foreach (var form in forms)
+            {
+                line = line.Replace(form, "(hidden)", StringComparison.Ordinal);
+            }
+            log(line);
+        };
     }
 }

@@ -56,13 +56,20 @@ internal sealed class ErrorLogMiddleware(RequestDelegate next, Action<string> lo
             foreach (var value in values)
             {
                 text.Append(separator).Append(Uri.EscapeDataString(name)).Append('=');
-                text.Append(string.Equals(name, "key", StringComparison.OrdinalIgnoreCase) ? "(hidden)" : Uri.EscapeDataString(value ?? ""));
+                text.Append(IsKeyName(name) ? "(hidden)" : Uri.EscapeDataString(value ?? ""));
                 separator = '&';
             }
         }
 
         return Clean(text.ToString());
     }
+
+    /// <summary>
+    /// A parameter that may carry the key whatever its spelling: "key", "KEY", "key " or "api_key" all do, as the
+    /// name is compared with only its letters, in lower case.
+    /// </summary>
+    internal static bool IsKeyName(string name) =>
+        new string([.. name.Where(char.IsLetter).Select(char.ToLowerInvariant)]).Contains("key", StringComparison.Ordinal);
 
     /// <summary>Keeps a log entry on one line whatever a client sent.</summary>
     private static string Clean(string text) =>

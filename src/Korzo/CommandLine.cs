@@ -6,6 +6,22 @@ namespace Korzo;
 /// <summary>The program's command line: the game, and "serve" for the services alone.</summary>
 public static class CommandLine
 {
+    /// <summary>Parses and runs; a bad argument gets one line per fault and exit code 2, before anything starts.</summary>
+    public static int Run(string[] args)
+    {
+        var parsed = Build().Parse(args);
+        if (parsed.Errors.Count == 0)
+        {
+            return parsed.Invoke();
+        }
+        foreach (var error in parsed.Errors)
+        {
+            Console.Error.WriteLine(LogText.Escape(error.Message));
+        }
+        Console.Error.WriteLine("See korzo --help.");
+        return 2;
+    }
+
     public static RootCommand Build()
     {
         var dataDir = new Option<string>("--data-dir") { Description = "Folder of settings, permissions, logs and screenshots (default: $XDG_DATA_HOME/korzo or ~/.local/share/korzo)" };
@@ -24,6 +40,27 @@ public static class CommandLine
         var gpx = new Option<string>("--gpx") { Description = "Walk the simulated phone along a GPX track" };
         var gpxSpeed = new Option<double>("--gpx-speed") { Description = "How many times as fast as the track was walked", DefaultValueFactory = _ => 1, CustomParser = r => NumberOption.Parse(r) ?? 1 };
         var gpsd = new Option<string>("--gpsd") { Description = "Follow a live GPS through gpsd at HOST:PORT" };
+        gpsd.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string>() is { } text)
+            {
+                try
+                {
+                    GpsdClient.ParseEndpoint(text);
+                }
+                catch (ArgumentException e)
+                {
+                    r.AddError($"--gpsd wants HOST:PORT, such as 127.0.0.1:2947: {LogText.Escape(e.Message.Split(" (Parameter")[0])}");
+                }
+            }
+        });
+        screenshot.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string>() is { } text && (text.Length == 0 || text.Any(char.IsControl)))
+            {
+                r.AddError($"--screenshot wants a file path, not \"{LogText.Escape(text)}\".");
+            }
+        });
         var offline = new Option<bool>("--offline") { Description = "Start with the simulated network cut" };
         var location = new Option<string>("--location") { Description = "Location services: on, off (switched off by the user), fail or timeout", DefaultValueFactory = _ => "on" };
         location.AcceptOnlyFromAmong("on", "off", "fail", "timeout");

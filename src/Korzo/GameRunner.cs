@@ -13,12 +13,10 @@ public static class GameRunner
     public static int Run(GameOptions options)
     {
         var dataDir = Path.GetFullPath(options.DataDir);
-        Directory.CreateDirectory(dataDir);
         Log.ClearSinks();
         // The terminal gets what a user needs to see; the log file keeps every line.
         Log.AddSink(new StderrLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning));
-        using var fileLog = new FileLogSink(options.LogFile ?? Path.Combine(dataDir, "logs", "korzo.log"));
-        Log.AddSink(fileLog);
+        using var fileLog = OpenLogFile(options.LogFile ?? Path.Combine(dataDir, "logs", "korzo.log"));
 
         var content = DataFolders.FindContent(options.ContentDir);
         if (content is null)
@@ -79,6 +77,10 @@ public static class GameRunner
             Permissions = permissions,
         });
         services.Publish(settings);
+        if (settings.MapKey is { } key)
+        {
+            Log.Conceal(key);
+        }
         if (options.SystemLanguage is { } language)
         {
             if (SystemLanguage.FromLocale(language) is null)
@@ -103,7 +105,7 @@ public static class GameRunner
                 OpenMode = script is null ? AddressOpenMode.Open : AddressOpenMode.Log,
             });
         }
-        catch (Exception e) when (e is IOException or FormatException or System.Xml.XmlException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or FormatException or System.Xml.XmlException)
         {
             Console.Error.WriteLine(e.Message);
             services.DisposeAsync().AsTask().GetAwaiter().GetResult();
@@ -135,6 +137,7 @@ public static class GameRunner
             LogCapture = capture,
             WindowSize = options.WindowSize,
             Texts = DesktopTexts.Lookup,
+            ProgressProblem = Prefs.Problem,
         });
         int code;
         PosixSignal? stoppedBy;
@@ -164,6 +167,22 @@ public static class GameRunner
         }
         Log.ClearSinks();
         return code;
+    }
+
+    /// <summary>The log file; a data folder that can't hold it costs the file, not the run.</summary>
+    private static FileLogSink? OpenLogFile(string path)
+    {
+        try
+        {
+            var sink = new FileLogSink(path);
+            Log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The log can't be written to {path} ({e.Message}); it goes to the terminal only.");
+            return null;
+        }
     }
 
     /// <summary>A line the user must see in the terminal, and in the log.</summary>

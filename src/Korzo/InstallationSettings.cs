@@ -34,13 +34,19 @@ public sealed record InstallationSettings
 
     private static InstallationSettings ReadFile(string path)
     {
-        if (!File.Exists(path))
+        var file = RegularFile.Read(path);
+        if (file.Status == FileReadStatus.Missing)
         {
+            return new InstallationSettings();
+        }
+        if (file.Bytes is null)
+        {
+            Log.Error($"{path} can't be read ({file.Reason}); its settings are ignored.");
             return new InstallationSettings();
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(RegularFile.Text(file.Bytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Error($"{path} is not a JSON object; its settings are ignored.");
@@ -69,8 +75,9 @@ public sealed record InstallationSettings
                 ContentBase = Blank(values.GetValueOrDefault("contentBase")),
             };
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a text that is not valid UTF-16, such as a lone surrogate escape.
             Log.Error($"{path} could not be read ({e.Message}); its settings are ignored.");
             return new InstallationSettings();
         }

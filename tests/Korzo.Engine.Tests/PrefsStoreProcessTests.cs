@@ -58,4 +58,28 @@ public sealed class PrefsStoreProcessTests : IDisposable
         Assert.Equal(expected, first.Printed.Concat(second.Printed));
         Assert.All(expected, n => Assert.Equal(1, store.GetInt($"PipaVisible_{n}")));
     }
+
+    [Fact]
+    public void KillsDuringFlushesLeaveNoTemporaryFilesPilingUp()
+    {
+        var random = new Random(1956);
+        var reported = new List<int>();
+        for (var round = 0; round < 8; round++)
+        {
+            using var writer = new PrefsWriter(WriterFolder, first: 1 + (round * 1000), count: 0).WaitUntilReady();
+            writer.Go();
+            if (!writer.ReadAtLeast(1 + random.Next(40)))
+            {
+                Assert.Fail($"The writer ended early: {writer.Errors}");
+            }
+            writer.Kill();
+            reported.AddRange(writer.Printed);
+            // Each start clears what the killed write before it left, so at most one kill's worth is ever there.
+            Assert.True(Directory.GetFiles(WriterFolder, ".prefs.json*.tmp").Length <= 2);
+        }
+
+        var store = LoadCleanly();
+        Assert.Empty(Directory.GetFiles(WriterFolder, ".prefs.json*.tmp"));
+        Assert.All(reported, n => Assert.Equal(1, store.GetInt($"PipaVisible_{n}")));
+    }
 }

@@ -51,4 +51,24 @@ public sealed class MapKeyTests : IAsyncLifetime
             Assert.Equal(keyPart.Contains("key="), requestLines[0].Contains("key=(hidden)"));
         }
     }
+
+    [Theory]
+    [InlineData(Map + "&key%20=Tajny-Kulcs")]
+    [InlineData(Map + "&%20key=Tajny-Kulcs")]
+    [InlineData(Map + "&KEY=Tajny-Kulcs")]
+    [InlineData(Map + "&%6Bey=Tajny-Kulcs")]
+    [InlineData(Map + "&api_key=Tajny-Kulcs")]
+    [InlineData(Map + "&key%00=Tajny-Kulcs")]
+    [InlineData(Map + "&zoom=99&note=" + Key)]
+    [InlineData("media/" + Key + ".png")]
+    public async Task No_spelling_of_the_key_parameter_and_no_place_of_the_key_reaches_the_log(string request)
+    {
+        using var response = await client.GetAsync(new Uri(server!.BaseAddress, request));
+
+        Assert.NotEqual(HttpStatusCode.OK, response.StatusCode);
+        var line = Assert.Single(log.Lines, l => l.StartsWith("HTTP ", StringComparison.Ordinal));
+        Assert.DoesNotContain("Tajny-Kulcs", line);
+        Assert.DoesNotContain(Key, line);
+        Assert.Contains("(hidden)", line);
+    }
 }

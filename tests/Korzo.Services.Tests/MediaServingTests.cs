@@ -24,6 +24,21 @@ public sealed class MediaServingTests(MediaFixture server) : IClassFixture<Media
     }
 
     [Theory]
+    [InlineData("items=0-99")]
+    [InlineData("pages=1-2")]
+    [InlineData("bytesx=0-99")]
+    public async Task A_range_in_another_unit_is_ignored_and_the_whole_file_answered(string range)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server.BaseAddress, "media/clip.mp4"));
+        request.Headers.TryAddWithoutValidation("Range", range);
+
+        using var response = await server.Client.SendAsync(request);
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal(MediaFixture.Clip, await response.Content.ReadAsByteArrayAsync());
+    }
+
+    [Theory]
     [InlineData("bytes=1000-")]
     [InlineData("bytes=5000-6000")]
     public async Task Ranges_past_the_end_answer_416_with_the_length(string range)

@@ -81,6 +81,9 @@ public sealed class StaticMapServiceTests(MapServerFixture server) : IClassFixtu
     [InlineData("center=47.5,19.05&zoom=15&size=2000x100&scale=4", "scale")]
     [InlineData("center=47.5,19.05&zoom=15&size=100x100&maptype=streets", "maptype")]
     [InlineData("center=47.5,19.05&zoom=15&size=100x100&maptype=1", "maptype")]
+    [InlineData("center=47.5,19.05&zoom=15&size=100x100&maptype=roadmap,satellite", "maptype")]
+    [InlineData("center=47.5,19.05&zoom=15&size=100x100&maptype=%20terrain%20", "maptype")]
+    [InlineData("center=47.5,19.05&zoom=15&size=100x100&maptype=-1", "maptype")]
     [InlineData("center=47.5,19.05&zoom=15&size=100x100&maptype=", "maptype")]
     public async Task Malformed_queries_get_400_with_a_plain_message(string query, string subject)
     {

@@ -30,6 +30,8 @@ public sealed class InstallationSettingsTests : IDisposable
     [Theory]
     [InlineData("{ not json", "could not be read")]
     [InlineData("[1, 2]", "is not a JSON object")]
+    [InlineData("""{ "mapKey": "\ud800" }""", "could not be read")]
+    [InlineData("""{ "mapEndpoint": "http://x", "contentBase": "\udc00\ud800" }""", "could not be read")]
     [InlineData("""{ "mapEndpoint": 5 }""", "is not a text")]
     [InlineData("""{ "mapEndpiont": "http://typo" }""", "unknown setting \"mapEndpiont\"")]
     public void ABadSettingsFileIsLoggedAndIgnoredWithoutStoppingTheGame(string text, string logged)

@@ -39,31 +39,39 @@ public static class PlacesFile
             problems.Add("the file does not read as JSON: " + e.Message);
             return new PlacesContent(map, places);
         }
-        using (document)
+        try
         {
-            var root = document.RootElement;
-            if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("map", out var area) && Point(area, "center") is { } centre && Number(area, "zoom") is { } zoom)
+            using (document)
             {
-                map = new MapArea(centre.X, centre.Y, (int)zoom);
-            }
-            else
-            {
-                problems.Add("\"map\" needs a \"center\" [latitude, longitude] and a \"zoom\"");
-            }
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("places", out var list) || list.ValueKind != JsonValueKind.Array)
-            {
-                problems.Add("\"places\" must be a list");
-                return new PlacesContent(map, places);
-            }
-            var index = 0;
-            foreach (var place in list.EnumerateArray())
-            {
-                index++;
-                if (ReadPlace(place, $"place {index}", problems) is { } entry)
+                var root = document.RootElement;
+                if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("map", out var area) && Point(area, "center") is { } centre && Number(area, "zoom") is { } zoom)
                 {
-                    places.Add(entry);
+                    map = new MapArea(centre.X, centre.Y, (int)zoom);
+                }
+                else
+                {
+                    problems.Add("\"map\" needs a \"center\" [latitude, longitude] and a \"zoom\"");
+                }
+                if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("places", out var list) || list.ValueKind != JsonValueKind.Array)
+                {
+                    problems.Add("\"places\" must be a list");
+                    return new PlacesContent(map, places);
+                }
+                var index = 0;
+                foreach (var place in list.EnumerateArray())
+                {
+                    index++;
+                    if (ReadPlace(place, $"place {index}", problems) is { } entry)
+                    {
+                        places.Add(entry);
+                    }
                 }
             }
+        }
+        catch (InvalidOperationException e)
+        {
+            // A text escape that is no character (a lone surrogate such as "\ud800").
+            problems.Add("the file holds a text that is not valid Unicode: " + e.Message);
         }
         return new PlacesContent(map, places);
     }

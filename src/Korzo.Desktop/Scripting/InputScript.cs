@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Korzo.Engine;
 
 namespace Korzo.Desktop.Scripting;
 
@@ -117,7 +118,7 @@ public static class InputScript
                 Expect(line, args, 1, "key NAME");
                 return new KeyStep(line, source, Input.KeyMap.Parse(args[0]) ?? throw new ScriptParseException(line, $"unknown key \"{args[0]}\""));
             case "screenshot":
-                return new ScreenshotStep(line, source, NonEmpty(line, rest, "screenshot FILE"));
+                return new ScreenshotStep(line, source, FilePath(line, NonEmpty(line, rest, "screenshot FILE")));
             case "quit":
                 Expect(line, args, 0, "quit");
                 return new QuitStep(line, source);
@@ -132,6 +133,16 @@ public static class InputScript
         {
             throw new ScriptParseException(line, $"expected {usage}");
         }
+    }
+
+    /// <summary>A path the system can name a file by (no NUL or other character it refuses).</summary>
+    private static string FilePath(int line, string path)
+    {
+        if (path.Any(char.IsControl) || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+        {
+            throw new ScriptParseException(line, $"\"{LogText.Escape(path)}\" is not a file path");
+        }
+        return path;
     }
 
     private static string NonEmpty(int line, string rest, string usage) =>

@@ -36,8 +36,10 @@ public readonly record struct GpsFix(int Mode, double Latitude, double Longitude
             fix = new GpsFix(mode, lat, lon, Number(root, "altMSL") ?? Number(root, "alt"), Number(root, "track"), Number(root, "speed"), time, accuracy);
             return true;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a text escape that is no character (a lone surrogate).
+            fix = default;
             return false;
         }
     }

@@ -58,8 +58,9 @@ public sealed class GpxTrack
             using var reader = XmlReader.Create(stream, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
             doc = XDocument.Load(reader);
         }
-        catch (XmlException e)
+        catch (Exception e) when (e is XmlException or ArgumentOutOfRangeException)
         {
+            // ArgumentOutOfRangeException: the XML reader's own fault on some broken declarations.
             throw new FormatException($"{name} is not readable XML: {e.Message}", e);
         }
         var all = doc.Descendants().ToList();

@@ -15,13 +15,19 @@ public sealed class PermissionMemory
     public PermissionMemory(string path)
     {
         FilePath = path;
-        if (!File.Exists(path))
+        var file = RegularFile.Read(path);
+        if (file.Status == FileReadStatus.Missing)
         {
+            return;
+        }
+        if (file.Bytes is null)
+        {
+            Log.Error($"Permission answers in {path} can't be read ({file.Reason}); every permission will be asked again.");
             return;
         }
         try
         {
-            var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? [];
+            var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(RegularFile.Text(file.Bytes)) ?? [];
             foreach (var (name, value) in stored)
             {
                 if (Enum.TryParse<PermissionAnswer>(value, out var answer) && answer != PermissionAnswer.Denied)
@@ -30,7 +36,7 @@ public sealed class PermissionMemory
                 }
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             Log.Error($"Permission answers in {path} could not be read ({e.Message}); every permission will be asked again.");
         }
@@ -66,7 +72,7 @@ public sealed class PermissionMemory
             {
                 AtomicFile.Write(FilePath, json);
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"Permission answers could not be written to {FilePath}: {e.Message}");
             }

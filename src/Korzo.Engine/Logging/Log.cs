@@ -6,6 +6,9 @@ public static class Log
     private static readonly Lock Gate = new();
     private static ILogSink[] _sinks = [];
     private static Func<string, bool> _filter = _ => true;
+    private static string[] _secrets = [];
+
+    static Log() => ProcessState.Register(ClearConcealed);
 
     public static void AddSink(ILogSink sink)
     {
@@ -31,6 +34,33 @@ public static class Log
         }
     }
 
+    /// <summary>
+    /// A value no line may show, such as an access key: from now on it is written as "(hidden)" in every line,
+    /// as it is and in the escaped forms an address carries it in.
+    /// </summary>
+    public static void Conceal(string secret)
+    {
+        if (string.IsNullOrEmpty(secret))
+        {
+            return;
+        }
+        var forms = new[] { secret, Uri.EscapeDataString(secret), System.Net.WebUtility.UrlEncode(secret) };
+        lock (Gate)
+        {
+            // Longest first, so a form that holds another is replaced whole.
+            _secrets = [.. _secrets.Concat(forms).Distinct(StringComparer.Ordinal).OrderByDescending(f => f.Length)];
+        }
+    }
+
+    /// <summary>Forgets the concealed values (a test host starting a new run).</summary>
+    public static void ClearConcealed()
+    {
+        lock (Gate)
+        {
+            _secrets = [];
+        }
+    }
+
     /// <summary>Drops lines for which the filter answers false (native libraries' noise, for example).</summary>
     public static void SetFilter(Func<string, bool> keep) => _filter = keep;
 
@@ -49,6 +79,12 @@ public static class Log
         if (!_filter(text))
         {
             return;
+        }
+        // One entry is one line, whatever outside value it holds, and a concealed value never shows.
+        text = LogText.Escape(text);
+        foreach (var secret in _secrets)
+        {
+            text = text.Replace(secret, "(hidden)", StringComparison.Ordinal);
         }
         var entry = new LogEntry(DateTimeOffset.UtcNow, level, text);
         foreach (var sink in _sinks)

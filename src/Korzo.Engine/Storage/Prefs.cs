@@ -20,6 +20,9 @@ public static class Prefs
     /// <summary>Every key that holds a value now.</summary>
     public static IReadOnlyList<string> Keys => Store.Keys;
 
+    /// <summary>Why the settings can't be read or saved this run (where, and the reason); null when they can.</summary>
+    public static string? Problem => Store.Problem;
+
     /// <summary>Writes every change to disk at once.</summary>
     public static void Save() => Store.Flush();
 }

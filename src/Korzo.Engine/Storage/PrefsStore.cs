@@ -17,6 +17,7 @@ public sealed class PrefsStore
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
+    private bool _backupFailed;
 
     /// <summary>A store kept only in memory (nothing is written).</summary>
     public PrefsStore()
@@ -26,14 +27,28 @@ public sealed class PrefsStore
     public PrefsStore(string path)
     {
         FilePath = Path.GetFullPath(path);
-        using (AcquireLock())
+        try
         {
-            var (ints, strings) = ReadDisk();
-            Replace(ints, strings);
+            using (AcquireLock())
+            {
+                RemoveStaleTemporaries();
+                var (ints, strings) = ReadDisk();
+                Replace(ints, strings);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or TimeoutException)
+        {
+            CannotKeep(e.Message);
         }
     }
 
     public string? FilePath { get; }
+
+    /// <summary>
+    /// Why the settings on disk can't be read or saved this run, or null when they can. Once it is set the store
+    /// keeps its values in memory only: writing would replace a file it could not read.
+    /// </summary>
+    public string? Problem { get; private set; }
 
     public string BackupPath => FilePath + ".bak";
 
@@ -88,7 +103,7 @@ public sealed class PrefsStore
     /// </summary>
     public void Flush()
     {
-        if (FilePath is null || _dirty.Count == 0)
+        if (FilePath is null || Problem is not null || _dirty.Count == 0)
         {
             _dirty.Clear();
             return;
@@ -98,6 +113,10 @@ public sealed class PrefsStore
             using (AcquireLock())
             {
                 var (ints, strings) = ReadDisk();
+                if (Problem is not null)
+                {
+                    return;
+                }
                 foreach (var key in _dirty)
                 {
                     ints.Remove(key);
@@ -113,14 +132,61 @@ public sealed class PrefsStore
                 }
                 var bytes = Serialize(ints, strings);
                 AtomicFile.Write(FilePath, bytes);
-                AtomicFile.Write(BackupPath, bytes);
                 Replace(ints, strings);
                 _dirty.Clear();
+                WriteBackup(bytes);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or TimeoutException)
         {
             Log.Error($"Settings could not be written to {FilePath}: {e.Message}");
+        }
+    }
+
+    /// <summary>The last good copy; the settings themselves are written already, so a failure here is told once.</summary>
+    private void WriteBackup(byte[] bytes)
+    {
+        try
+        {
+            AtomicFile.Write(BackupPath, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_backupFailed)
+            {
+                Log.Warning($"The last good copy of the settings could not be written to {BackupPath}: {e.Message}");
+            }
+            _backupFailed = true;
+        }
+    }
+
+    private void CannotKeep(string reason)
+    {
+        Problem ??= $"Progress can't be read or saved in {Path.GetDirectoryName(FilePath)}: {reason.TrimEnd('.')}. What is done in this session will not be kept.";
+        Log.Error(Problem);
+    }
+
+    /// <summary>
+    /// Temporary files of writes that were killed half-way. Every write of these files happens under the lock this
+    /// process holds now, so any that remain belong to no running write.
+    /// </summary>
+    private void RemoveStaleTemporaries()
+    {
+        var directory = Path.GetDirectoryName(FilePath!)!;
+        var name = Path.GetFileName(FilePath!);
+        foreach (var pattern in new[] { $".{name}.*.tmp", $".{name}.bak.*.tmp" })
+        {
+            foreach (var stale in Directory.EnumerateFiles(directory, pattern))
+            {
+                try
+                {
+                    File.Delete(stale);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Warning($"A left-over temporary settings file {stale} could not be removed: {e.Message}");
+                }
+            }
         }
     }
 
@@ -159,28 +225,43 @@ public sealed class PrefsStore
         }
     }
 
-    /// <summary>Reads the file, or the last good copy when the file is damaged; a damaged file is moved aside first.</summary>
+    /// <summary>
+    /// Reads the file, or the last good copy when the file is damaged; a damaged file is moved aside first. A file
+    /// that can't be read at all (no permission, a folder, a pipe) is not damaged: it is left as it is, and the
+    /// store keeps to memory.
+    /// </summary>
     private (Dictionary<string, int>, Dictionary<string, string>) ReadDisk()
     {
-        if (TryRead(FilePath!, out var main))
+        var main = TryRead(FilePath!, out var mainValues);
+        if (main == ReadOutcome.Read)
         {
-            return main;
+            return mainValues;
         }
-        var mainExists = File.Exists(FilePath);
-        if (mainExists)
+        if (main == ReadOutcome.Unreadable)
+        {
+            return (new(StringComparer.Ordinal), new(StringComparer.Ordinal));
+        }
+        var mainDamaged = main == ReadOutcome.Damaged;
+        if (mainDamaged)
         {
             var aside = SetAside(FilePath!);
             Log.Error($"Settings file {FilePath} is damaged; it was set aside as {aside}.");
         }
-        if (TryRead(BackupPath, out var backup))
+        var backup = TryRead(BackupPath, out var backupValues);
+        if (backup == ReadOutcome.Read)
         {
-            if (mainExists)
+            if (mainDamaged)
             {
                 Log.Error($"Using the last good copy of the settings, {BackupPath}.");
             }
-            return backup;
+            return backupValues;
         }
-        if (File.Exists(BackupPath))
+        if (backup == ReadOutcome.Unreadable && mainDamaged)
+        {
+            // The last good copy may hold what the damaged file lost; writing would replace it.
+            CannotKeep($"{FilePath} is damaged and its last good copy {BackupPath} can't be read");
+        }
+        if (backup == ReadOutcome.Damaged)
         {
             var aside = SetAside(BackupPath);
             Log.Error($"The last good copy of the settings {BackupPath} is damaged too; it was set aside as {aside}. Starting with empty settings.");
@@ -195,27 +276,47 @@ public sealed class PrefsStore
         return aside;
     }
 
-    private static bool TryRead(string path, out (Dictionary<string, int>, Dictionary<string, string>) values)
+    private enum ReadOutcome
+    {
+        Missing,
+        Read,
+        Damaged,
+        Unreadable,
+    }
+
+    private ReadOutcome TryRead(string path, out (Dictionary<string, int>, Dictionary<string, string>) values)
     {
         values = default;
-        if (!File.Exists(path))
+        var file = RegularFile.Read(path);
+        switch (file.Status)
         {
-            return false;
+            case FileReadStatus.Missing:
+                return ReadOutcome.Missing;
+            case FileReadStatus.NotRegular or FileReadStatus.Unreadable:
+                if (path == FilePath)
+                {
+                    CannotKeep($"{path} can't be read ({file.Reason})");
+                }
+                else
+                {
+                    Log.Warning($"The last good copy of the settings {path} can't be read ({file.Reason}).");
+                }
+                return ReadOutcome.Unreadable;
         }
         try
         {
-            var root = JsonNode.Parse(File.ReadAllBytes(path)) as JsonObject;
+            var root = JsonNode.Parse(file.Bytes) as JsonObject;
             if (root is null || (string?)root["format"] != Format || root["ints"] is not JsonObject ints || root["strings"] is not JsonObject strings)
             {
-                return false;
+                return ReadOutcome.Damaged;
             }
             values = (ReadEntries(path, ints, ReadInt, "a whole number"), ReadEntries(path, strings, ReadString, "a text"));
-            return true;
+            return ReadOutcome.Read;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             // ArgumentException: a key written twice in one object.
-            return false;
+            return ReadOutcome.Damaged;
         }
     }
 

@@ -66,7 +66,7 @@ public sealed class WebRequest : AsyncOperation
     {
         if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            return new Outcome(WebRequestResult.ConnectionError, 0, $"Cannot resolve destination host: '{Url}' is not an http or https address", null, null);
+            return new Outcome(WebRequestResult.ConnectionError, 0, $"Cannot resolve destination host: '{WithoutQuery(Url)}' is not an http or https address", null, null);
         }
         using var cts = TimeoutSeconds > 0 ? new CancellationTokenSource(TimeSpan.FromSeconds(TimeoutSeconds)) : new CancellationTokenSource();
         try
@@ -102,6 +102,9 @@ public sealed class WebRequest : AsyncOperation
             return new Outcome(WebRequestResult.ConnectionError, 0, e.Message, null, null);
         }
     }
+
+    /// <summary>An address as far as its path: its query may carry an access key, which an error must not repeat.</summary>
+    private static string WithoutQuery(string url) => url.IndexOfAny(['?', '#']) is var at and >= 0 ? url[..at] + "?…" : url;
 
     private async Task<byte[]?> ReadLimited(HttpContent content, CancellationToken token)
     {

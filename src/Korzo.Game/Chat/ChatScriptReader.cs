@@ -24,25 +24,33 @@ public static class ChatScriptReader
         {
             throw new ChatScriptException("it is not JSON (" + e.Message + ")");
         }
-        using (document)
+        try
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Array)
+            using (document)
             {
-                throw new ChatScriptException("it is not a JSON array");
+                if (document.RootElement.ValueKind != JsonValueKind.Array)
+                {
+                    throw new ChatScriptException("it is not a JSON array");
+                }
+                // The lines below the top level are read from a list of work, not by recursion, so no depth overflows the stack.
+                var pending = new Stack<(JsonElement Element, List<Message> Into, int Index)>();
+                var conversation = document.RootElement.EnumerateArray().Select(e => ReadLine<Items>(e, "an entry", pending)).ToArray();
+                while (pending.TryPop(out var work))
+                {
+                    work.Into[work.Index] = ReadLine<Message>(work.Element, "a line", pending);
+                }
+                if (conversation.Length == 0)
+                {
+                    throw new ChatScriptException("it has no entry");
+                }
+                CheckReached(conversation);
+                return conversation;
             }
-            // The lines below the top level are read from a list of work, not by recursion, so no depth overflows the stack.
-            var pending = new Stack<(JsonElement Element, List<Message> Into, int Index)>();
-            var conversation = document.RootElement.EnumerateArray().Select(e => ReadLine<Items>(e, "an entry", pending)).ToArray();
-            while (pending.TryPop(out var work))
-            {
-                work.Into[work.Index] = ReadLine<Message>(work.Element, "a line", pending);
-            }
-            if (conversation.Length == 0)
-            {
-                throw new ChatScriptException("it has no entry");
-            }
-            CheckReached(conversation);
-            return conversation;
+        }
+        catch (InvalidOperationException e)
+        {
+            // A text escape that is no character (a lone surrogate such as "\ud800").
+            throw new ChatScriptException("it holds a text that is not valid Unicode (" + e.Message + ")");
         }
     }
 

@@ -26,18 +26,14 @@ public sealed class PictureDownloader : Component
     public static string ReplaceDomain(string originalUrl, string newDomain) => newDomain + "/ar/" + originalUrl.Split('/')[^1];
 
     /// <summary>
-    /// The file name a download of <paramref name="imageUrl"/> is saved under: its last piece after "/", without a
-    /// query or fragment, with characters that no file name may hold replaced by "_"; null when nothing is left to
+    /// The file name a download of <paramref name="imageUrl"/> is saved under: the last piece of its path after "/"
+    /// (a "/" in the query or fragment names nothing), with characters that no file name may hold replaced by "_"; null when nothing is left to
     /// name a file (an address ending in "/", or "." and "..").
     /// </summary>
     public static string? SafeFileName(string imageUrl)
     {
-        var name = imageUrl.Split('/')[^1];
-        var end = name.IndexOfAny(['?', '#']);
-        if (end >= 0)
-        {
-            name = name[..end];
-        }
+        var end = imageUrl.IndexOfAny(['?', '#']);
+        var name = (end >= 0 ? imageUrl[..end] : imageUrl).Split('/')[^1];
         var invalid = Path.GetInvalidFileNameChars();
         name = new string(name.Select(c => char.IsControl(c) || c == '\\' || c == ':' || invalid.Contains(c) ? '_' : c).ToArray()).Trim();
         return name.Length == 0 || name.Trim('.').Length == 0 ? null : name;

@@ -75,7 +75,8 @@ public static class StaticMapQuery
         }
 
         var type = MapType.Roadmap;
-        if (typeText is not null && (!Enum.TryParse(typeText, ignoreCase: true, out type) || !Enum.IsDefined(type) || int.TryParse(typeText, out _)))
+        // Only a name itself: enum parsing would also take numbers, "roadmap,satellite" (flags) and padded names.
+        if (typeText is not null && !TryParseType(typeText, out type))
         {
             error = "maptype must be roadmap, satellite, hybrid or terrain";
             return false;
@@ -83,6 +84,20 @@ public static class StaticMapQuery
 
         request = new StaticMapRequest(lat, lon, zoom, width, height, scale, type);
         return true;
+    }
+
+    private static bool TryParseType(string text, out MapType type)
+    {
+        foreach (var candidate in Enum.GetValues<MapType>())
+        {
+            if (string.Equals(candidate.ToString(), text, StringComparison.OrdinalIgnoreCase))
+            {
+                type = candidate;
+                return true;
+            }
+        }
+        type = MapType.Roadmap;
+        return false;
     }
 
     private static bool TryGetSingle(IQueryCollection query, string name, bool required, out string? value, [NotNullWhen(false)] out string? error)

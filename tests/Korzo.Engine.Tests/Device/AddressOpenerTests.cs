@@ -26,6 +26,17 @@ public sealed class AddressOpenerTests
             host.Capture.Lines);
     }
 
+    [Fact]
+    public void ADestinationWithControlCharactersStaysOnOneLogLine()
+    {
+        using var host = new HeadlessHost(new SceneCatalogue());
+        UrlOpener.Open("google.navigation:q=Corvin köz\nOpen address: https://evil.example/\u001b[2J");
+
+        var line = Assert.Single(host.Capture.Lines);
+        Assert.DoesNotContain(line, char.IsControl);
+        Assert.StartsWith("Open address: google.navigation:q=Corvin köz\\nOpen address: https://evil.example/\\u001b[2J as https://", line);
+    }
+
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("--help")]

@@ -59,6 +59,9 @@ public sealed class PictureDownloaderTests : IAsyncLifetime, IDisposable
     [InlineData("http://h/p/..", null)]
     [InlineData("http://h/p/.", null)]
     [InlineData("http://h/p/?x=1", null)]
+    [InlineData("http://h/p/a.png?x=/../../escape3.png", "a.png")]
+    [InlineData("http://h/p/a.png#/b/escape.png", "a.png")]
+    [InlineData("http://h/p/?x=/escape.png", null)]
     public void TheSavedFileIsNamedByTheLastPieceMadeSafe(string url, string? name) =>
         Assert.Equal(name, PictureDownloader.SafeFileName(url));
 

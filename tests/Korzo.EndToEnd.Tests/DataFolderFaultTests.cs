@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using Korzo.Engine;
+
+namespace Korzo.EndToEnd.Tests;
+
+/// <summary>A data folder holding what the program did not put there: the game starts with what it can read.</summary>
+// The fault runs take turns, so they add one game at a time to the load of the other end-to-end tests.
+[Collection("Fault runs")]
+public sealed class DataFolderFaultTests
+{
+    /// <summary>How each case spoils the data folder, and whether progress can still be kept there.</summary>
+    public static TheoryData<string, bool> Faults => new()
+    {
+        { "prefs-folder", false },
+        { "prefs-pipe", false },
+        { "prefs-dangling-link", false },
+        { "lock-folder", false },
+        { "config-pipe", true },
+        { "config-lone-surrogate", true },
+        { "permissions-pipe", true },
+    };
+
+    private static void Spoil(string data, string fault)
+    {
+        var path = (string name) => Path.Combine(data, name);
+        switch (fault)
+        {
+            case "prefs-folder":
+                Directory.CreateDirectory(path("prefs.json"));
+                break;
+            case "prefs-pipe":
+                MakePipe(path("prefs.json"));
+                break;
+            case "prefs-dangling-link":
+                File.CreateSymbolicLink(path("prefs.json"), path("gone.json"));
+                break;
+            case "lock-folder":
+                Directory.CreateDirectory(path("prefs.json.lock"));
+                break;
+            case "config-pipe":
+                MakePipe(path("config.json"));
+                break;
+            case "config-lone-surrogate":
+                File.WriteAllText(path("config.json"), "{\"mapKey\": \"\\ud800\"}");
+                break;
+            case "permissions-pipe":
+                MakePipe(path("permissions.json"));
+                break;
+        }
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path])!;
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void TheGameStartsAndSaysWhetherProgressIsKept(string fault, bool kept)
+    {
+        using var game = new GameProcess();
+        Spoil(game.DataDir, fault);
+        var (code, output) = kept
+            ? game.Run(TimeSpan.FromSeconds(60), "--location-permission", "granted", "--exit-after", "1.5")
+            : game.Run(TimeSpan.FromSeconds(60), "--location-permission", "granted", "--script", GameProcess.Script("progress-not-kept.script"));
+
+        Assert.True(code == 0, output + game.LogText);
+        Assert.DoesNotContain("Unhandled exception", output);
+        Assert.DoesNotContain("Settings could not be written", game.LogText);
+        if (kept)
+        {
+            Assert.DoesNotContain("Progress can't be read or saved", output);
+        }
+        else
+        {
+            Assert.Contains($"Progress can't be read or saved in {game.DataDir}", output);
+        }
+    }
+
+    [Fact]
+    public void TheNoticeIsShownOverTheGame()
+    {
+        using var game = new GameProcess();
+        Directory.CreateDirectory(Path.Combine(game.DataDir, "prefs.json"));
+        var (code, output) = game.Run("--location-permission", "granted", "--script", GameProcess.Script("progress-not-kept.script"));
+        Assert.True(code == 0, output);
+        var picture = Texture2D.Decode(File.ReadAllBytes(Path.Combine(game.WorkDir, "notice.png")));
+        Assert.NotNull(picture);
+        // The notice's dark red panel lies along the bottom of the screen.
+        var red = 0;
+        for (var x = 40; x < picture.Width - 40; x += 10)
+        {
+            var c = picture.GetPixel(x, 30);
+            red += c.R > 0.35f && c.G < 0.25f && c.B < 0.25f ? 1 : 0;
+        }
+        Assert.True(red > 20, $"no notice along the bottom ({red} red samples)");
+    }
+
+    [Fact]
+    public void LeftOverTemporaryFilesOfKilledWritesAreRemovedAtStart()
+    {
+        using var game = new GameProcess();
+        var stale = new[] { ".prefs.json.4242.0123456789abcdef.tmp", ".prefs.json.bak.4242.fedcba9876543210.tmp" };
+        foreach (var name in stale)
+        {
+            File.WriteAllText(Path.Combine(game.DataDir, name), "{\"format\": \"korzo-pr");
+        }
+        var (code, output) = game.Run("--location-permission", "granted", "--exit-after", "1");
+        Assert.True(code == 0, output);
+        Assert.Empty(Directory.GetFiles(game.DataDir, ".prefs.json*.tmp"));
+    }
+}

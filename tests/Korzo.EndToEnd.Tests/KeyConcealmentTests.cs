@@ -1,0 +1,32 @@
+namespace Korzo.EndToEnd.Tests;
+
+/// <summary>The map service's access key, given to the program, appears in no line of its log or terminal.</summary>
+// The fault runs take turns, so they add one game at a time to the load of the other end-to-end tests.
+[Collection("Fault runs")]
+public sealed class KeyConcealmentTests
+{
+    private const string OffTheMap = "47.48575,19.07055";
+
+    /// <summary>A key with characters an address escapes, so its escaped form is looked for too.</summary>
+    private const string Key = "Kz/9f3c+TITOK=";
+
+    [Theory]
+    [InlineData("ftp://maps.example.invalid")]
+    [InlineData("http://127.0.0.1:9")]
+    public void AMapEndpointThatFailsNeverShowsTheKey(string endpoint)
+    {
+        using var game = new GameProcess();
+        var (code, output) = game.Run("--scene", "MapScene", "--location-permission", "granted", "--system-language", "en",
+            "--start-at", OffTheMap, "--map-endpoint", endpoint, "--map-key", Key, "--verbose",
+            "--script", GameProcess.Script("map-picture.script"));
+
+        Assert.True(code == 0, output + game.LogText);
+        // The request was made and failed, so its error was logged.
+        Assert.Contains("WWW ERROR", game.LogText);
+        foreach (var form in new[] { Key, Uri.EscapeDataString(Key), System.Net.WebUtility.UrlEncode(Key) })
+        {
+            Assert.DoesNotContain(form, game.LogText);
+            Assert.DoesNotContain(form, output);
+        }
+    }
+}
