@@ -38,8 +38,9 @@ public static class Blocks
             {
                 var from = a + ((b - a) * l / lots);
                 var to = a + ((b - a) * (l + 1) / lots);
-                var neighbour = l > 0 ? heights[l - 1] : 0;
-                House(part, from, to, heights[l], (seed * 131) + (e * 17) + l, neighbour, l + 1 < lots ? heights[l + 1] : 0);
+                // Party walls show only between houses of one front; at a corner they would lie in the next front's plane.
+                var before = l > 0 ? heights[l - 1] : heights[l];
+                House(part, from, to, heights[l], (seed * 131) + (e * 17) + l, before, l + 1 < lots ? heights[l + 1] : heights[l]);
             }
         }
     }

@@ -32,6 +32,20 @@ public sealed class LandGrid
 
     public Vector2 Centre { get; }
 
+    /// <summary>The grid as a picture (built cells dark), to look at while laying out a site.</summary>
+    public void Save(string path)
+    {
+        using var file = File.Create(path);
+        file.Write(System.Text.Encoding.ASCII.GetBytes($"P5 {_size} {_size} 255\n"));
+        for (var j = _size - 1; j >= 0; j--)
+        {
+            for (var i = 0; i < _size; i++)
+            {
+                file.WriteByte(_built[(j * _size) + i] ? (byte)40 : (byte)230);
+            }
+        }
+    }
+
     public float Radius { get; }
 
     public static bool IsOpen(Layout layout, Vector2 p) =>
@@ -58,13 +72,16 @@ public sealed class LandGrid
                 continue;
             }
             var outline = Outline(cells, next, label);
-            if (outline.Length >= 3)
+            // A sliver left between a street and a square is no plot to build on.
+            if (outline.Length >= 3 && Geometry.SignedArea(outline) / Perimeter(outline) > 3)
             {
                 blocks.Add(outline);
             }
         }
         return blocks;
     }
+
+    private static float Perimeter(Vector2[] loop) => loop.Select((p, i) => Vector2.Distance(p, loop[(i + 1) % loop.Length])).Sum();
 
     private List<int> Fill(int start, int id, int[] label)
     {
@@ -152,6 +169,6 @@ public sealed class LandGrid
                 (best, bestArea) = (loop, area);
             }
         }
-        return Geometry.Simplify(best, 1.1f);
+        return Geometry.Simplify(best, 2f);
     }
 }

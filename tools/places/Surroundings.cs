@@ -23,6 +23,10 @@ public static class Surroundings
         site.Lay(layout);
         var centre = site.View;
         var grid = new LandGrid(layout, centre, Radius);
+        if (Environment.GetEnvironmentVariable("PLACES_GRID") is { Length: > 0 } folder)
+        {
+            grid.Save(Path.Combine(folder, site.Name + ".pgm"));
+        }
 
         var parts = new List<Part>();
         var ground = new Part("ground");
@@ -52,7 +56,7 @@ public static class Surroundings
         var trees = new Part("trees");
         foreach (var (park, index) in layout.Areas.Where(a => a.Kind == AreaKind.Park).Select((a, i) => (a, i)))
         {
-            Trees.Scatter(trees, park.Outline, 11, seed + index, centre, Radius);
+            Trees.Scatter(trees, park.Outline, 11, seed + index, centre, 160, layout.Reserved);
         }
         parts.Add(trees);
 

@@ -20,7 +20,7 @@ public static class Trees
     }
 
     /// <summary>Trees over a park, on a loose grid of <paramref name="spacing"/> metres.</summary>
-    public static void Scatter(Part part, IReadOnlyList<Vector2> outline, float spacing, int seed, Vector2 centre, float radius)
+    public static void Scatter(Part part, IReadOnlyList<Vector2> outline, float spacing, int seed, Vector2 centre, float radius, IReadOnlyList<IReadOnlyList<Vector2>> keepClear)
     {
         var min = outline.Aggregate(Vector2.Min);
         var max = outline.Aggregate(Vector2.Max);
@@ -31,7 +31,9 @@ public static class Trees
             {
                 n++;
                 var p = new Vector2(x, y) + (new Vector2(Geometry.Hash(seed, n, 5) - 0.5f, Geometry.Hash(seed, n, 6) - 0.5f) * spacing * 0.6f);
-                if (Geometry.Inside(p, outline) && Vector2.Distance(p, centre) < radius)
+                // None where the player stands or on the landmark's ground.
+                var distance = Vector2.Distance(p, centre);
+                if (Geometry.Inside(p, outline) && distance < radius && distance > 15 && !keepClear.Any(k => Geometry.Inside(p, k)))
                 {
                     Tree(part, new Vector3(p.X, 0, p.Y), (seed * 1000) + n);
                 }

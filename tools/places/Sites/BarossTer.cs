@@ -56,7 +56,9 @@ public sealed class BarossTer : Site
             part.Box(Paints.Plaster[0], new Vector3(150, 8, (z0 + z1) / 2), new Vector3(190, 16, z1 - z0));
         }
         // The train shed: a long iron-and-glass barrel roof from the front to the end of the platforms.
-        part.Lathe(Paints.Zinc, [V(0, 0), V(20, 0), V(18.5f, 7), V(14, 13), V(7, 16), V(0, 17)], 16, Matrix4x4.CreateScale(1, 1, 1) * Matrix4x4.CreateRotationZ(MathF.PI / 2) * Models.Place.At(60, 20, -12), smooth: true);
-        part.Box(Paints.Zinc, new Vector3(150, 26, -12), new Vector3(180, 14, 40));
+        var vault = Enumerable.Range(0, 13).Select(i => V(21 * MathF.Cos(i * MathF.PI / 12), 16 + (14 * MathF.Sin(i * MathF.PI / 12)))).ToList();
+        vault.Add(V(-21, 16));
+        part.Prism(Paints.Zinc, [.. vault.Take(13)], 180, Matrix4x4.CreateRotationY(MathF.PI / 2) * Models.Place.At(150, 0, -12));
+        part.Box(Paints.Stone, new Vector3(150, 8, -12), new Vector3(180, 16, 42));
     }
 }

@@ -14,9 +14,9 @@ public sealed class CorvinKoz : Site
 
     public override (double Latitude, double Longitude) Anchor => (47.48575, 19.07055);
 
-    public override Vector2 View => V(17, 4);
+    public override Vector2 View => V(24, 18);
 
-    public override float Bearing => 24;
+    public override float Bearing => 23;
 
     public override IReadOnlySet<string> Trams { get; } = new HashSet<string> { "József körút", "Ferenc körút", "Üllői út" };
 
@@ -55,9 +55,9 @@ public sealed class CorvinKoz : Site
         var side = new Vector3(-towards.Z, 0, towards.X);
         var door = c + (towards * 20.1f);
         part.Quad(Paints.Glass, door - (side * 5), door + (side * 5), door + (side * 5) + new Vector3(0, 3.6f, 0), door - (side * 5) + new Vector3(0, 3.6f, 0), towards, new Vector2(10, 3.6f));
-        part.Box(Paints.Concrete, door + (towards * 2.5f) + new Vector3(0, 3.9f, 0), new Vector3(12, 0.4f, 5), Matrix4x4.CreateRotationY(MathF.Atan2(side.X, side.Z)));
-        part.Box(Paints.Red, door + (towards * 4.9f) + new Vector3(0, 4.9f, 0), new Vector3(11, 1.6f, 0.3f), Matrix4x4.CreateRotationY(MathF.Atan2(side.X, side.Z)));
-        part.Box(Paints.Cornice, door + (towards * 5.1f) + new Vector3(0, 4.9f, 0), new Vector3(8, 0.7f, 0.1f), Matrix4x4.CreateRotationY(MathF.Atan2(side.X, side.Z)));
+        part.Box(Paints.Concrete, door + (towards * 2.5f) + new Vector3(0, 3.9f, 0), new Vector3(5, 0.4f, 12), Matrix4x4.CreateRotationY(MathF.Atan2(side.X, side.Z)));
+        part.Box(Paints.Red, door + (towards * 4.9f) + new Vector3(0, 4.9f, 0), new Vector3(0.3f, 1.6f, 11), Matrix4x4.CreateRotationY(MathF.Atan2(side.X, side.Z)));
+        part.Box(Paints.Cornice, door + (towards * 5.1f) + new Vector3(0, 4.9f, 0), new Vector3(0.1f, 0.7f, 8), Matrix4x4.CreateRotationY(MathF.Atan2(side.X, side.Z)));
         // A burnt-out armoured car left in the passage.
         var car = new Vector3(20, 0, 20);
         part.Box(Paints.Soot, car + new Vector3(0, 1.3f, 0), new Vector3(2.4f, 1.6f, 5.5f), Matrix4x4.CreateRotationY(0.5f));

@@ -48,6 +48,24 @@ public sealed class KossuthTer : Site
         part.Loft(Paints.Zinc, Rect(40, -25, 50, 25), 28, Rect(44, -6, 46, 6), 38, Matrix4x4.Identity);
         part.Lathe(Paints.Stone, [V(0, 0), V(17, 0), V(17, 30), V(15, 32), V(0, 32)], 16, Models.Place.At(-10, 22, 0));
         part.Lathe(Paints.Copper, [V(0, 0), V(15, 0), V(14.5f, 8), V(12, 18), V(7.5f, 27), V(3, 32), V(0, 33)], 16, Models.Place.At(-10, 54, 0));
+        for (var k = 0; k < 16; k++)
+        {
+            // Tall pointed windows round the drum and a pinnacle over each rib.
+            var a = (k + 0.5f) * MathF.Tau / 16;
+            var n = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            var t = new Vector3(-n.Z, 0, n.X);
+            var p = new Vector3(-10, 0, 0) + (n * 16.5f);
+            part.Quad(Paints.Window, p - (t * 1.4f) + new Vector3(0, 30, 0), p + (t * 1.4f) + new Vector3(0, 30, 0), p + (t * 1.4f) + new Vector3(0, 48, 0), p - (t * 1.4f) + new Vector3(0, 48, 0), n, new Vector2(2.8f, 18));
+            var rib = new Vector3(-10, 0, 0) + (new Vector3(MathF.Cos(a - (MathF.Tau / 32)), 0, MathF.Sin(a - (MathF.Tau / 32))) * 17);
+            part.Frustum(Paints.Stone, rib + new Vector3(0, 52, 0), rib + new Vector3(0, 60, 0), 0.6f, 0.05f, 4);
+        }
+        foreach (var y in new[] { 5f, 12f, 19f })
+        {
+            for (var z = -22f; z <= 22; z += 4.4f)
+            {
+                part.Quad(Paints.Window, new Vector3(50.1f, y, z - 0.8f), new Vector3(50.1f, y, z + 0.8f), new Vector3(50.1f, y + 4.5f, z + 0.8f), new Vector3(50.1f, y + 4.5f, z - 0.8f), Vector3.UnitX, new Vector2(1.6f, 4.5f));
+            }
+        }
         part.Frustum(Paints.Stone, new Vector3(-10, 86, 0), new Vector3(-10, 92, 0), 2.5f, 2.2f, 8);
         part.Frustum(Paints.Copper, new Vector3(-10, 92, 0), new Vector3(-10, 106, 0), 1.8f, 0.1f, 8);
         // Pinnacles: rows along the front and taller spires on the towers of the ends and the courts.

@@ -18,7 +18,7 @@ public sealed class MagyarRadio : Site
 
     public override (double Latitude, double Longitude) Anchor => (47.4913, 19.0628);
 
-    public override Vector2 View => StreetAt(15) - (North * 3);
+    public override Vector2 View => StreetAt(25) - (North * 19);
 
     public override float Bearing => 345;
 
@@ -30,7 +30,7 @@ public sealed class MagyarRadio : Site
         layout.Streets.Add(new Street("Pollack Mihály tér", [V(90, 52), V(115, -170)], 14));
         layout.Streets.Add(new Street("Szentkirályi utca", [V(200, 80), V(240, 250)], 12));
         layout.Streets.Add(new Street("Puskin utca", [V(-92, 80), V(60, 120)], 12));
-        layout.Areas.Add(new Area(AreaKind.Park, [V(-80, -180), V(-80, -4), V(82, 40), V(82, -180)]));
+        layout.Areas.Add(new Area(AreaKind.Park, [V(-80, -180), StreetAt(-80) - (North * 7), StreetAt(82) - (North * 7), V(82, -180)]));
         layout.Reserved.Add([StreetAt(-10) + (North * 8), StreetAt(45) + (North * 8), StreetAt(45) + (North * 40), StreetAt(-10) + (North * 40)]);
     }
 
@@ -54,7 +54,7 @@ public sealed class MagyarRadio : Site
             }
         }
         // The balcony over the gate.
-        part.Box(Paints.Cornice, At(27.5f, 5.3f, 0.9f), new Vector3(8, 0.4f, 1.8f), Matrix4x4.CreateRotationY(MathF.Atan2(Along.X, Along.Y)));
+        part.Box(Paints.Cornice, At(27.5f, 5.3f, 0.9f), new Vector3(1.8f, 0.4f, 8), Matrix4x4.CreateRotationY(MathF.Atan2(Along.X, Along.Y)));
         var back = origin + (Along * 27) + (North * 16);
         part.Loft(Paints.Plaster[2], Rect2(origin, length), 0.1f, Rect2(origin, length), 21, Matrix4x4.Identity);
         part.Loft(Paints.Zinc, Rect2(origin, length), 21, Shrunk(origin, length), 25, Matrix4x4.Identity);

@@ -31,7 +31,6 @@ public sealed class MoriczKorter : Site
         layout.Streets.Add(new Street("Fehérvári út", Line(Centre, 172, 300), 26, Tram: true));
         layout.Streets.Add(new Street("Karinthy Frigyes út", Line(Centre, 100, 300), 22));
         layout.Streets.Add(new Street("Zsombolyai utca", Line(Centre, 232, 300), 14));
-        layout.Areas.Add(new Area(AreaKind.Park, Circle(Centre, 14, 16)));
     }
 
     public override void Landmark(Part part)

@@ -6,15 +6,20 @@ namespace Korzo.Tools.Places.Sites;
 /// <summary>Műegyetem: the Technical University's long main building on the embankment, its two domed towers and columned centre over the lawn.</summary>
 public sealed class Muegyetem : Site
 {
+    // The building runs along the embankment (north-west to south-east) and faces the river to the north-east;
+    // it is built in its own axes, x towards the river and z along the front, and turned into the site's.
+    private static readonly Vector2 River = Vector2.Normalize(V(0.789f, 0.615f));
+    private static readonly Vector2 Front = new(-River.Y, River.X);
+
     public override string Name => "muegyetem";
 
     public override string Place => "Place_Muegyetem";
 
     public override (double Latitude, double Longitude) Anchor => (47.4815, 19.0557);
 
-    public override Vector2 View => V(72, -22);
+    public override Vector2 View => Site(V(60, -18));
 
-    public override float Bearing => 284;
+    public override float Bearing => 222;
 
     public override IReadOnlySet<string> Trams { get; } = new HashSet<string> { "Valdemar és Nina Langlet rakpart" };
 
@@ -22,16 +27,17 @@ public sealed class Muegyetem : Site
 
     public override void Lay(Layout layout)
     {
-        layout.Areas.Add(new Area(AreaKind.Park, Rect(31, -95, 64, 95)));
-        layout.Reserved.Add(Rect(-42, -80, 31, 80));
-        layout.Streets.Add(new Street("Budafoki út", Line(V(-75, -300), 2, 600), 22, Tram: true));
-        layout.Streets.Add(new Street("Bertalan Lajos utca", Line(V(-300, -110), 90, 380), 14));
-        layout.Streets.Add(new Street("Egry József utca", Line(V(-300, -230), 90, 380), 14));
-        layout.Areas.Add(new Area(AreaKind.Square, Rect(-60, 82, 64, 150)));
+        layout.Areas.Add(new Area(AreaKind.Park, Sited(Rect(31, -95, 70, 95))));
+        layout.Reserved.Add(Sited(Rect(-42, -80, 31, 80)));
+        layout.Streets.Add(new Street("Budafoki út", [Site(V(-75, -300)), Site(V(-75, 300))], 22, Tram: true));
+        layout.Streets.Add(new Street("Bertalan Lajos utca", [Site(V(-300, -110)), Site(V(80, -110))], 14));
+        layout.Streets.Add(new Street("Műegyetem rakpart", [Site(V(-300, 95)), Site(V(80, 95))], 14));
+        layout.Areas.Add(new Area(AreaKind.Square, Sited(Rect(-60, 82, 70, 150))));
     }
 
-    public override void Landmark(Part part)
+    public override void Landmark(Part site)
     {
+        var part = new Part("building");
         // The long body: three tall storeys of warm brick-and-stone with a high slate roof, courts behind.
         part.Box(Paints.Plaster[3], new Vector3(-5, 11, 0), new Vector3(70, 22, 150));
         part.Loft(Paints.Zinc, Rect(-40, -75, 30, 75), 22, Rect(-25, -65, 15, 65), 29, Matrix4x4.Identity);
@@ -63,5 +69,11 @@ public sealed class Muegyetem : Site
             part.Cylinder(Paints.Copper, new Vector3(26, 50, z), new Vector3(26, 55, z), 0.9f, 8);
             part.Frustum(Paints.Copper, new Vector3(26, 55, z), new Vector3(26, 58, z), 0.9f, 0.05f, 8);
         }
+        site.Include(part, new Matrix4x4(River.X, 0, River.Y, 0, 0, 1, 0, 0, Front.X, 0, Front.Y, 0, 0, 0, 0, 1));
     }
+
+    /// <summary>A point of the building's axes (x to the river, y along the front) in the site's.</summary>
+    private static Vector2 Site(Vector2 local) => (River * local.X) + (Front * local.Y);
+
+    private static Vector2[] Sited(Vector2[] outline) => [.. outline.Select(Site)];
 }

@@ -14,9 +14,9 @@ public sealed class SzenaTer : Site
 
     public override (double Latitude, double Longitude) Anchor => (47.5087, 19.0283);
 
-    public override Vector2 View => V(-14, -14);
+    public override Vector2 View => V(-24, -4);
 
-    public override float Bearing => 322;
+    public override float Bearing => 327;
 
     public override IReadOnlySet<string> Trams { get; } = new HashSet<string> { "Margit körút", "Széna tér" };
 
