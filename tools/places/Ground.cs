@@ -26,10 +26,11 @@ public static class Ground
                 }
                 var across = Across(a, b) * half;
                 Flat(part, Paints.Cobbles, [a - across, b - across, b + across, a + across], 0.03f);
-                if (i > 0)
+                // Round joints fill the wedge between two pieces of a bending street and round off its ends.
+                Flat(part, Paints.Cobbles, Circle(a, half, 12), 0.03f);
+                if (i + 2 == street.Points.Count)
                 {
-                    // A round joint fills the wedge between two pieces of a bending street.
-                    Flat(part, Paints.Cobbles, Circle(a, half, 12), 0.03f);
+                    Flat(part, Paints.Cobbles, Circle(b, half, 12), 0.03f);
                 }
             }
         }

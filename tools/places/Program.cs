@@ -23,6 +23,7 @@ var sites = typeof(Site).Assembly.GetTypes()
     .OrderBy(s => s.Name, StringComparer.Ordinal)
     .ToList();
 var table = new List<object>();
+var streets = new List<object>();
 foreach (var site in sites)
 {
     var (lat, lon) = new Local(site.Anchor.Latitude, site.Anchor.Longitude).At(site.View);
@@ -39,7 +40,10 @@ foreach (var site in sites)
     {
         continue;
     }
-    var parts = Surroundings.Build(site, osm);
+    var layout = new Layout();
+    var parts = Surroundings.Build(site, osm, layout);
+    var frame = new Local(site.Anchor.Latitude, site.Anchor.Longitude);
+    streets.AddRange(layout.Streets.Select(s => StreetFeature(site, frame, s)));
     GltfWriter.Write(Path.Combine(content, "ar", "places", site.Name + ".glb"), site.Name, parts);
     Panorama.Render(parts, site.Bearing, Path.Combine(content, "media", "panoramas", site.Name + ".jpg"));
     var triangles = parts.Sum(p => p.Surfaces.Sum(s => s.Indices.Count / 3));
@@ -48,4 +52,26 @@ foreach (var site in sites)
 }
 var json = JsonSerializer.Serialize(new Dictionary<string, object> { ["surroundings"] = table }, new JsonSerializerOptions { WriteIndented = true });
 File.WriteAllText(Path.Combine(content, "places", "surroundings.json"), json + "\n");
+if (only.Count == 0)
+{
+    var collection = new Dictionary<string, object> { ["type"] = "FeatureCollection", ["features"] = streets };
+    File.WriteAllText(Path.Combine(content, "ar", "places", "streets.geojson"), JsonSerializer.Serialize(collection) + "\n");
+}
 return 0;
+
+// A street the surroundings were built on, as a map feature of the kind its width suggests, with the site's name.
+static Dictionary<string, object> StreetFeature(Site site, Local frame, Street street) => new()
+{
+    ["type"] = "Feature",
+    ["properties"] = new Dictionary<string, object>
+    {
+        ["kind"] = street.Width >= 28 ? "primary" : street.Width >= 20 ? "secondary" : "residential",
+        ["name"] = street.Name,
+        ["site"] = site.Name,
+    },
+    ["geometry"] = new Dictionary<string, object>
+    {
+        ["type"] = "LineString",
+        ["coordinates"] = street.Points.Select(p => frame.At(p) is var (lat, lon) ? new[] { Math.Round(lon, 7), Math.Round(lat, 7) } : []).ToArray(),
+    },
+};

@@ -16,9 +16,8 @@ public static class Surroundings
     /// <summary>Corners a primitive may have, so each loads with 16-bit indices (before welding there are more).</summary>
     private const int CornerBudget = 80000;
 
-    public static List<Part> Build(Site site, OsmExtract osm)
+    public static List<Part> Build(Site site, OsmExtract osm, Layout layout)
     {
-        var layout = new Layout();
         osm.AddTo(layout, site, Radius);
         site.Lay(layout);
         var centre = site.View;
