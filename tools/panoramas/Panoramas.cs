@@ -1,7 +1,8 @@
 #:package SkiaSharp
 #:package SkiaSharp.NativeAssets.Linux.NoDependencies
-// Paints the 360° environment pictures of the AR camera: equirectangular, the centre column facing the street's
-// axis, seen from 1.6 m above the cobbles of a Pest street in an overcast October.
+// Paints the generic street picture of the AR camera for scenes of no place: equirectangular, the centre column
+// facing the street's axis, seen from 1.6 m above the cobbles of a Pest street in an overcast October. The places'
+// own panoramas are rendered from their 3D surroundings by tools/places.sh.
 using SkiaSharp;
 
 const int Width = 2048;
@@ -13,10 +14,6 @@ Directory.CreateDirectory(output);
 Place[] places =
 [
     new("street", HalfWidth: 9, Height: 19, Square: 0, Seed: 1, Landmark: Landmark.None),
-    new("corvin-koz", HalfWidth: 6, Height: 22, Square: 0, Seed: 2, Landmark: Landmark.Rotunda),
-    new("kossuth-ter", HalfWidth: 60, Height: 24, Square: 0, Seed: 3, Landmark: Landmark.DomeAndSpires),
-    new("moricz-korter", HalfWidth: 10, Height: 21, Square: 45, Seed: 4, Landmark: Landmark.Rotunda),
-    new("szena-ter", HalfWidth: 30, Height: 17, Square: 0, Seed: 5, Landmark: Landmark.Trees),
 ];
 foreach (var place in places)
 {
