@@ -12,7 +12,7 @@ namespace Korzo.Tools.Places;
 public static class Panorama
 {
     private const int Face = 1024;
-    private const float Eye = 1.6f;
+    private const float Eye = 1.4f;
     private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(-0.38f, 0.64f, -0.66f));
     private static readonly Vector3 Haze = new(0.72f, 0.73f, 0.74f);
 
@@ -76,7 +76,7 @@ public static class Panorama
                 {
                     var (a, b, d) = (surface.Vertices[surface.Indices[t]], surface.Vertices[surface.Indices[t + 1]], surface.Vertices[surface.Indices[t + 2]]);
                     var normal = Vector3.Normalize(a.Normal + b.Normal + d.Normal);
-                    var light = 0.55f + (0.6f * MathF.Max(0, Vector3.Dot(normal, Sun)));
+                    var light = new Vector3(0.55f + (0.6f * MathF.Max(0, Vector3.Dot(normal, Sun))));
                     var eye = new Vector3(0, Eye, 0);
                     list.Add((a.Position + part.Pivot - eye, b.Position + part.Pivot - eye, d.Position + part.Pivot - eye, albedo * light));
                 }
