@@ -14,6 +14,9 @@ namespace Korzo.Desktop.Tests.Rendering;
 /// </summary>
 public sealed class PlaceDrawingTests(PlaceWindow window) : IClassFixture<PlaceWindow>
 {
+    /// <summary>Degrees the player looks up, to see the landmark over the street.</summary>
+    private const float LookUp = 18;
+
     /// <summary>For each place, the first AR scene of its chat-first tasks.</summary>
     public static TheoryData<string, string> Places()
     {
@@ -40,7 +43,7 @@ public sealed class PlaceDrawingTests(PlaceWindow window) : IClassFixture<PlaceW
             place = SurroundingsFile.OfScene(scene)!;
             var body = SimulatedPhone.Current.Body;
             body.MoveTo(place.Latitude, place.Longitude);
-            (body.Heading, body.Pitch) = (place.Bearing, 0);
+            (body.Heading, body.Pitch) = (place.Bearing, LookUp);
         }
         var wrapped = new SceneCatalogue().Add("Ar", s => { Stand(); ArTaskSceneBuilder.For(scene)(s); }).Add("Panorama", s => { Stand(); PanoramaView(place); });
 
@@ -66,11 +69,11 @@ public sealed class PlaceDrawingTests(PlaceWindow window) : IClassFixture<PlaceW
     private static void PanoramaView(Surrounding place)
     {
         var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.Transform.EulerAngles = new Vector3(-LookUp, 0, 0);
         var sphere = new GameObject("PanoramaSphere");
         sphere.Transform.LocalScale = new Vector3(20);
         sphere.AddComponent<MeshFilter>().Mesh = Primitive.InsideSphere();
         sphere.AddComponent<MeshRenderer>().Material = new Material { Unlit = true, MainTexture = Resources.LoadTexture(place.Panorama) };
-        _ = camera;
     }
 
     private const int Block = 20;

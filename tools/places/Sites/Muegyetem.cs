@@ -17,9 +17,9 @@ public sealed class Muegyetem : Site
 
     public override (double Latitude, double Longitude) Anchor => (47.4815, 19.0557);
 
-    public override Vector2 View => Site(V(60, -18));
+    public override Vector2 View => Site(V(64, 0));
 
-    public override float Bearing => 222;
+    public override float Bearing => 232;
 
     public override IReadOnlySet<string> Trams { get; } = new HashSet<string> { "Valdemar és Nina Langlet rakpart" };
 
@@ -27,7 +27,9 @@ public sealed class Muegyetem : Site
 
     public override void Lay(Layout layout)
     {
-        layout.Areas.Add(new Area(AreaKind.Park, Sited(Rect(31, -95, 70, 95))));
+        layout.Areas.Add(new Area(AreaKind.Square, Sited(Rect(31, -30, 70, 30))));
+        layout.Areas.Add(new Area(AreaKind.Park, Sited(Rect(31, -95, 70, -30))));
+        layout.Areas.Add(new Area(AreaKind.Park, Sited(Rect(31, 30, 70, 95))));
         layout.Reserved.Add(Sited(Rect(-42, -80, 31, 80)));
         layout.Streets.Add(new Street("Budafoki út", [Site(V(-75, -300)), Site(V(-75, 300))], 22, Tram: true));
         layout.Streets.Add(new Street("Bertalan Lajos utca", [Site(V(-300, -110)), Site(V(80, -110))], 14));
@@ -59,6 +61,13 @@ public sealed class Muegyetem : Site
             part.Cylinder(Paints.Cornice, new Vector3(37, 3, z), new Vector3(37, 20, z), 0.7f, 8);
         }
         part.Box(Paints.DarkStone, new Vector3(40, 1.5f, 0), new Vector3(8, 3, 24));
+        foreach (var y in new[] { 5f, 12f, 19f })
+        {
+            for (var z = -11f; z <= 11; z += 3.6f)
+            {
+                part.Quad(Paints.Window, new Vector3(36.1f, y, z - 0.9f), new Vector3(36.1f, y, z + 0.9f), new Vector3(36.1f, y + 3.4f, z + 0.9f), new Vector3(36.1f, y + 3.4f, z - 0.9f), Vector3.UnitX, new Vector2(1.8f, 3.4f));
+            }
+        }
         part.Prism(Paints.Stone, [V(-15, 0), V(15, 0), V(0, 5)], 7, Matrix4x4.CreateRotationY(MathF.PI / 2) * Models.Place.At(35, 26, 0));
         // The two towers at the ends of the river front, with clock faces, domes and lanterns.
         foreach (var z in new[] { -68f, 68f })
