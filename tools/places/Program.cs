@@ -44,7 +44,7 @@ foreach (var site in sites)
     var parts = Surroundings.Build(site, osm, layout);
     var frame = new Local(site.Anchor.Latitude, site.Anchor.Longitude);
     streets.AddRange(layout.Streets.Select(s => StreetFeature(site, frame, s)));
-    GltfWriter.Write(Path.Combine(content, "ar", "places", site.Name + ".glb"), site.Name, parts);
+    PlaceWriter.Write(Path.Combine(content, "ar", "places", site.Name + ".glb"), site.Name, parts);
     Panorama.Render(parts, site.Bearing, Path.Combine(content, "media", "panoramas", site.Name + ".jpg"));
     var triangles = parts.Sum(p => p.Surfaces.Sum(s => s.Indices.Count / 3));
     var paints = parts.SelectMany(p => p.Surfaces.Select(s => s.Paint)).Distinct().Count();

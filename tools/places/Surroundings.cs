@@ -13,8 +13,8 @@ public static class Surroundings
     /// <summary>How far around the viewpoint houses stand.</summary>
     public const float Radius = 230;
 
-    /// <summary>Corners a primitive may have, so each loads with 16-bit indices (before welding there are more).</summary>
-    private const int CornerBudget = 80000;
+    /// <summary>Corners (before welding) of the houses in one node, so a node stays a few draws.</summary>
+    private const int CornerBudget = 180000;
 
     public static List<Part> Build(Site site, OsmExtract osm, Layout layout)
     {
@@ -43,7 +43,7 @@ public static class Surroundings
         var seed = site.Name.Aggregate(17, (h, c) => (h * 31) + c);
         foreach (var (outline, index) in grid.Blocks().Select((o, i) => (o, i)))
         {
-            if (blocks.Surfaces.Any(s => s.Vertices.Count > CornerBudget))
+            if (blocks.Surfaces.Sum(s => s.Vertices.Count) > CornerBudget)
             {
                 parts.Add(blocks);
                 blocks = new Part("blocks-" + (parts.Count(p => p.Name.StartsWith("blocks-", StringComparison.Ordinal)) + 1));
@@ -63,8 +63,10 @@ public static class Surroundings
         site.Landmark(landmark);
         parts.Add(landmark);
 
+        // Houses first: the ground and streets behind them then fail the depth test instead of being shaded.
+        var ordered = parts.Where(p => p.Name.StartsWith("blocks-", StringComparison.Ordinal)).Concat([landmark, trees, streets, ground]);
         var offset = Place.At(-centre.X, 0, -centre.Y);
-        var moved = parts.Where(p => p.Surfaces.Any()).Select(p =>
+        var moved = ordered.Where(p => p.Surfaces.Any()).Select(p =>
         {
             var part = new Part(p.Name);
             part.Include(p, offset);
