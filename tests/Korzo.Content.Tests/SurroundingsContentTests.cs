@@ -68,6 +68,9 @@ public sealed class SurroundingsContentTests
         Assert.Equal(expected.Model, surroundings.GetComponent<ModelRenderer>()!.ModelPath);
         Assert.True(surroundings.GetComponent<ModelRenderer>()!.Backdrop);
         // The model's north lies along compass north in the session's world.
+        // Smoke rises where the model marks it, and nowhere else.
+        var markers = surroundings.GetComponent<ModelRenderer>()!.Model!.Nodes.Count(n => n.Name.StartsWith("smoke-", StringComparison.Ordinal));
+        Assert.Equal(markers, surroundings.GetComponentsInChildren<ParticleSystem>().Count());
         var origin = GameObject.FindObjectsOfType<XROrigin>().Single();
         var north = surroundings.Transform.TransformDirection(Vector3.UnitZ);
         Assert.Equal(origin.WorldYawOf(0), MathF.Atan2(north.X, north.Z) * 180 / MathF.PI, 2);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korzo.Content.Places;
 using Korzo.Engine;
 using Korzo.Game.Ar;
@@ -27,6 +28,23 @@ public static class PlaceEnvironment
         model.Backdrop = true;
         var placer = surroundings.AddComponent<PlaceSurroundings>();
         (placer.origin, placer.latitude, placer.longitude) = (rig.Origin, place.Latitude, place.Longitude);
+        foreach (var marker in model.Model?.Nodes.Where(n => n.Name.StartsWith("smoke-", StringComparison.Ordinal)) ?? [])
+        {
+            Smoke(surroundings.Transform, marker.Pivot);
+        }
         return surroundings;
+    }
+
+    /// <summary>Grey smoke rising slowly from a burnt-out house or vehicle into the still October air.</summary>
+    private static void Smoke(Transform parent, Vector3 at)
+    {
+        var smoke = GameObject.CreateChild("Smoke", parent);
+        smoke.Transform.LocalPosition = at;
+        smoke.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
+        var particles = smoke.AddComponent<ParticleSystem>();
+        particles.SimulationSpace = ParticleSimulationSpace.World;
+        (particles.RateOverTime, particles.StartLifetime, particles.StartSpeed, particles.ConeAngle) = (2.5f, 10, 1.2f, 10);
+        (particles.StartSize, particles.EndSizeFactor, particles.MaxParticles) = (3, 4, 40);
+        particles.ColorOverLifetime = (new Color(0.25f, 0.24f, 0.23f, 0.55f), new Color(0.55f, 0.55f, 0.56f, 0));
     }
 }
