@@ -6,13 +6,14 @@ namespace Korzo.Game.Ar;
 /// <summary>
 /// Stands a place's 3D surroundings (a model whose origin is the place's viewpoint on the ground, +z north) in the AR
 /// session's world once tracking begins: north along compass north, the viewpoint at its true position from where
-/// the phone is. A player who is not near the place (a desktop started elsewhere) is put at the viewpoint, so the
-/// place is always around them. A new start of tracking places it again.
+/// the phone is. A player who starts farther from the viewpoint (a desktop started elsewhere, or at a task's spot,
+/// which may lie among the modelled houses) is put on the viewpoint, so the place is around them as its panorama
+/// shows it. A new start of tracking places it again.
 /// </summary>
 public sealed class PlaceSurroundings : Component
 {
-    /// <summary>Farther than this from the viewpoint, the player is taken to stand on it.</summary>
-    public const double NearEnough = 250;
+    /// <summary>Farther than this (metres) from the viewpoint, the player is taken to stand on it.</summary>
+    public const double NearEnough = 40;
 
     private bool _placed;
 

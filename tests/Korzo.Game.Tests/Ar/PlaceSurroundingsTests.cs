@@ -29,10 +29,11 @@ public sealed class PlaceSurroundingsTests : IDisposable
     {
         // north, east of the viewpoint in metres, heading, where the viewpoint's ground lies in the session (x right, z ahead)
         { 0, 0, 0, new Vector3(0, -1.4f, 0) },
-        { -40, 0, 0, new Vector3(0, -1.4f, 40) },
+        { -30, 0, 0, new Vector3(0, -1.4f, 30) },
         { 0, -30, 90, new Vector3(0, -1.4f, 30) },
         { 0, -30, 0, new Vector3(30, -1.4f, 0) },
-        // A player two kilometres away stands on the viewpoint.
+        // A player farther away (at a task's spot among the houses, or two kilometres off) stands on the viewpoint.
+        { -60, 0, 0, new Vector3(0, -1.4f, 0) },
         { -2000, 0, 0, new Vector3(0, -1.4f, 0) },
     };
 
