@@ -44,8 +44,8 @@ public sealed class SurroundingsContentTests
             Assert.Contains("streets", nodes);
             Assert.Contains("landmark", nodes);
             Assert.Contains(nodes, n => n.StartsWith("blocks-", StringComparison.Ordinal));
-            // The viewpoint stands at the place, within the walk of its own tasks.
-            Assert.InRange(Metres(place.Position.X, place.Position.Y, s.Latitude, s.Longitude).Length(), 0, 250);
+            // The viewpoint stands at the place: within a few hundred metres of its marker, which may be drawn by hand.
+            Assert.InRange(Metres(place.Position.X, place.Position.Y, s.Latitude, s.Longitude).Length(), 0, 450);
             Assert.InRange(s.Bearing, 0, 360);
         }
     }

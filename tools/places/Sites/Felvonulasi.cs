@@ -9,7 +9,8 @@ namespace Korzo.Tools.Places.Sites;
 /// </summary>
 public sealed class Felvonulasi : Site
 {
-    private static readonly Vector2 Road = V(129.7f, 98.3f);
+    // The point of Dózsa György út's centreline before the tribune, where the park's edge meets the parade ground.
+    private static readonly Vector2 Road = V(359.7f, -196.3f);
     private static readonly Vector2 Along = Vector2.Normalize(V(0.604f, -0.797f));
     private static readonly Vector2 Tribune = Road + (NorthEast * 32);
 
