@@ -1,7 +1,8 @@
 #:package SkiaSharp
 #:package SkiaSharp.NativeAssets.Linux.NoDependencies
-// Paints the 360° environment pictures of the AR camera: equirectangular, the centre column facing the street's
-// axis, seen from 1.6 m above the cobbles of a Pest street in an overcast October.
+// Paints the generic street picture of the AR camera for scenes of no place: equirectangular, the centre column
+// facing the street's axis, seen from 1.6 m above the cobbles of a Pest street in an overcast October. The places'
+// own panoramas are rendered from their 3D surroundings by tools/places.sh.
 using SkiaSharp;
 
 const int Width = 2048;
@@ -12,11 +13,7 @@ Directory.CreateDirectory(output);
 
 Place[] places =
 [
-    new("street", HalfWidth: 9, Height: 19, Square: 0, Seed: 1, Landmark: Landmark.None),
-    new("corvin-koz", HalfWidth: 6, Height: 22, Square: 0, Seed: 2, Landmark: Landmark.Rotunda),
-    new("kossuth-ter", HalfWidth: 60, Height: 24, Square: 0, Seed: 3, Landmark: Landmark.DomeAndSpires),
-    new("moricz-korter", HalfWidth: 10, Height: 21, Square: 45, Seed: 4, Landmark: Landmark.Rotunda),
-    new("szena-ter", HalfWidth: 30, Height: 17, Square: 0, Seed: 5, Landmark: Landmark.Trees),
+    new("street", HalfWidth: 9, Height: 19, Square: 0, Seed: 1),
 ];
 foreach (var place in places)
 {
@@ -74,10 +71,6 @@ static (float, float, float) Shade(Place place, float bearing, float elevation)
     if (wall < 399 && heightAtWall < blockHeight)
     {
         return Facade(place, block, place.Square > 0 ? bearing * wall : along, heightAtWall, wall);
-    }
-    if (Silhouette(place, bearing, elevation) is { } landmark)
-    {
-        return landmark;
     }
     return Sky(bearing, elevation);
 }
@@ -147,48 +140,6 @@ static (float, float, float) Facade(Place place, int block, float along, float h
     return Mix(colour, (0.75f, 0.77f, 0.8f), haze);
 }
 
-static (float, float, float)? Silhouette(Place place, float bearing, float elevation)
-{
-    var tan = MathF.Tan(elevation);
-    switch (place.Landmark)
-    {
-        case Landmark.DomeAndSpires:
-        {
-            // A long neo-Gothic front with a central dome and pinnacles across the square, to the west.
-            var offset = bearing + (MathF.PI / 2);
-            if (MathF.Abs(offset) > 0.9f)
-            {
-                return null;
-            }
-            var distance = 180f;
-            var height = 30f + (MathF.Abs(MathF.Sin(offset * 40)) > 0.9f ? 12 : 0);
-            if (MathF.Abs(offset) < 0.12f)
-            {
-                height = 60 + (45 * MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow(offset / 0.12f, 2))));
-            }
-            return tan * distance < height - Eye ? (0.72f, 0.68f, 0.6f) : null;
-        }
-        case Landmark.Rotunda:
-        {
-            // A round building behind the corner, its flat dome over the roofs.
-            var offset = bearing - 0.6f;
-            if (MathF.Abs(offset) > 0.3f)
-            {
-                return null;
-            }
-            var height = 26 + (6 * MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow(offset / 0.3f, 2))));
-            return tan * 70 < height - Eye ? (0.6f, 0.56f, 0.5f) : null;
-        }
-        case Landmark.Trees:
-        {
-            var crown = 14 + (4 * MathF.Sin(bearing * 23)) + (2 * MathF.Sin(bearing * 61));
-            return tan * 40 < crown - Eye && MathF.Abs(MathF.Sin(bearing)) > 0.3f ? (0.45f, 0.42f, 0.22f) : null;
-        }
-        default:
-            return null;
-    }
-}
-
 static float Hash(int n, int seed)
 {
     var h = (uint)(n * 374761393 + seed * 668265263);
@@ -201,12 +152,4 @@ static (float, float, float) Mix((float R, float G, float B) a, (float R, float 
 
 static (float, float, float) Scale((float R, float G, float B) c, float f) => (c.R * f, c.G * f, c.B * f);
 
-enum Landmark
-{
-    None,
-    Rotunda,
-    DomeAndSpires,
-    Trees,
-}
-
-record Place(string Name, float HalfWidth, float Height, float Square, int Seed, Landmark Landmark);
+record Place(string Name, float HalfWidth, float Height, float Square, int Seed);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korzo.Content.Building;
+using Korzo.Content.Places;
 using Korzo.Content.Scenes.ArTasks;
 using Korzo.Engine;
 
@@ -12,18 +13,6 @@ namespace Korzo.Content.Scenes;
 public static class ArTaskSceneBuilder
 {
     private const string Street = "media/panoramas/street.jpg";
-
-    /// <summary>The 360° picture of the place where a scene's task is played.</summary>
-    private static readonly Dictionary<string, string> Environments = new(StringComparer.Ordinal)
-    {
-        ["ARCorvinTank"] = "media/panoramas/corvin-koz.jpg",
-        ["ARMoriczTank"] = "media/panoramas/moricz-korter.jpg",
-        ["AREpitsBarikadot"] = "media/panoramas/moricz-korter.jpg",
-        ["ARSzenaShooting"] = "media/panoramas/szena-ter.jpg",
-        ["ARFegyveresKatona"] = "media/panoramas/szena-ter.jpg",
-        ["ARAvosLoceszet"] = "media/panoramas/kossuth-ter.jpg",
-        ["ARTankSzinezo"] = "media/panoramas/kossuth-ter.jpg",
-    };
 
     /// <summary>The scenes whose game is built, each with its builder.</summary>
     private static readonly Dictionary<string, Action<string>> Games = new(StringComparer.Ordinal)
@@ -52,7 +41,8 @@ public static class ArTaskSceneBuilder
         return _ => game(name);
     }
 
-    public static string EnvironmentOf(string? scene) => scene is not null && Environments.TryGetValue(scene, out var path) ? path : Street;
+    /// <summary>The 360° picture of the place where a scene's task is played, rendered from its surroundings; the generic street for a scene of no place.</summary>
+    public static string EnvironmentOf(string? scene) => SurroundingsFile.OfScene(scene)?.Panorama ?? Street;
 
     /// <summary>The light of a day in late October: low, from the south-west.</summary>
     public static void Sun() => new GameObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(40, 30, 0);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korzo.Content.Building;
+using Korzo.Content.Places;
 using Korzo.Engine;
 using Korzo.Game.App;
 using Korzo.Game.Chat;
@@ -14,13 +15,13 @@ namespace Korzo.Content.Scenes;
 /// </summary>
 public static class PanoramaViewerSceneBuilder
 {
-    /// <summary>The compass bearing each panorama's centre column faces: the axis of the street it was taken along.</summary>
+    /// <summary>
+    /// The compass bearing each panorama's centre column faces: the places' pictures take theirs from the table of
+    /// surroundings they were rendered from (the AR scenes turn by the same), the generic street faces north.
+    /// </summary>
     public static PictureDirections[] Directions() =>
     [
-        new() { pictureName = "panoramas/kossuth-ter.jpg", Direction = 270 },
-        new() { pictureName = "panoramas/corvin-koz.jpg", Direction = 135 },
-        new() { pictureName = "panoramas/moricz-korter.jpg", Direction = 0 },
-        new() { pictureName = "panoramas/szena-ter.jpg", Direction = 0 },
+        .. SurroundingsFile.Load().Select(s => new PictureDirections { pictureName = s.PanoramaAddress, Direction = s.Bearing }),
         new() { pictureName = "panoramas/street.jpg", Direction = 0 },
     ];
 

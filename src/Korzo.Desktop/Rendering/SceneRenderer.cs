@@ -39,11 +39,25 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
         EnsureResources();
         var renderers = GameObject.FindObjectsOfType<Engine.Renderer>().Where(r => r.IsVisible).ToList();
         Begin(camera, width, height);
+        var backdrops = renderers.Where(r => r.Backdrop && !IsBlended(r)).ToList();
+        if (backdrops.Count > 0)
+        {
+            // The backdrop keeps the far half of the depth range and everything else the near half.
+            DepthHalf(camera, width, height, far: true);
+        }
         if (ARCameraBackground.Showing is { } background)
         {
             DrawBackground(camera, background);
         }
-        foreach (var renderer in renderers.Where(r => !IsBlended(r)))
+        foreach (var renderer in backdrops)
+        {
+            DrawSolid(renderer);
+        }
+        if (backdrops.Count > 0)
+        {
+            DepthHalf(camera, width, height, far: false);
+        }
+        foreach (var renderer in renderers.Where(r => !IsBlended(r) && !backdrops.Contains(r)))
         {
             DrawSolid(renderer);
         }
@@ -89,6 +103,19 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront);
         _shader!.SetLight(Light.Main, RenderSettings.AmbientLight);
+    }
+
+    /// <summary>The camera's projection squeezed into one half of the depth range.</summary>
+    private static void DepthHalf(Camera camera, int width, int height, bool far)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var squeeze = Matrix4x4.Identity;
+        squeeze.M33 = 0.5f;
+        squeeze.M34 = far ? 0.5f : -0.5f;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(squeeze * GlSpace.Projection(camera, width, height));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     private static void End()

@@ -5,6 +5,12 @@ public abstract class Renderer : Component
 {
     public Material? Material { get; set; }
 
+    /// <summary>
+    /// Drawn with the AR camera's picture, as the real world is on a phone: it hides what lies behind it within
+    /// itself, but every other thing of the scene is drawn over it, however far away that is.
+    /// </summary>
+    public bool Backdrop { get; set; }
+
     /// <summary>The box around what is drawn, in world axes.</summary>
     public abstract Bounds Bounds { get; }
 

@@ -53,6 +53,7 @@ public sealed class ArTaskScene
     {
         SceneKit.Language();
         var rig = ARRig.Build(environment);
+        PlaceEnvironment.Add(name, rig);
         ArTaskSceneBuilder.Sun();
         var content = new GameObject("ARContent");
         content.SetActive(false);

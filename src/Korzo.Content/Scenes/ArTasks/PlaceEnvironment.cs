@@ -1,0 +1,50 @@
+using System.Numerics;
+using Korzo.Content.Places;
+using Korzo.Engine;
+using Korzo.Game.Ar;
+
+namespace Korzo.Content.Scenes.ArTasks;
+
+/// <summary>
+/// The 3D surroundings of an AR scene's place around the camera: the place's model stood at its viewpoint with north
+/// to the north, and the camera's picture (the panorama rendered from the same model) turned by the same bearing as
+/// the panorama viewer's, so it stays behind the houses as the far background.
+/// </summary>
+public static class PlaceEnvironment
+{
+    /// <summary>Adds the surroundings of <paramref name="scene"/>'s place to the scene; a scene of no place keeps the street picture alone.</summary>
+    public static GameObject? Add(string scene, ARRig rig)
+    {
+        if (SurroundingsFile.OfScene(scene) is not { } place)
+        {
+            return null;
+        }
+        rig.CameraManager.EnvironmentPath = place.Panorama;
+        rig.CameraManager.PictureCentreBearing = place.Bearing;
+        var surroundings = new GameObject("PlaceSurroundings");
+        var model = surroundings.AddComponent<ModelRenderer>();
+        model.ModelPath = place.Model;
+        // The surroundings stand for the world the phone films: the game's things are drawn over them.
+        model.Backdrop = true;
+        var placer = surroundings.AddComponent<PlaceSurroundings>();
+        (placer.origin, placer.latitude, placer.longitude) = (rig.Origin, place.Latitude, place.Longitude);
+        foreach (var marker in model.Model?.Nodes.Where(n => n.Name.StartsWith("smoke-", StringComparison.Ordinal)) ?? [])
+        {
+            Smoke(surroundings.Transform, marker.Pivot);
+        }
+        return surroundings;
+    }
+
+    /// <summary>Grey smoke rising slowly from a burnt-out house or vehicle into the still October air.</summary>
+    private static void Smoke(Transform parent, Vector3 at)
+    {
+        var smoke = GameObject.CreateChild("Smoke", parent);
+        smoke.Transform.LocalPosition = at;
+        smoke.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
+        var particles = smoke.AddComponent<ParticleSystem>();
+        particles.SimulationSpace = ParticleSimulationSpace.World;
+        (particles.RateOverTime, particles.StartLifetime, particles.StartSpeed, particles.ConeAngle) = (2.5f, 10, 1.2f, 10);
+        (particles.StartSize, particles.EndSizeFactor, particles.MaxParticles) = (3, 4, 40);
+        particles.ColorOverLifetime = (new Color(0.25f, 0.24f, 0.23f, 0.55f), new Color(0.55f, 0.55f, 0.56f, 0));
+    }
+}

@@ -1,0 +1,51 @@
+using Korzo.Engine;
+
+namespace Korzo.EndToEnd.Tests;
+
+/// <summary>A place's 3D surroundings met through the window: standing at its viewpoint and turning towards its landmark.</summary>
+public sealed class PlaceSurroundingsTests
+{
+    /// <summary>The viewpoint on Kossuth tér in content/places/surroundings.json.</summary>
+    private const string KossuthTer = "47.50696,19.047298";
+
+    [Fact]
+    public void TurningOnKossuthTerBringsTheParliamentIntoView()
+    {
+        using var game = new GameProcess();
+
+        var (code, output) = game.Run(TimeSpan.FromMinutes(1), "--scene", "ARTankSzinezo", "--location-permission", "granted", "--start-at", KossuthTer,
+            "--system-language", "en", "--script", GameProcess.Script("kossuth-surroundings.script"));
+
+        Assert.True(code == 0, output + game.LogText);
+        Assert.Contains("Surroundings placed 0 m from the start", game.LogText);
+        var north = Picture(game, "kossuth-north.png");
+        var west = Picture(game, "kossuth-parliament.png");
+        // Northwards the square lies open under the sky; westwards the Parliament's long front fills the view.
+        Assert.True(Sky(north) > 0.5f && Sky(west) < Sky(north) - 0.4f, $"sky {Sky(west):0.00} facing west, {Sky(north):0.00} facing north");
+    }
+
+    /// <summary>The share of the upper half's pixels that are the overcast sky: light, and bluer than they are red.</summary>
+    private static float Sky(Texture2D picture)
+    {
+        var (sky, count) = (0, 0);
+        for (var y = picture.Height / 2; y < picture.Height; y += 4)
+        {
+            for (var x = 0; x < picture.Width; x += 4)
+            {
+                var c = picture.GetPixel(x, y);
+                sky += c.B >= c.R + 0.02f && (c.R + c.G + c.B) / 3 > 0.42f ? 1 : 0;
+                count++;
+            }
+        }
+        return sky / (float)count;
+    }
+
+    private static Texture2D Picture(GameProcess game, string name)
+    {
+        var path = Path.Combine(game.WorkDir, name);
+        Assert.True(File.Exists(path), $"{path} is missing");
+        var picture = Texture2D.Decode(File.ReadAllBytes(path));
+        Assert.NotNull(picture);
+        return picture;
+    }
+}
