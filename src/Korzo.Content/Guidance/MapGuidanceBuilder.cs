@@ -22,8 +22,9 @@ public static class MapGuidanceBuilder
         var navigation = AddNavigation(userMarker, walkable);
         var ribbon = GameObject.CreateChild("WalkingPath", mapCanvas.Transform, rect: true);
         ribbon.RectTransform!.SizeDelta = Vector2.Zero;
-        // Over the map picture, under the places and the user's marker.
-        ribbon.Transform.SetSiblingIndex(1);
+        // Over the map's pictures (the city's and the sharper one of the open place), under the places and the user's marker.
+        var pictures = mapCanvas.Transform.Children.TakeWhile(c => c.GameObject.Name is "MapImage" or "PlaceDetailImage").Count();
+        ribbon.Transform.SetSiblingIndex(pictures);
         var line = ribbon.AddComponent<PathLine>();
         (line.line, line.width, line.color, line.cap) = (navigation.pathRender, 36, PathColor, MapPictures.Disc(Color.White, Color.White, 0));
         userMarker.AddComponent<MapPathTarget>().navigation = navigation;

@@ -16,7 +16,7 @@ public static class MapMenuBuilder
     {
         var canvas = UiFactory.Canvas("MapMenuCanvas", sortingOrder: 25);
         var menu = canvas.AddComponent<MapMenu>();
-        var open = UiFactory.Button("MapMenuButton", canvas.Transform, new Vector2(1, 1), new Vector2(200, 100), new Vector2(-120, -200), "MenuOpen", Palette.Ink.WithAlpha(0.85f), Palette.Paper);
+        var open = UiFactory.Button("MapMenuButton", canvas.Transform, new Vector2(0, 1), new Vector2(200, 100), new Vector2(120, -200), "MenuOpen", Palette.Ink.WithAlpha(0.85f), Palette.Paper);
         Localize(open.GetComponentInChildren<Text>()!).FontSize = 40;
         open.OnClick.AddPersistent(menu, m => m.Open());
 
