@@ -8,7 +8,7 @@ namespace Korzo.EndToEnd.Tests;
 public sealed partial class ChatSurroundingsTests
 {
     /// <summary>Corvin köz, where the simulated phone stands so that the place opens by itself.</summary>
-    private const string CorvinKoz = "47.48575,19.07055";
+    private const string CorvinKoz = "47.48602,19.07152";
 
     [Fact]
     public void TheNewsreelsKnobPausesTheFootageWhileHeldAndJumpsWhereItIsLetGo()
@@ -57,12 +57,20 @@ public sealed partial class ChatSurroundingsTests
         Assert.Equal(2, turns.Count);
         foreach (var (yaw, bearing, heading, camera) in turns.Select(t => (t[0], t[1], t[2], t[3])))
         {
-            Assert.Equal(135, bearing);
+            Assert.Equal(CorvinBearing(), bearing);
             Assert.Equal(bearing - heading + camera, yaw, 2);
         }
         var ahead = Picture(game, "chat-panorama.png");
         var turned = Picture(game, "chat-panorama-turned.png");
         Assert.False(ahead.Pixels.AsSpan().SequenceEqual(turned.Pixels), "the drag did not turn the view");
+    }
+
+    /// <summary>The bearing Corvin köz's panorama faces, from the one table the panorama viewer and the AR scenes share.</summary>
+    private static float CorvinBearing()
+    {
+        using var table = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(GameProcess.RepositoryRoot, "content", "places", "surroundings.json")));
+        return table.RootElement.GetProperty("surroundings").EnumerateArray()
+            .First(s => s.GetProperty("place").GetString() == "Place_CorvinKoz").GetProperty("bearing").GetSingle();
     }
 
     /// <summary>Where along the track (0 at its start, 1 at its end) the knob's pale disc is, on the track's row.</summary>
