@@ -62,12 +62,16 @@ public sealed class GameProcess : IDisposable
     {
         var program = Path.Combine(RepositoryRoot, "src", "Korzo", "bin", Configuration, "net10.0", "korzo.dll");
         Assert.True(File.Exists(program), $"{program} is not built");
-        var start = new ProcessStartInfo("dotnet")
+        // Through env, so the game gets Ctrl+C's default handling even when the tests run in the background, where the
+        // shell started everything with interrupts ignored.
+        var start = new ProcessStartInfo("env")
         {
             WorkingDirectory = WorkDir,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        start.ArgumentList.Add("--default-signal=INT");
+        start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(program);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(DataDir);

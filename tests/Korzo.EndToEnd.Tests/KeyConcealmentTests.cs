@@ -18,7 +18,7 @@ public sealed class KeyConcealmentTests
         using var game = new GameProcess();
         var (code, output) = game.Run("--scene", "MapScene", "--location-permission", "granted", "--system-language", "en",
             "--start-at", OffTheMap, "--map-endpoint", endpoint, "--map-key", Key, "--verbose",
-            "--script", GameProcess.Script("map-picture.script"));
+            "--script", GameProcess.Script("map-service-fails.script"));
 
         Assert.True(code == 0, output + game.LogText);
         // The request was made and failed, so its error was logged.

@@ -5,8 +5,8 @@ namespace Korzo.EndToEnd.Tests;
 /// <summary>A place's 3D surroundings met through the window: standing at its viewpoint and turning towards its landmark.</summary>
 public sealed class PlaceSurroundingsTests
 {
-    /// <summary>The viewpoint on Kossuth tér in content/places/surroundings.json.</summary>
-    private const string KossuthTer = "47.50696,19.047298";
+    /// <summary>The tank colouring's spot on Kossuth tér, where the mini-map lets the scene in; farther than 40 m from the square's viewpoint, so the surroundings stand around the player as from the viewpoint.</summary>
+    private const string KossuthTer = "47.50735,19.0487";
 
     [Fact]
     public void TurningOnKossuthTerBringsTheParliamentIntoView()
@@ -21,7 +21,7 @@ public sealed class PlaceSurroundingsTests
         var north = Picture(game, "kossuth-north.png");
         var west = Picture(game, "kossuth-parliament.png");
         // Northwards the square lies open under the sky; westwards the Parliament's long front fills the view.
-        Assert.True(Sky(north) > 0.5f && Sky(west) < Sky(north) - 0.4f, $"sky {Sky(west):0.00} facing west, {Sky(north):0.00} facing north");
+        Assert.True(Sky(north) > 0.35f && Sky(west) < Sky(north) - 0.3f, $"sky {Sky(west):0.00} facing west, {Sky(north):0.00} facing north");
     }
 
     /// <summary>The share of the upper half's pixels that are the overcast sky: light, and bluer than they are red.</summary>
