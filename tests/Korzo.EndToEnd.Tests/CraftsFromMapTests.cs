@@ -19,6 +19,6 @@ public sealed class CraftsFromMapTests
         Assert.Contains("A json file: " + chat, game.LogText);
         Assert.Equal(1, GameProcess.Count(game.LogText, "The dialogue has ended."));
         Assert.Contains($"\"PipaVisible_{sn}\": 1", CraftsRun.Prefs(game));
-        CraftsRun.Picture(game, won);
+        game.Picture(won);
     }
 }

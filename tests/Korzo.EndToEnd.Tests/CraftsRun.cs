@@ -15,7 +15,7 @@ internal static class CraftsRun
 
         Assert.True(code == 0, output + game.LogText);
         Assert.Contains($"\"PipaVisible_{sn}\": 1", Prefs(game));
-        Assert.False(Picture(game, before).Pixels.AsSpan().SequenceEqual(Picture(game, after).Pixels), "the win showed nothing new");
+        Assert.False(game.Picture(before).Pixels.AsSpan().SequenceEqual(game.Picture(after).Pixels), "the win showed nothing new");
     }
 
     /// <summary>Where task <paramref name="sn"/> of content/places/places.json stands, as LAT,LON: the player stands there, so the mini-map lets the game in.</summary>
@@ -40,14 +40,6 @@ internal static class CraftsRun
         return File.Exists(path) ? File.ReadAllText(path) : "";
     }
 
-    public static Texture2D Picture(GameProcess game, string name)
-    {
-        var path = Path.Combine(game.WorkDir, name);
-        Assert.True(File.Exists(path), $"{path} is missing");
-        var picture = Texture2D.Decode(File.ReadAllBytes(path));
-        Assert.NotNull(picture);
-        return picture;
-    }
 
     /// <summary>Every row in Hungarian and in English.</summary>
     public static TheoryData<string, string, int, string, string, string> InBothLanguages(IEnumerable<(string, string, int, string, string)> rows)

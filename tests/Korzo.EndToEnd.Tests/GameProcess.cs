@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Korzo.Engine;
 
 namespace Korzo.EndToEnd.Tests;
 
@@ -87,6 +88,16 @@ public sealed class GameProcess : IDisposable
     }
 
     public static string Script(string name) => Path.Combine(ScriptsFolder, name);
+
+    /// <summary>A screenshot the run saved in its working folder, which must be there and be a picture.</summary>
+    public Texture2D Picture(string name)
+    {
+        var path = Path.Combine(WorkDir, name);
+        Assert.True(File.Exists(path), $"{path} is missing");
+        var picture = Texture2D.Decode(File.ReadAllBytes(path));
+        Assert.NotNull(picture);
+        return picture;
+    }
 
     private static string FindRoot()
     {

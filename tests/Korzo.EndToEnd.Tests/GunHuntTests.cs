@@ -17,16 +17,8 @@ public sealed class GunHuntTests
             "--system-language", "hu", "--script", GameProcess.Script("moricz-gun-hunt.script"));
 
         Assert.True(code == 0, output + game.LogText);
-        var start = Picture(game, "hunt-start.png");
-        Assert.False(start.Pixels.AsSpan().SequenceEqual(Picture(game, "hunt-won.png").Pixels));
+        var start = game.Picture("hunt-start.png");
+        Assert.False(start.Pixels.AsSpan().SequenceEqual(game.Picture("hunt-won.png").Pixels));
     }
 
-    private static Texture2D Picture(GameProcess game, string name)
-    {
-        var path = Path.Combine(game.WorkDir, name);
-        Assert.True(File.Exists(path), $"{path} is missing");
-        var picture = Texture2D.Decode(File.ReadAllBytes(path));
-        Assert.NotNull(picture);
-        return picture;
-    }
 }

@@ -16,8 +16,8 @@ public sealed class LanguageTests
         var (code, output) = game.Run("--scene", "MapScene", "--location-permission", "granted", "--system-language", "hu", "--script", GameProcess.Script("map-menu.script"));
 
         Assert.True(code == 0, output + game.LogText);
-        var hungarian = Picture(game, "first-start-hu.png");
-        Assert.False(hungarian.Pixels.AsSpan().SequenceEqual(Picture(game, "first-start-en.png").Pixels), "choosing English changed nothing on screen");
+        var hungarian = game.Picture("first-start-hu.png");
+        Assert.False(hungarian.Pixels.AsSpan().SequenceEqual(game.Picture("first-start-en.png").Pixels), "choosing English changed nothing on screen");
         var ints = DesktopProgramTests.Prefs(game)["ints"]!;
         Assert.Equal((2, 1), ((int?)ints["Language"], (int?)ints["LanguageChosen"]));
         Assert.Null(ints[$"PipaVisible_{BlahaGallery}"]);
@@ -30,12 +30,4 @@ public sealed class LanguageTests
         Assert.Equal(2, (int?)DesktopProgramTests.Prefs(game)["ints"]!["Language"]);
     }
 
-    private static Texture2D Picture(GameProcess game, string name)
-    {
-        var path = Path.Combine(game.WorkDir, name);
-        Assert.True(File.Exists(path), $"{path} is missing");
-        var picture = Texture2D.Decode(File.ReadAllBytes(path));
-        Assert.NotNull(picture);
-        return picture;
-    }
 }

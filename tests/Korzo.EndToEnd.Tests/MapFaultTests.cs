@@ -23,11 +23,11 @@ public sealed partial class MapFaultTests
             "--start-at", OffTheMap, "--script", GameProcess.Script("map-tour.script"));
 
         Assert.True(code == 0, output + game.LogText);
-        var early = Picture(game, "tour-early.png");
-        var later = Picture(game, "tour-later.png");
+        var early = game.Picture("tour-early.png");
+        var later = game.Picture("tour-later.png");
         Assert.True(Difference(early, later) > 0.2, "the camera did not move between two moments of the tour");
-        var stopped = Picture(game, "tour-stopped.png");
-        Assert.True(Difference(stopped, Picture(game, "tour-stopped-later.png")) < 0.01, "the view moved on after the touch");
+        var stopped = game.Picture("tour-stopped.png");
+        Assert.True(Difference(stopped, game.Picture("tour-stopped-later.png")) < 0.01, "the view moved on after the touch");
         foreach (var shot in new[] { early, later, stopped })
         {
             // The title bar: dark ink across the top of the screen.
@@ -48,7 +48,7 @@ public sealed partial class MapFaultTests
         Assert.True(code == 0, output + game.LogText);
         Assert.NotEmpty(service.Sizes);
         Assert.All(service.Sizes, size => Assert.Equal(MapServiceFixture.RightSize, size));
-        var shot = Picture(game, "map-picture.png");
+        var shot = game.Picture("map-picture.png");
         Assert.Equal(0, Share(shot, c => c.R > 0.9f && c.G < 0.1f && c.B > 0.9f));
         Assert.True(Share(shot, c => c.R < 0.1f && c.G > 0.7f && c.G < 0.85f && c.B < 0.1f) > 0.5, "the green picture is not under the markers");
     }
@@ -66,7 +66,7 @@ public sealed partial class MapFaultTests
         Assert.DoesNotContain("WWW ERROR", game.LogText);
         Assert.DoesNotContain("k&y=1 2", game.LogText);
         // The street map's paper colour covers most of the screen, not the blank rectangle of a refused request.
-        Assert.True(Share(Picture(game, "map-picture.png"), c => c.R > 0.97f && c.G > 0.97f && c.B > 0.97f) < 0.2, "the map is blank");
+        Assert.True(Share(game.Picture("map-picture.png"), c => c.R > 0.97f && c.G > 0.97f && c.B > 0.97f) < 0.2, "the map is blank");
     }
 
     [Theory]
@@ -80,15 +80,15 @@ public sealed partial class MapFaultTests
             "--start-at", OffTheMap, "--script", GameProcess.Script("map-zoom.script"));
 
         Assert.True(code == 0, output + game.LogText);
-        var widest = Picture(game, "zoom-widest-1.png");
+        var widest = game.Picture("zoom-widest-1.png");
         foreach (var shot in new[] { "zoom-widest-2.png", "zoom-widest-3.png", "zoom-widest-4.png" })
         {
-            Assert.True(Difference(widest, Picture(game, shot)) < 0.01, $"{shot}: the widest view moved");
+            Assert.True(Difference(widest, game.Picture(shot)) < 0.01, $"{shot}: the widest view moved");
         }
         var sizes = PinchReleased().Matches(game.LogText).Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.Equal([200, MapHalfHeight], sizes);
-        Assert.True(Difference(Picture(game, "zoom-closest.png"), Picture(game, "zoom-closest-later.png")) < 0.01);
-        Assert.True(Difference(Picture(game, "zoom-overview.png"), widest) > 0.2);
+        Assert.True(Difference(game.Picture("zoom-closest.png"), game.Picture("zoom-closest-later.png")) < 0.01);
+        Assert.True(Difference(game.Picture("zoom-overview.png"), widest) > 0.2);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed partial class MapFaultTests
             "--start-at", OffTheMap, "--script", GameProcess.Script("map-two-places.script"));
 
         Assert.True(code == 0, output + game.LogText);
-        Picture(game, "two-places.png");
+        game.Picture("two-places.png");
     }
 
     [Theory]
@@ -129,9 +129,9 @@ public sealed partial class MapFaultTests
             "--start-at", OffTheMap, "--offline", "--script", GameProcess.Script("map-offline.script"));
 
         Assert.True(code == 0, output + game.LogText);
-        var before = Picture(game, "map-picture.png");
-        var offline = Picture(game, "map-offline.png");
-        var again = Picture(game, "map-online-again.png");
+        var before = game.Picture("map-picture.png");
+        var offline = game.Picture("map-offline.png");
+        var again = game.Picture("map-online-again.png");
         // The same map as online, but for the notice that marks it.
         Assert.True(Difference(before, offline) is > 0.005 and < 0.15, $"offline differs by {Difference(before, offline)}");
         Assert.True(Difference(before, again) < 0.005, "the notice stayed after the network came back");
@@ -141,14 +141,6 @@ public sealed partial class MapFaultTests
     [GeneratedRegex("Pinch released at orthographic size ([0-9]+)")]
     private static partial Regex PinchReleased();
 
-    internal static Texture2D Picture(GameProcess game, string name)
-    {
-        var path = Path.Combine(game.WorkDir, name);
-        Assert.True(File.Exists(path), $"{path} is missing");
-        var picture = Texture2D.Decode(File.ReadAllBytes(path));
-        Assert.NotNull(picture);
-        return picture;
-    }
 
     /// <summary>The share of pixels whose colour differs clearly between two pictures of the same size.</summary>
     internal static double Difference(Texture2D a, Texture2D b) =>

@@ -20,14 +20,14 @@ public sealed class MapViewTests
 
         Assert.True(code == 0, output + game.LogText);
         Assert.DoesNotContain("WWW ERROR", game.LogText);
-        var overview = MapFaultTests.Picture(game, "views-overview.png");
-        Assert.True(MapFaultTests.Difference(overview, MapFaultTests.Picture(game, "views-place.png")) > 0.2);
+        var overview = game.Picture("views-overview.png");
+        Assert.True(MapFaultTests.Difference(overview, game.Picture("views-place.png")) > 0.2);
         // The user's marker, its blue dot, in the middle of the screen after "centre on me".
-        var closest = MapFaultTests.Picture(game, "views-closest.png");
+        var closest = game.Picture("views-closest.png");
         var middle = closest.GetPixel(closest.Width / 2, closest.Height / 2);
         Assert.True(middle.B > 0.6f && middle.R < 0.3f, $"the middle of the closest view is {middle}, not the user's marker");
         // The info panel over the map: its paper covers the middle of the screen, not the user's marker any more.
-        var info = MapFaultTests.Picture(game, "views-info.png");
+        var info = game.Picture("views-info.png");
         Assert.True(MapFaultTests.Difference(closest, info) > 0.2, "the info panel did not open");
     }
 }

@@ -18,8 +18,8 @@ public sealed class PlaceSurroundingsTests
 
         Assert.True(code == 0, output + game.LogText);
         Assert.Contains("Surroundings placed 0 m from the start", game.LogText);
-        var north = Picture(game, "kossuth-north.png");
-        var west = Picture(game, "kossuth-parliament.png");
+        var north = game.Picture("kossuth-north.png");
+        var west = game.Picture("kossuth-parliament.png");
         // Northwards the square lies open under the sky; westwards the Parliament's long front fills the view.
         Assert.True(Sky(north) > 0.35f && Sky(west) < Sky(north) - 0.3f, $"sky {Sky(west):0.00} facing west, {Sky(north):0.00} facing north");
     }
@@ -40,12 +40,4 @@ public sealed class PlaceSurroundingsTests
         return sky / (float)count;
     }
 
-    private static Texture2D Picture(GameProcess game, string name)
-    {
-        var path = Path.Combine(game.WorkDir, name);
-        Assert.True(File.Exists(path), $"{path} is missing");
-        var picture = Texture2D.Decode(File.ReadAllBytes(path));
-        Assert.NotNull(picture);
-        return picture;
-    }
 }

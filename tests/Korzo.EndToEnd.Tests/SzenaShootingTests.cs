@@ -35,8 +35,8 @@ public sealed class SzenaShootingTests
             Assert.Contains(target, log);
         }
         Assert.Contains($"\"PipaVisible_{SzenaShooting}\": 1", Prefs(game));
-        var first = Picture(game, "shooting-first-shot.png");
-        var won = Picture(game, "shooting-won.png");
+        var first = game.Picture("shooting-first-shot.png");
+        var won = game.Picture("shooting-won.png");
         Assert.False(first.Pixels.AsSpan().SequenceEqual(won.Pixels), "the end panel did not show");
     }
 
@@ -50,15 +50,7 @@ public sealed class SzenaShootingTests
 
         Assert.True(code == 0, output + game.LogText);
         Assert.DoesNotContain($"PipaVisible_{SzenaShooting}", Prefs(game));
-        Picture(game, "shooting-lost.png");
+        game.Picture("shooting-lost.png");
     }
 
-    private static Texture2D Picture(GameProcess game, string name)
-    {
-        var path = Path.Combine(game.WorkDir, name);
-        Assert.True(File.Exists(path), $"{path} is missing");
-        var picture = Texture2D.Decode(File.ReadAllBytes(path));
-        Assert.NotNull(picture);
-        return picture;
-    }
 }
