@@ -15,6 +15,7 @@ namespace Korzo.Benchmarks;
 [MemoryDiagnoser]
 public class NavMeshBenchmarks
 {
+    private static readonly string[] MapLayers = ["roads", "areas", "water"];
     private readonly List<Vector2> _corners = [];
     private string[] _texts = [];
     private NavMeshPathfinder _finder = null!;
@@ -25,7 +26,7 @@ public class NavMeshBenchmarks
     public void SetUp()
     {
         var root = HeadlessHost.FindContentRoot();
-        _texts = new[] { "roads", "areas", "water" }.Select(f => File.ReadAllText(Path.Combine(root, "map", f + ".geojson"))).ToArray();
+        _texts = MapLayers.Select(f => File.ReadAllText(Path.Combine(root, "map", f + ".geojson"))).ToArray();
         var places = PlacesFile.Parse(File.ReadAllText(Path.Combine(root, "places", "places.json")), []);
         var before = GC.GetTotalMemory(forceFullCollection: true);
         var area = Build();

@@ -14,18 +14,18 @@ internal sealed class ContainedFileProvider : IFileProvider, IDisposable
     private const int MaxLinks = 40;
     private static readonly char[] Separators = ['/', '\\'];
 
-    private readonly PhysicalFileProvider inner;
-    private readonly string root;
+    private readonly PhysicalFileProvider _inner;
+    private readonly string _root;
 
     public ContainedFileProvider(string folder)
     {
-        root = Resolve(Path.GetFullPath(folder)) ?? throw new DirectoryNotFoundException(folder);
-        inner = new PhysicalFileProvider(root, ExclusionFilters.Sensitive);
+        _root = Resolve(Path.GetFullPath(folder)) ?? throw new DirectoryNotFoundException(folder);
+        _inner = new PhysicalFileProvider(_root, ExclusionFilters.Sensitive);
     }
 
     public IFileInfo GetFileInfo(string subpath)
     {
-        var info = inner.GetFileInfo(subpath);
+        var info = _inner.GetFileInfo(subpath);
         if (!info.Exists || info.PhysicalPath is null)
         {
             return info;
@@ -45,10 +45,10 @@ internal sealed class ContainedFileProvider : IFileProvider, IDisposable
 
     public IChangeToken Watch(string filter) => NullChangeToken.Singleton;
 
-    public void Dispose() => inner.Dispose();
+    public void Dispose() => _inner.Dispose();
 
     private bool IsInside(string path) =>
-        path.StartsWith(root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        path.StartsWith(_root.EndsWith(Path.DirectorySeparatorChar) ? _root : _root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 
     /// <summary>
     /// The real path of an absolute path: each component is followed through links, and ".." is

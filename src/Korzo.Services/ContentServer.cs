@@ -19,25 +19,25 @@ namespace Korzo.Services;
 /// </summary>
 public sealed class ContentServer : IAsyncDisposable
 {
-    private readonly ContentServerOptions options;
-    private readonly Action<string> log;
-    private WebApplication? app;
-    private IFileProvider? media;
-    private IFileProvider? pictures;
-    private StaticMapEndpoint? maps;
-    private Lazy<MapRenderer>? renderer;
-    private Uri? baseAddress;
+    private readonly ContentServerOptions _options;
+    private readonly Action<string> _log;
+    private WebApplication? _app;
+    private IFileProvider? _media;
+    private IFileProvider? _pictures;
+    private StaticMapEndpoint? _maps;
+    private Lazy<MapRenderer>? _renderer;
+    private Uri? _baseAddress;
 
     public ContentServer(ContentServerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentException.ThrowIfNullOrEmpty(options.ContentRoot);
-        this.options = options;
-        log = Concealing(options.Log ?? (_ => { }), options.MapKey);
+        _options = options;
+        _log = Concealing(options.Log ?? (_ => { }), options.MapKey);
     }
 
     /// <summary>The server's address with a trailing slash, e.g. http://127.0.0.1:40123/.</summary>
-    public Uri BaseAddress => baseAddress ?? throw new InvalidOperationException("the content server has not been started");
+    public Uri BaseAddress => _baseAddress ?? throw new InvalidOperationException("the content server has not been started");
 
     /// <summary>Creates and starts a server.</summary>
     public static async Task<ContentServer> StartAsync(ContentServerOptions options, CancellationToken cancellationToken = default)
@@ -57,26 +57,26 @@ public sealed class ContentServer : IAsyncDisposable
 
     public async Task StartAsync(CancellationToken cancellationToken = default)
     {
-        if (app is not null)
+        if (_app is not null)
         {
             throw new InvalidOperationException("the content server is already started");
         }
 
-        var address = ParseAddress(options.BindAddress);
-        media = OpenMedia(options.MediaPath);
-        pictures = OpenPictures(Path.Combine(options.MediaPath, "pictures"));
-        renderer = new Lazy<MapRenderer>(() => MapRenderer.Load(options.MapDataPath, options.FontPath), LazyThreadSafetyMode.ExecutionAndPublication);
-        maps = new StaticMapEndpoint(renderer, options.MapKey, options.MaxParallelRenders);
+        var address = ParseAddress(_options.BindAddress);
+        _media = OpenMedia(_options.MediaPath);
+        _pictures = OpenPictures(Path.Combine(_options.MediaPath, "pictures"));
+        _renderer = new Lazy<MapRenderer>(() => MapRenderer.Load(_options.MapDataPath, _options.FontPath), LazyThreadSafetyMode.ExecutionAndPublication);
+        _maps = new StaticMapEndpoint(_renderer, _options.MapKey, _options.MaxParallelRenders);
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
-            ContentRootPath = Path.GetFullPath(options.ContentRoot),
+            ContentRootPath = Path.GetFullPath(_options.ContentRoot),
             EnvironmentName = Environments.Production,
         });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Listen(address, options.Port);
+            kestrel.Listen(address, _options.Port);
         });
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
@@ -84,12 +84,12 @@ public sealed class ContentServer : IAsyncDisposable
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromMilliseconds(300));
         var web = builder.Build();
 
-        web.Use(next => new ErrorLogMiddleware(next, log).InvokeAsync);
+        web.Use(next => new ErrorLogMiddleware(next, _log).InvokeAsync);
         web.Use(RangeUnits.OnlyBytes);
         web.UseStaticFiles(new StaticFileOptions
         {
             RequestPath = "/media",
-            FileProvider = media,
+            FileProvider = _media,
             ContentTypeProvider = MediaContentTypes.Create(),
             OnPrepareResponse = file => file.Context.Response.Headers[HeaderNames.CacheControl] = "public, max-age=3600",
         });
@@ -97,41 +97,41 @@ public sealed class ContentServer : IAsyncDisposable
         web.UseStaticFiles(new StaticFileOptions
         {
             RequestPath = "/ar",
-            FileProvider = pictures,
+            FileProvider = _pictures,
             ContentTypeProvider = MediaContentTypes.Create(),
             OnPrepareResponse = file => file.Context.Response.Headers[HeaderNames.CacheControl] = "public, max-age=3600",
         });
         web.MapMethods("/health", [HttpMethods.Get, HttpMethods.Head], Health);
-        web.MapGet("/maps/api/staticmap", maps.HandleAsync);
+        web.MapGet("/maps/api/staticmap", _maps.HandleAsync);
 
-        app = web;
+        _app = web;
         await web.StartAsync(cancellationToken);
-        baseAddress = ReadAddress(web);
+        _baseAddress = ReadAddress(web);
     }
 
     public async Task StopAsync(CancellationToken cancellationToken = default)
     {
-        if (app is not null)
+        if (_app is not null)
         {
-            await app.StopAsync(cancellationToken);
+            await _app.StopAsync(cancellationToken);
         }
     }
 
     public async ValueTask DisposeAsync()
     {
-        if (app is not null)
+        if (_app is not null)
         {
-            await app.StopAsync();
-            await app.DisposeAsync();
-            app = null;
+            await _app.StopAsync();
+            await _app.DisposeAsync();
+            _app = null;
         }
 
-        maps?.Dispose();
-        (media as IDisposable)?.Dispose();
-        (pictures as IDisposable)?.Dispose();
-        if (renderer is { IsValueCreated: true })
+        _maps?.Dispose();
+        (_media as IDisposable)?.Dispose();
+        (_pictures as IDisposable)?.Dispose();
+        if (_renderer is { IsValueCreated: true })
         {
-            renderer.Value.Dispose();
+            _renderer.Value.Dispose();
         }
     }
 
@@ -149,7 +149,7 @@ public sealed class ContentServer : IAsyncDisposable
             return new ContainedFileProvider(folder);
         }
 
-        log($"media folder not found, serving no media: {folder}");
+        _log($"media folder not found, serving no media: {folder}");
         return new NullFileProvider();
     }
 

@@ -70,7 +70,7 @@ public sealed class SurroundingsContentTests
         // The model's north lies along compass north in the session's world.
         // Smoke rises where the model marks it, and nowhere else.
         var markers = surroundings.GetComponent<ModelRenderer>()!.Model!.Nodes.Count(n => n.Name.StartsWith("smoke-", StringComparison.Ordinal));
-        Assert.Equal(markers, surroundings.GetComponentsInChildren<ParticleSystem>().Count());
+        Assert.Equal(markers, surroundings.GetComponentsInChildren<ParticleSystem>().Length);
         var origin = GameObject.FindObjectsOfType<XROrigin>().Single();
         var north = surroundings.Transform.TransformDirection(Vector3.UnitZ);
         Assert.Equal(origin.WorldYawOf(0), MathF.Atan2(north.X, north.Z) * 180 / MathF.PI, 2);

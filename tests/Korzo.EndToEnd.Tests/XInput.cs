@@ -15,8 +15,8 @@ public sealed partial class XInput : IDisposable
 
     public void MovePointer(int x, int y)
     {
-        XTestFakeMotionEvent(_display, -1, x, y, 0);
-        XFlush(_display);
+        Sent(XTestFakeMotionEvent(_display, -1, x, y, 0), "the pointer's move");
+        _ = XFlush(_display);
     }
 
     /// <summary>Presses and releases a key at once, both reaching the program between two of its frames.</summary>
@@ -24,20 +24,23 @@ public sealed partial class XInput : IDisposable
     {
         var code = XKeysymToKeycode(_display, keysym);
         Assert.True(code != 0, $"no key code for key symbol {keysym:x}");
-        XTestFakeKeyEvent(_display, code, 1, 0);
-        XTestFakeKeyEvent(_display, code, 0, 0);
-        XFlush(_display);
+        Sent(XTestFakeKeyEvent(_display, code, 1, 0), "the key's press");
+        Sent(XTestFakeKeyEvent(_display, code, 0, 0), "the key's release");
+        _ = XFlush(_display);
     }
 
     /// <summary>Presses and releases the left mouse button at once where the pointer is.</summary>
     public void Click()
     {
-        XTestFakeButtonEvent(_display, 1, 1, 0);
-        XTestFakeButtonEvent(_display, 1, 0, 0);
-        XFlush(_display);
+        Sent(XTestFakeButtonEvent(_display, 1, 1, 0), "the button's press");
+        Sent(XTestFakeButtonEvent(_display, 1, 0, 0), "the button's release");
+        _ = XFlush(_display);
     }
 
-    public void Dispose() => XCloseDisplay(_display);
+    public void Dispose() => _ = XCloseDisplay(_display);
+
+    /// <summary>The test extension answers 0 when it could not queue the event, so the test would wait for input that never comes.</summary>
+    private static void Sent(int status, string what) => Assert.True(status != 0, $"the X test extension refused {what}");
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);

@@ -15,7 +15,7 @@ public sealed class ConsentPermissionsTests : IDisposable
     /// <summary>A run of the program whose device remembers answers in the data folder, like a phone does.</summary>
     private HeadlessHost Run(PermissionAnswer? preset = null)
     {
-        var host = new HeadlessHost(new SceneCatalogue().Add("Empty", _ => new GameObject("Ground")), dataPath: _data.FullName);
+        var host = new HeadlessHost(new SceneCatalogue().Add("Empty", scene => _ = new GameObject("Ground")), dataPath: _data.FullName);
         // Made after the host so that what the memory logs while loading is captured.
         host.Runtime.Permissions = new ConsentPermissions(new PermissionMemory(MemoryPath), preset);
         host.LoadScene("Empty");

@@ -110,7 +110,7 @@ public sealed class PrefsStoreTests : IDisposable
         store.Flush();
         _host.Capture.Clear();
         var reloaded = new PrefsStore(PrefsPath);
-        Assert.Equal([1, 1, 1], new[] { 1, 2, 3 }.Select(n => reloaded.GetInt($"PipaVisible_{n}")));
+        Assert.Equal([1, 1, 1], Enumerable.Range(1, 3).Select(n => reloaded.GetInt($"PipaVisible_{n}")));
         Assert.Empty(_host.Capture.Errors);
     }
 
@@ -158,7 +158,7 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Contains(_host.Capture.Lines, l => l.StartsWith($"Settings file {PrefsPath}: the entry \"Bad\" holds ", StringComparison.Ordinal));
         store.SetInt("PipaVisible_3", 1);
         store.Flush();
-        Assert.Equal([1, 1, 1], new[] { 1, 2, 3 }.Select(n => new PrefsStore(PrefsPath).GetInt($"PipaVisible_{n}")));
+        Assert.Equal([1, 1, 1], Enumerable.Range(1, 3).Select(n => new PrefsStore(PrefsPath).GetInt($"PipaVisible_{n}")));
     }
 
     [Fact]

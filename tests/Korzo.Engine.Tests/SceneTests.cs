@@ -146,7 +146,7 @@ public sealed class SceneTests
             var keeper = new GameObject("App").AddComponent<Keeper>();
             keeper.Label = $"{scene}{++builds}";
             keeper.Journal = _journal;
-            new GameObject(scene + "Content");
+            _ = new GameObject(scene + "Content");
         }
         using var host = new HeadlessHost(new SceneCatalogue().Add("Start", _ => BuildApp("Start")).Add("Map", _ => BuildApp("Map")));
         host.LoadScene("Start");

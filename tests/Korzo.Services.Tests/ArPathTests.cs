@@ -11,35 +11,35 @@ public sealed class ArPathTests : IAsyncLifetime
 {
     private static readonly byte[] Picture = [0xFF, 0xD8, 0xFF, 0xE0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 0xFF, 0xD9];
 
-    private readonly string root = Directory.CreateTempSubdirectory("korzo-ar-").FullName;
-    private readonly HttpClient client = new() { Timeout = TimeSpan.FromSeconds(30) };
-    private ContentServer? server;
+    private readonly string _root = Directory.CreateTempSubdirectory("korzo-ar-").FullName;
+    private readonly HttpClient _client = new() { Timeout = TimeSpan.FromSeconds(30) };
+    private ContentServer? _server;
 
     public async Task InitializeAsync()
     {
-        var media = Directory.CreateDirectory(Path.Combine(root, "media")).FullName;
+        var media = Directory.CreateDirectory(Path.Combine(_root, "media")).FullName;
         var pictures = Directory.CreateDirectory(Path.Combine(media, "pictures")).FullName;
         await File.WriteAllBytesAsync(Path.Combine(pictures, "03.jpg"), Picture);
         await File.WriteAllTextAsync(Path.Combine(pictures, ".hidden.jpg"), "hidden");
         await File.WriteAllTextAsync(Path.Combine(media, "beside.jpg"), "beside");
-        await File.WriteAllTextAsync(Path.Combine(root, "secret.txt"), "secret");
+        await File.WriteAllTextAsync(Path.Combine(_root, "secret.txt"), "secret");
         File.CreateSymbolicLink(Path.Combine(pictures, "link-beside.jpg"), Path.Combine(media, "beside.jpg"));
         File.CreateSymbolicLink(Path.Combine(pictures, "link-inside.jpg"), "03.jpg");
-        server = await ContentServer.StartAsync(new ContentServerOptions { ContentRoot = root });
+        _server = await ContentServer.StartAsync(new ContentServerOptions { ContentRoot = _root });
     }
 
     public async Task DisposeAsync()
     {
-        client.Dispose();
-        if (server is not null)
+        _client.Dispose();
+        if (_server is not null)
         {
-            await server.DisposeAsync();
+            await _server.DisposeAsync();
         }
-        Directory.Delete(root, recursive: true);
+        Directory.Delete(_root, recursive: true);
     }
 
     private Uri Raw(string path) =>
-        new(server!.BaseAddress.GetLeftPart(UriPartial.Authority) + path, new UriCreationOptions { DangerousDisablePathAndQueryCanonicalization = true });
+        new(_server!.BaseAddress.GetLeftPart(UriPartial.Authority) + path, new UriCreationOptions { DangerousDisablePathAndQueryCanonicalization = true });
 
     [Theory]
     [InlineData("/ar/03.jpg")]
@@ -47,7 +47,7 @@ public sealed class ArPathTests : IAsyncLifetime
     [InlineData("/media/pictures/03.jpg")]
     public async Task APictureIsTheSameFileUnderArAsUnderTheMedia(string path)
     {
-        using var response = await client.GetAsync(Raw(path));
+        using var response = await _client.GetAsync(Raw(path));
 
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         Assert.Equal("image/jpeg", response.Content.Headers.ContentType?.MediaType);
@@ -59,7 +59,7 @@ public sealed class ArPathTests : IAsyncLifetime
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, Raw("/ar/03.jpg"));
         request.Headers.Range = new RangeHeaderValue(2, 5);
-        using var response = await client.SendAsync(request);
+        using var response = await _client.SendAsync(request);
 
         Assert.Equal(HttpStatusCode.PartialContent, response.StatusCode);
         Assert.Equal(Picture[2..6], await response.Content.ReadAsByteArrayAsync());
@@ -80,7 +80,7 @@ public sealed class ArPathTests : IAsyncLifetime
     [InlineData("/ar/")]
     public async Task NothingOutsideThePicturesFolderIsServedUnderAr(string path)
     {
-        using var response = await client.GetAsync(Raw(path));
+        using var response = await _client.GetAsync(Raw(path));
 
         Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
         Assert.DoesNotContain("beside", await response.Content.ReadAsStringAsync(), StringComparison.Ordinal);

@@ -16,27 +16,27 @@ public sealed class LoadTests : IAsyncLifetime
 
     private static readonly string[] Types = ["roadmap", "satellite", "hybrid", "terrain"];
 
-    private readonly string root = Directory.CreateTempSubdirectory("korzo-load-").FullName;
-    private readonly LogCapture log = new();
-    private ContentServer? server;
+    private readonly string _root = Directory.CreateTempSubdirectory("korzo-load-").FullName;
+    private readonly LogCapture _log = new();
+    private ContentServer? _server;
 
     public async Task InitializeAsync()
     {
-        var media = Directory.CreateDirectory(Path.Combine(root, "media")).FullName;
+        var media = Directory.CreateDirectory(Path.Combine(_root, "media")).FullName;
         await File.WriteAllBytesAsync(Path.Combine(media, "video.mp4"), new byte[VideoLength]);
-        server = await ContentServer.StartAsync(new ContentServerOptions
+        _server = await ContentServer.StartAsync(new ContentServerOptions
         {
-            ContentRoot = root,
+            ContentRoot = _root,
             MapDataFolder = Path.Combine(RepositoryPaths.Content, "map"),
             FontFile = Path.Combine(RepositoryPaths.Content, "fonts", "DejaVuSans.ttf"),
-            Log = log.Write,
+            Log = _log.Write,
         });
     }
 
     public async Task DisposeAsync()
     {
-        await server!.DisposeAsync();
-        Directory.Delete(root, recursive: true);
+        await _server!.DisposeAsync();
+        Directory.Delete(_root, recursive: true);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class LoadTests : IAsyncLifetime
     public async Task Parallel_range_and_map_requests_all_succeed()
     {
         var (config, expected) = BuildRequests();
-        var configFile = Path.Combine(root, "requests.curl");
+        var configFile = Path.Combine(_root, "requests.curl");
         await File.WriteAllTextAsync(configFile, config);
 
         var lines = await RunCurl(configFile);
@@ -56,7 +56,7 @@ public sealed class LoadTests : IAsyncLifetime
             var f = line.Split(' ');
             Assert.True(f[0] == f[2] && (f[1] == "0" ? long.Parse(f[3], CultureInfo.InvariantCulture) > 0 : f[1] == f[3]), line);
         });
-        Assert.DoesNotContain(log.Lines, line => line.StartsWith("HTTP ", StringComparison.Ordinal));
+        Assert.DoesNotContain(_log.Lines, line => line.StartsWith("HTTP ", StringComparison.Ordinal));
     }
 
     /// <summary>The curl config and, per transfer, what it must answer; map requests are spread among the ranges.</summary>
@@ -76,13 +76,13 @@ public sealed class LoadTests : IAsyncLifetime
                 var lon = 19.00 + random.NextDouble() * 0.11;
                 var query = string.Create(CultureInfo.InvariantCulture,
                     $"center={lat:F6},{lon:F6}&zoom={13 + random.Next(5)}&size=256x256&scale={1 + random.Next(2)}&maptype={Types[random.Next(4)]}");
-                expected.Add(Transfer(text, new Uri(server!.BaseAddress, "maps/api/staticmap?" + query), null, "200 0"));
+                expected.Add(Transfer(text, new Uri(_server!.BaseAddress, "maps/api/staticmap?" + query), null, "200 0"));
                 continue;
             }
 
             var start = random.Next(VideoLength);
             var length = 1 + random.Next(Math.Min(65536, VideoLength - start));
-            expected.Add(Transfer(text, new Uri(server!.BaseAddress, "media/video.mp4"), $"bytes={start}-{start + length - 1}", $"206 {length}"));
+            expected.Add(Transfer(text, new Uri(_server!.BaseAddress, "media/video.mp4"), $"bytes={start}-{start + length - 1}", $"206 {length}"));
         }
 
         return (text.ToString(), expected);

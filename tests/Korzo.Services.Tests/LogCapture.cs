@@ -5,9 +5,9 @@ namespace Korzo.Services.Tests;
 /// <summary>Collects the server's log lines for assertions.</summary>
 internal sealed class LogCapture
 {
-    private readonly ConcurrentQueue<string> lines = new();
+    private readonly ConcurrentQueue<string> _lines = new();
 
-    public IReadOnlyCollection<string> Lines => lines.ToArray();
+    public IReadOnlyCollection<string> Lines => _lines.ToArray();
 
-    public void Write(string line) => lines.Enqueue(line);
+    public void Write(string line) => _lines.Enqueue(line);
 }

@@ -3,20 +3,20 @@ namespace Korzo.Services.Tests;
 /// <summary>A server over the shipped map data and font, with no media and no key.</summary>
 public sealed class MapServerFixture : IAsyncLifetime
 {
-    private readonly string emptyRoot = Directory.CreateTempSubdirectory("korzo-maps-").FullName;
-    private ContentServer? server;
+    private readonly string _emptyRoot = Directory.CreateTempSubdirectory("korzo-maps-").FullName;
+    private ContentServer? _server;
 
     internal LogCapture Log { get; } = new();
 
     public HttpClient Client { get; } = new() { Timeout = TimeSpan.FromSeconds(60) };
 
-    public Uri BaseAddress => server!.BaseAddress;
+    public Uri BaseAddress => _server!.BaseAddress;
 
     public async Task InitializeAsync()
     {
-        server = await ContentServer.StartAsync(new ContentServerOptions
+        _server = await ContentServer.StartAsync(new ContentServerOptions
         {
-            ContentRoot = emptyRoot,
+            ContentRoot = _emptyRoot,
             MapDataFolder = Path.Combine(RepositoryPaths.Content, "map"),
             FontFile = Path.Combine(RepositoryPaths.Content, "fonts", "DejaVuSans.ttf"),
             Log = Log.Write,
@@ -26,11 +26,11 @@ public sealed class MapServerFixture : IAsyncLifetime
     public async Task DisposeAsync()
     {
         Client.Dispose();
-        if (server is not null)
+        if (_server is not null)
         {
-            await server.DisposeAsync();
+            await _server.DisposeAsync();
         }
 
-        Directory.Delete(emptyRoot, recursive: true);
+        Directory.Delete(_emptyRoot, recursive: true);
     }
 }

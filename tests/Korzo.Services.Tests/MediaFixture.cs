@@ -8,7 +8,7 @@ public sealed class MediaFixture : IAsyncLifetime
 {
     public const int ClipLength = 1000;
 
-    private ContentServer? server;
+    private ContentServer? _server;
 
     public string Root { get; } = Directory.CreateTempSubdirectory("korzo-media-").FullName;
 
@@ -16,7 +16,7 @@ public sealed class MediaFixture : IAsyncLifetime
 
     public HttpClient Client { get; } = new() { Timeout = TimeSpan.FromSeconds(30) };
 
-    public Uri BaseAddress => server!.BaseAddress;
+    public Uri BaseAddress => _server!.BaseAddress;
 
     /// <summary>Byte i of the clip is i mod 251, so any range can be checked by position.</summary>
     public static byte[] Clip { get; } = [.. Enumerable.Range(0, ClipLength).Select(i => (byte)(i % 251))];
@@ -46,15 +46,15 @@ public sealed class MediaFixture : IAsyncLifetime
         Directory.CreateSymbolicLink(Path.Combine(media, "dir-out"), outside);
         Directory.CreateSymbolicLink(Path.Combine(media, "sub", "up"), "..");
 
-        server = await ContentServer.StartAsync(new ContentServerOptions { ContentRoot = Root, Log = Log.Write });
+        _server = await ContentServer.StartAsync(new ContentServerOptions { ContentRoot = Root, Log = Log.Write });
     }
 
     public async Task DisposeAsync()
     {
         Client.Dispose();
-        if (server is not null)
+        if (_server is not null)
         {
-            await server.DisposeAsync();
+            await _server.DisposeAsync();
         }
 
         Directory.Delete(Root, recursive: true);

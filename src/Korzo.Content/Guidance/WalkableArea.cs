@@ -24,6 +24,7 @@ public sealed class WalkableArea
     private const double MetresPerDegree = 111_320;
 
     private static readonly Lazy<WalkableArea> Shipped = new(() => FromFiles(new GeoPoint(47.4944, 19.0552)));
+    private static readonly string[] MapFiles = ["map/roads.geojson", "map/areas.geojson", "map/water.geojson"];
 
     private WalkableArea(GeoPoint origin, NavMeshBuilder builder, IReadOnlyList<(string Name, Vector2[] Line, bool Bridge)> streets)
     {
@@ -106,7 +107,7 @@ public sealed class WalkableArea
 
     private static WalkableArea FromFiles(GeoPoint origin)
     {
-        var texts = new[] { "map/roads.geojson", "map/areas.geojson", "map/water.geojson" }.Select(path => Resources.LoadText(path)).ToList();
+        var texts = MapFiles.Select(path => Resources.LoadText(path)).ToList();
         if (texts.Any(t => t is null))
         {
             Log.Warning("The map data of content/map is incomplete: the walking path has no walkable area.");

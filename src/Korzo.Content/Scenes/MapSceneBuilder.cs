@@ -469,7 +469,8 @@ public static class MapSceneBuilder
             var infoText = UiFactory.Label("InfoTextText", elements.Transform, place.Info, 38, Palette.Ink, TextAnchor.UpperLeft);
             Localize(infoText);
 
-            var game = UiFactory.Button("InfoGameButton", elements.Transform, new Vector2(0.5f, 0.5f), new Vector2(900, 150), Vector2.Zero, place.Tasks.FirstOrDefault()?.Key ?? place.Key, Palette.Green, Palette.Paper);
+            var firstTask = place.Tasks.Count > 0 ? place.Tasks[0] : null;
+            var game = UiFactory.Button("InfoGameButton", elements.Transform, new Vector2(0.5f, 0.5f), new Vector2(900, 150), Vector2.Zero, firstTask?.Key ?? place.Key, Palette.Green, Palette.Paper);
             game.GameObject.AddComponent<LayoutElement>().PreferredHeight = 150;
             var gameName = game.GetComponentInChildren<Text>()!;
             gameName.RectTransform!.OffsetMin = new Vector2(140, 0);
@@ -477,7 +478,7 @@ public static class MapSceneBuilder
             gameName.FontSize = 40;
             Localize(gameName);
             var icon = UiFactory.Box("InfoGameIcon", game.Transform, new Vector2(0, 0.5f), new Vector2(100, 100), new Vector2(75, 0)).AddComponent<Image>();
-            (icon.Sprite, icon.RaycastTarget) = (icons[place.Tasks.FirstOrDefault()?.Type ?? GameTyp.MiniGame], false);
+            (icon.Sprite, icon.RaycastTarget) = (icons[firstTask?.Type ?? GameTyp.MiniGame], false);
             var play = UiFactory.Box("InfoPlay", game.Transform, new Vector2(1, 0.5f), new Vector2(70, 70), new Vector2(-55, 0)).AddComponent<Image>();
             (play.Sprite, play.RaycastTarget) = (MapPictures.Chevron(), false);
 

@@ -92,7 +92,9 @@ public static class InputScript
                     var name = NonEmpty(line, rest, "tap-object NAME [N]");
                     // A last word that is a whole number picks the N-th of several objects of one name.
                     var nth = Regex.Match(name, @"^(.*\S)\s+([1-9][0-9]*)$");
-                    var index = nth.Success ? int.Parse(nth.Groups[2].Value, CultureInfo.InvariantCulture) - 1 : 0;
+                    var index = !nth.Success ? 0
+                        : int.TryParse(nth.Groups[2].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n - 1
+                        : throw new ScriptParseException(line, $"\"{nth.Groups[2].Value}\" is too many objects of one name");
                     name = nth.Success ? nth.Groups[1].Value : name;
                     var which = nth.Success ? $"active object number {index + 1} named \"{name}\"" : $"an active object named \"{name}\"";
                     return new TapStep(line, source, c => c.ScreenPointOf(name, index), which);

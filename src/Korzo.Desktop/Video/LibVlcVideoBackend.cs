@@ -26,6 +26,7 @@ public sealed class LibVlcVideoBackend(MainThreadQueue mainThread, bool sound, i
     private LibVLC? _libVlc;
 
     /// <summary>Installs a new back-end as the video back-end of this run.</summary>
+    /// <param name="runtime">The engine whose main thread receives the players' notices.</param>
     /// <param name="sound">The machine has a sound device the videos can be heard through.</param>
     public static LibVlcVideoBackend Install(EngineRuntime runtime, bool sound)
     {

@@ -9,18 +9,17 @@ namespace Korzo.Engine;
 /// </summary>
 public sealed class ARSession : Component
 {
-    private static ARSessionState _state;
     private double _initializingSince;
 
-    static ARSession() => ProcessState.Register(() =>
+    public static ARSessionState State => Status.State;
+
+    public static event Action<ARSessionStateChangedEventArgs>? StateChanged
     {
-        _state = ARSessionState.None;
-        StateChanged = null;
-    });
+        add => Status.StateChanged += value;
+        remove => Status.StateChanged -= value;
+    }
 
-    public static ARSessionState State => _state;
-
-    public static event Action<ARSessionStateChangedEventArgs>? StateChanged;
+    private static ARSessionStatus Status => EngineRuntime.Current.ArSession;
 
     /// <summary>Seconds from the start of the session until the device's pose is tracked.</summary>
     public float TrackingDelay { get; set; } = 0.5f;
@@ -28,7 +27,7 @@ public sealed class ARSession : Component
     /// <summary>Starts the running session over: it initializes again and tracks <see cref="TrackingDelay"/> seconds later.</summary>
     public void Reset()
     {
-        if (IsActiveAndEnabled && _state >= ARSessionState.SessionInitializing)
+        if (IsActiveAndEnabled && State >= ARSessionState.SessionInitializing)
         {
             StartInitializing();
         }
@@ -36,49 +35,39 @@ public sealed class ARSession : Component
 
     protected internal override void OnEnable()
     {
-        if (_state == ARSessionState.None)
+        if (State == ARSessionState.None)
         {
-            SetState(ARSessionState.CheckingAvailability);
+            Status.Set(ARSessionState.CheckingAvailability);
         }
     }
 
     protected internal override void Update()
     {
-        switch (_state)
+        switch (State)
         {
             case ARSessionState.CheckingAvailability:
-                SetState(ARSessionState.Ready);
+                Status.Set(ARSessionState.Ready);
                 break;
             case ARSessionState.Ready:
                 StartInitializing();
                 break;
             case ARSessionState.SessionInitializing when Time.SecondsPrecise - _initializingSince >= TrackingDelay - 1e-6:
-                SetState(ARSessionState.SessionTracking);
+                Status.Set(ARSessionState.SessionTracking);
                 break;
         }
     }
 
     protected internal override void OnDisable()
     {
-        if (_state > ARSessionState.Ready)
+        if (State > ARSessionState.Ready)
         {
-            SetState(ARSessionState.Ready);
+            Status.Set(ARSessionState.Ready);
         }
     }
 
     private void StartInitializing()
     {
         _initializingSince = Time.SecondsPrecise;
-        SetState(ARSessionState.SessionInitializing);
-    }
-
-    private static void SetState(ARSessionState state)
-    {
-        if (_state == state)
-        {
-            return;
-        }
-        _state = state;
-        StateChanged?.Invoke(new ARSessionStateChangedEventArgs(state));
+        Status.Set(ARSessionState.SessionInitializing);
     }
 }

@@ -5,6 +5,8 @@ namespace Korzo.Engine;
 
 /// <summary>A position report (TPV) of gpsd with a 2D or 3D fix.</summary>
 /// <param name="Mode">2 for a 2D fix, 3 for 3D.</param>
+/// <param name="Latitude">Degrees north (WGS 84).</param>
+/// <param name="Longitude">Degrees east (WGS 84).</param>
 /// <param name="Altitude">Metres above sea level.</param>
 /// <param name="Track">Course over ground, degrees from true north.</param>
 /// <param name="Speed">Metres per second.</param>

@@ -3,6 +3,8 @@ namespace Korzo.Engine;
 /// <summary>A GPX walk replayed on the engine clock, <see cref="SpeedFactor"/> times as fast as it was walked.</summary>
 public sealed class GpxReplay
 {
+    /// <param name="track">The walk to replay.</param>
+    /// <param name="speedFactor">How many times as fast as it was walked.</param>
     /// <param name="startClock">Engine time at which the replay is at the first point.</param>
     public GpxReplay(GpxTrack track, double speedFactor, double startClock)
     {

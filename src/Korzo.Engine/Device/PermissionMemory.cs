@@ -5,6 +5,7 @@ namespace Korzo.Engine;
 /// <summary>The answers the device remembers across runs, as a phone does: granted, and denied for good. A plain denial is not kept.</summary>
 public sealed class PermissionMemory
 {
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     private readonly Dictionary<string, PermissionAnswer> _answers = new(StringComparer.Ordinal);
 
     /// <summary>A memory that forgets everything when the program ends.</summary>
@@ -67,7 +68,7 @@ public sealed class PermissionMemory
     {
         if (FilePath is not null)
         {
-            var json = JsonSerializer.SerializeToUtf8Bytes(_answers.ToDictionary(p => p.Key, p => p.Value.ToString()), new JsonSerializerOptions { WriteIndented = true });
+            var json = JsonSerializer.SerializeToUtf8Bytes(_answers.ToDictionary(p => p.Key, p => p.Value.ToString()), Indented);
             try
             {
                 AtomicFile.Write(FilePath, json);

@@ -8,19 +8,12 @@ namespace Korzo.Engine;
 /// </summary>
 public sealed class SimulatedPhone : IDisposable
 {
-    private static SimulatedPhone? _current;
     private readonly EngineRuntime _runtime;
     private GpxReplay? _replay;
     private GpsdClient? _gps;
     private double? _lastGpsTime;
 
-    static SimulatedPhone() => ProcessState.Register(() =>
-    {
-        _current?.Dispose();
-        _current = null;
-    });
-
-    private SimulatedPhone(EngineRuntime runtime)
+    internal SimulatedPhone(EngineRuntime runtime)
     {
         _runtime = runtime;
         Location = new LocationService(Body, () => _runtime.Clock.Elapsed);
@@ -29,7 +22,7 @@ public sealed class SimulatedPhone : IDisposable
     }
 
     /// <summary>The phone of the current engine, made on first use.</summary>
-    public static SimulatedPhone Current => _current ??= new SimulatedPhone(EngineRuntime.Current);
+    public static SimulatedPhone Current => EngineRuntime.Current.Phone;
 
     public SimulatedBody Body { get; } = new();
 

@@ -12,6 +12,7 @@ public sealed class EngineRuntime
 {
     private static EngineRuntime? _current;
     private readonly List<Component> _live = [];
+    private SimulatedPhone? _phone;
     private List<Component> _toStart = [];
     private long _componentOrder;
 
@@ -68,14 +69,42 @@ public sealed class EngineRuntime
 
     internal Dictionary<Type, Component> LiveInstances { get; } = [];
 
-    /// <summary>Starts a new engine as a new run of the program starts: no objects, clock at zero, fresh state of the game's records.</summary>
+    /// <summary>The phone of this run, made on first use; see <see cref="SimulatedPhone.Current"/>.</summary>
+    internal SimulatedPhone Phone => _phone ??= new SimulatedPhone(this);
+
+    /// <summary>See <see cref="Korzo.Engine.Configuration"/>.</summary>
+    internal ConfigurationValues Configuration { get; } = new();
+
+    /// <summary>See <see cref="Korzo.Engine.VideoBackend"/>.</summary>
+    internal IVideoBackend? VideoBackend { get; set; }
+
+    /// <summary>See <see cref="TextLayout.Measurer"/>.</summary>
+    internal ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+
+    /// <summary>See <see cref="RenderSettings.AmbientLight"/>.</summary>
+    internal Color AmbientLight { get; set; } = RenderSettings.DefaultAmbient;
+
+    /// <summary>See <see cref="ARSession.State"/>.</summary>
+    internal ARSessionStatus ArSession { get; } = new();
+
+    /// <summary>See <see cref="AudioOutput"/>.</summary>
+    internal AudioSourceSet AudioSources { get; } = new();
+
+    /// <summary>
+    /// Starts a new engine as a new run of the program starts: no objects, clock at zero, a new phone, the platform's
+    /// state at its defaults, no concealed log values, fresh state of the game's records.
+    /// </summary>
     public static EngineRuntime Reset(EngineOptions options)
     {
-        _current?.Physics.Dispose();
+        if (_current is { } old)
+        {
+            old.Physics.Dispose();
+            old._phone?.Dispose();
+        }
         _current = null;
         var runtime = new EngineRuntime(options);
         _current = runtime;
-        TextLayout.Measurer = new ApproximateTextMeasurer();
+        Log.ClearConcealed();
         ProcessState.ResetAll();
         return runtime;
     }

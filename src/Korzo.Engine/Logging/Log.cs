@@ -8,8 +8,6 @@ public static class Log
     private static Func<string, bool> _filter = _ => true;
     private static string[] _secrets = [];
 
-    static Log() => ProcessState.Register(ClearConcealed);
-
     public static void AddSink(ILogSink sink)
     {
         lock (Gate)

@@ -1,6 +1,6 @@
 namespace Korzo.Engine;
 
-/// <summary>How <see cref="Rigidbody.AddForce"/> reads its vector.</summary>
+/// <summary>How <see cref="Rigidbody.AddForce(System.Numerics.Vector3, ForceMode)"/> reads its vector.</summary>
 public enum ForceMode
 {
     /// <summary>Newtons, acting through the next fixed step: the velocity changes by force · step / mass then.</summary>

@@ -77,12 +77,13 @@ public sealed class MeshCollider : Collider
         normal = default;
         var vertices = mesh.Vertices;
         var triangles = mesh.Triangles;
+        var backfaces = Physics.queriesHitBackfaces;
         foreach (var i in Candidates(mesh, origin, direction))
         {
             var (a, b, c) = (vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]]);
             var face = Mesh.FaceNormal(a, b, c);
             var facing = Vector3.Dot(face, direction);
-            if (facing == 0 || (facing > 0 && !Physics.queriesHitBackfaces))
+            if (facing == 0 || (facing > 0 && !backfaces))
             {
                 continue;
             }

@@ -8,8 +8,6 @@ namespace Korzo.Engine;
 /// </summary>
 public static class Physics
 {
-    static Physics() => ProcessState.Register(() => queriesHitBackfaces = false);
-
     public const int AllLayers = ~0;
 
     /// <summary>The acceleration of dynamic bodies that use gravity, in m/s²; (0, −9.81, 0) unless set.</summary>
@@ -24,8 +22,12 @@ public static class Physics
 
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
 
-    /// <summary>Whether rays hit the back of a mesh collider's triangles.</summary>
-    public static bool queriesHitBackfaces;
+    /// <summary>Whether rays hit the back of a mesh collider's triangles; off in a new engine.</summary>
+    public static bool queriesHitBackfaces
+    {
+        get => EngineRuntime.Current.Physics.QueriesHitBackfaces;
+        set => EngineRuntime.Current.Physics.QueriesHitBackfaces = value;
+    }
 
     /// <summary>The nearest hit within <paramref name="maxDistance"/> of a collider on a layer of <paramref name="layerMask"/>.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool hitTriggers = true)

@@ -44,6 +44,9 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
+    /// <summary>Whether rays hit the back of a mesh collider's triangles.</summary>
+    public bool QueriesHitBackfaces { get; set; }
+
     /// <summary>Bodies in the simulation, static ones included.</summary>
     public int BodyCount => _backend?.BodyCount ?? 0;
 

@@ -12,8 +12,12 @@ namespace Korzo.Engine;
 /// </summary>
 public static class TextLayout
 {
-    /// <summary>The measurer of the running renderer.</summary>
-    public static ITextMeasurer Measurer { get; set; } = new ApproximateTextMeasurer();
+    /// <summary>The measurer of the running renderer; a new engine measures approximately until a renderer sets its own.</summary>
+    public static ITextMeasurer Measurer
+    {
+        get => EngineRuntime.Current.TextMeasurer;
+        set => EngineRuntime.Current.TextMeasurer = value;
+    }
 
     /// <summary>Height of a line of letters at a size, before line spacing.</summary>
     public static float LineHeight(float fontSize, FontStyle style) => Measurer.Measure("Áy", fontSize, style).Y;

@@ -6,8 +6,8 @@ namespace Korzo.Services.Maps;
 /// <summary>Draws names: area names at their anchor points, road names along the road.</summary>
 internal sealed class LabelPainter(SKTypeface typeface, MapStyle style, MapViewport view)
 {
-    private readonly LabelPlacer placer = new(view.PixelWidth, view.PixelHeight);
-    private readonly float scale = view.Scale;
+    private readonly LabelPlacer _placer = new(view.PixelWidth, view.PixelHeight);
+    private readonly float _scale = view.Scale;
 
     public void Draw(SKCanvas canvas, MapData data)
     {
@@ -77,10 +77,10 @@ internal sealed class LabelPainter(SKTypeface typeface, MapStyle style, MapViewp
             width = Math.Max(width, small.MeasureText(second));
         }
 
-        var pad = 2 * scale;
+        var pad = 2 * _scale;
         var top = y - lineHeight * lines / 2;
         var rect = new SKRect(x - width / 2 - pad, top - pad, x + width / 2 + pad, top + lineHeight * lines + pad);
-        if (!placer.TryReserve(rect, text, 250 * scale))
+        if (!_placer.TryReserve(rect, text, 250 * _scale))
         {
             return false;
         }
@@ -119,13 +119,13 @@ internal sealed class LabelPainter(SKTypeface typeface, MapStyle style, MapViewp
     private void LabelRun(SKCanvas canvas, string name, SKPoint[] run, float textWidth, SKFont font)
     {
         var length = Length(run);
-        var room = textWidth + 24 * scale;
+        var room = textWidth + 24 * _scale;
         if (length < room)
         {
             return;
         }
 
-        var count = Math.Max(1, (int)(length / (700 * scale)));
+        var count = Math.Max(1, (int)(length / (700 * _scale)));
         for (var k = 0; k < count; k++)
         {
             var start = length * (k + 0.5f) / count - textWidth / 2;
@@ -146,7 +146,7 @@ internal sealed class LabelPainter(SKTypeface typeface, MapStyle style, MapViewp
 
             var bounds = Bounds(span);
             bounds.Inflate(font.Size * 0.7f, font.Size * 0.7f);
-            if (!placer.TryReserve(bounds, name, 450 * scale))
+            if (!_placer.TryReserve(bounds, name, 450 * _scale))
             {
                 continue;
             }
@@ -180,7 +180,7 @@ internal sealed class LabelPainter(SKTypeface typeface, MapStyle style, MapViewp
         Color = style.LabelHalo,
     };
 
-    private SKFont Font(float cssSize) => new(typeface, cssSize * scale) { Subpixel = true, Edging = SKFontEdging.Antialias };
+    private SKFont Font(float cssSize) => new(typeface, cssSize * _scale) { Subpixel = true, Edging = SKFontEdging.Antialias };
 
     /// <summary>The stretches of a polyline inside the picture, each segment clipped to its edges.</summary>
     private IEnumerable<SKPoint[]> VisibleRuns(SKPoint[] points)

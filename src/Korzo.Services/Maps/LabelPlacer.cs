@@ -5,29 +5,29 @@ namespace Korzo.Services.Maps;
 /// <summary>Keeps labels inside the picture and off each other: first come, first placed.</summary>
 internal sealed class LabelPlacer(int width, int height)
 {
-    private readonly List<SKRect> taken = [];
-    private readonly Dictionary<string, List<SKPoint>> placedNames = new(StringComparer.Ordinal);
-    private readonly SKRect bounds = new(0, 0, width, height);
+    private readonly List<SKRect> _taken = [];
+    private readonly Dictionary<string, List<SKPoint>> _placedNames = new(StringComparer.Ordinal);
+    private readonly SKRect _bounds = new(0, 0, width, height);
 
     /// <summary>Reserves a rectangle unless it leaves the picture, overlaps a label, or repeats a name too close by.</summary>
     public bool TryReserve(SKRect rect, string name, float minRepeatDistance)
     {
-        if (!bounds.Contains(rect) || taken.Any(r => r.IntersectsWith(rect)))
+        if (!_bounds.Contains(rect) || _taken.Any(r => r.IntersectsWith(rect)))
         {
             return false;
         }
 
         var centre = new SKPoint(rect.MidX, rect.MidY);
-        if (placedNames.TryGetValue(name, out var centres)
+        if (_placedNames.TryGetValue(name, out var centres)
             && centres.Any(c => SKPoint.Distance(c, centre) < minRepeatDistance))
         {
             return false;
         }
 
-        taken.Add(rect);
+        _taken.Add(rect);
         if (centres is null)
         {
-            placedNames[name] = centres = [];
+            _placedNames[name] = centres = [];
         }
 
         centres.Add(centre);

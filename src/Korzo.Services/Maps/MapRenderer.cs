@@ -17,14 +17,14 @@ public sealed class MapRenderer : IDisposable
         (FeatureKind.Motorway, 32f, 2.5f, 0),
     ];
 
-    private readonly MapData data;
-    private readonly SKTypeface typeface;
-    private readonly SatelliteTexture texture = new();
+    private readonly MapData _data;
+    private readonly SKTypeface _typeface;
+    private readonly SatelliteTexture _texture = new();
 
     public MapRenderer(MapData data, SKTypeface typeface)
     {
-        this.data = data;
-        this.typeface = typeface;
+        _data = data;
+        _typeface = typeface;
     }
 
     /// <summary>Loads the map data folder and the label font.</summary>
@@ -51,17 +51,17 @@ public sealed class MapRenderer : IDisposable
         var style = MapStyles.For(request.Type);
         var bitmap = new SKBitmap(new SKImageInfo(view.PixelWidth, view.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
-        using var shader = style.Texture > 0 ? texture.CreateShader(view) : null;
+        using var shader = style.Texture > 0 ? _texture.CreateShader(view) : null;
         var painter = new AreaPainter(canvas, view, style, shader);
 
         canvas.Clear(style.Land);
         painter.Texture(null, style.Texture);
         if (style.ElevationTint)
         {
-            ReliefShading.Draw(canvas, data, view, style);
+            ReliefShading.Draw(canvas, _data, view, style);
         }
 
-        var visible = data.Features.Where(f => view.Intersects(f.Box, 64)).ToList();
+        var visible = _data.Features.Where(f => view.Intersects(f.Box, 64)).ToList();
         if (style.Forest.Alpha > 0)
         {
             foreach (var hill in visible.Where(f => f.Kind == FeatureKind.Hill && f.Cover == "forest"))
@@ -73,7 +73,7 @@ public sealed class MapRenderer : IDisposable
         painter.FillAll(visible, FeatureKind.Park, style.Park, style.Texture);
         if (!style.ElevationTint)
         {
-            ReliefShading.Draw(canvas, data, view, style);
+            ReliefShading.Draw(canvas, _data, view, style);
         }
 
         painter.FillAll(visible, FeatureKind.Water, style.Water, style.Texture * 0.25f);
@@ -97,17 +97,17 @@ public sealed class MapRenderer : IDisposable
         DrawRoads(canvas, visible, view, style);
         if (style.Labels)
         {
-            new LabelPainter(typeface, style, view).Draw(canvas, data);
+            new LabelPainter(_typeface, style, view).Draw(canvas, _data);
         }
-        Attribution.Draw(canvas, typeface, view);
+        Attribution.Draw(canvas, _typeface, view);
 
         return bitmap;
     }
 
     public void Dispose()
     {
-        texture.Dispose();
-        typeface.Dispose();
+        _texture.Dispose();
+        _typeface.Dispose();
     }
 
     private static void DrawRoads(SKCanvas canvas, List<MapFeature> visible, MapViewport view, MapStyle style)

@@ -6,8 +6,8 @@ namespace Korzo.Services.Maps;
 /// </summary>
 public sealed class MapViewport
 {
-    private readonly double originX;
-    private readonly double originY;
+    private readonly double _originX;
+    private readonly double _originY;
 
     public MapViewport(double latitude, double longitude, int zoom, int width, int height, int scale)
     {
@@ -18,8 +18,8 @@ public sealed class MapViewport
         PixelHeight = height * scale;
         WorldScale = Math.Pow(2.0, zoom) * scale;
         var (cx, cy) = WebMercator.ToWorldPixel(latitude, longitude, 0);
-        originX = cx * WorldScale - PixelWidth / 2.0;
-        originY = cy * WorldScale - PixelHeight / 2.0;
+        _originX = cx * WorldScale - PixelWidth / 2.0;
+        _originY = cy * WorldScale - PixelHeight / 2.0;
     }
 
     public MapViewport(StaticMapRequest request)
@@ -44,24 +44,24 @@ public sealed class MapViewport
     public double MetresPerPixel => WebMercator.MetresPerPixel(Latitude, Zoom) / Scale;
 
     /// <summary>Top-left picture pixel in world pixels at this zoom and scale; anchors textures to the ground.</summary>
-    public (double X, double Y) Origin => (originX, originY);
+    public (double X, double Y) Origin => (_originX, _originY);
 
     public (float X, float Y) Project(double worldX0, double worldY0) =>
-        ((float)(worldX0 * WorldScale - originX), (float)(worldY0 * WorldScale - originY));
+        ((float)(worldX0 * WorldScale - _originX), (float)(worldY0 * WorldScale - _originY));
 
     public (double X, double Y) ToPixel(double latitude, double longitude)
     {
         var (x, y) = WebMercator.ToWorldPixel(latitude, longitude, 0);
-        return (x * WorldScale - originX, y * WorldScale - originY);
+        return (x * WorldScale - _originX, y * WorldScale - _originY);
     }
 
     /// <summary>Whether a zoom-0 world box touches the picture, widened by a margin in picture pixels.</summary>
     public bool Intersects(WorldBox box, double marginPixels)
     {
-        var left = box.MinX * WorldScale - originX;
-        var right = box.MaxX * WorldScale - originX;
-        var top = box.MinY * WorldScale - originY;
-        var bottom = box.MaxY * WorldScale - originY;
+        var left = box.MinX * WorldScale - _originX;
+        var right = box.MaxX * WorldScale - _originX;
+        var top = box.MinY * WorldScale - _originY;
+        var bottom = box.MaxY * WorldScale - _originY;
         return right >= -marginPixels && left <= PixelWidth + marginPixels
             && bottom >= -marginPixels && top <= PixelHeight + marginPixels;
     }

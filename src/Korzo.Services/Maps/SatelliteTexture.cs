@@ -10,7 +10,7 @@ internal sealed class SatelliteTexture : IDisposable
 {
     public const int Size = 512;
 
-    private readonly SKImage image;
+    private readonly SKImage _image;
 
     public SatelliteTexture()
     {
@@ -23,7 +23,7 @@ internal sealed class SatelliteTexture : IDisposable
             DrawNoise(canvas, 0.35f, 1, seed: 11, contrast: 2.0f, alpha: 0x40);
         }
 
-        image = SKImage.FromBitmap(bitmap);
+        _image = SKImage.FromBitmap(bitmap);
     }
 
     /// <summary>A repeating shader of the tile, scaled with the picture and anchored to the ground.</summary>
@@ -33,10 +33,10 @@ internal sealed class SatelliteTexture : IDisposable
         var (ox, oy) = view.Origin;
         var matrix = SKMatrix.CreateScale(view.Scale, view.Scale)
             .PostConcat(SKMatrix.CreateTranslation((float)-(ox % period), (float)-(oy % period)));
-        return image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, new SKSamplingOptions(SKFilterMode.Linear), matrix);
+        return _image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, new SKSamplingOptions(SKFilterMode.Linear), matrix);
     }
 
-    public void Dispose() => image.Dispose();
+    public void Dispose() => _image.Dispose();
 
     private static void DrawNoise(SKCanvas canvas, float frequency, int octaves, float seed, float contrast, byte alpha)
     {

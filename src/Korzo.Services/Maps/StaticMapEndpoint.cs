@@ -11,13 +11,13 @@ namespace Korzo.Services.Maps;
 /// </summary>
 internal sealed class StaticMapEndpoint(Lazy<MapRenderer> renderer, string? requiredKey, int maxParallelRenders) : IDisposable
 {
-    private readonly SemaphoreSlim gate = new(Math.Max(1, maxParallelRenders));
-    private readonly byte[]? keyHash = string.IsNullOrEmpty(requiredKey) ? null : Hash(requiredKey);
+    private readonly SemaphoreSlim _gate = new(Math.Max(1, maxParallelRenders));
+    private readonly byte[]? _keyHash = string.IsNullOrEmpty(requiredKey) ? null : Hash(requiredKey);
 
     public async Task HandleAsync(HttpContext context)
     {
         var query = context.Request.Query;
-        if (keyHash is not null && !KeyMatches(query["key"]))
+        if (_keyHash is not null && !KeyMatches(query["key"]))
         {
             await Refuse(context, StatusCodes.Status403Forbidden, "the map key is missing or not valid");
             return;
@@ -41,7 +41,7 @@ internal sealed class StaticMapEndpoint(Lazy<MapRenderer> renderer, string? requ
         }
 
         var aborted = context.RequestAborted;
-        await gate.WaitAsync(aborted);
+        await _gate.WaitAsync(aborted);
         byte[] png;
         try
         {
@@ -49,7 +49,7 @@ internal sealed class StaticMapEndpoint(Lazy<MapRenderer> renderer, string? requ
         }
         finally
         {
-            gate.Release();
+            _gate.Release();
         }
 
         var response = context.Response;
@@ -59,10 +59,10 @@ internal sealed class StaticMapEndpoint(Lazy<MapRenderer> renderer, string? requ
         await response.Body.WriteAsync(png, aborted);
     }
 
-    public void Dispose() => gate.Dispose();
+    public void Dispose() => _gate.Dispose();
 
     private bool KeyMatches(Microsoft.Extensions.Primitives.StringValues values) =>
-        values.Count == 1 && values[0] is { } given && CryptographicOperations.FixedTimeEquals(Hash(given), keyHash);
+        values.Count == 1 && values[0] is { } given && CryptographicOperations.FixedTimeEquals(Hash(given), _keyHash);
 
     private static byte[] Hash(string text) => SHA256.HashData(Encoding.UTF8.GetBytes(text));
 

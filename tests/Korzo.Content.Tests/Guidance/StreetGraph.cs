@@ -5,7 +5,7 @@ namespace Korzo.Content.Tests.Guidance;
 /// <summary>
 /// The reference for walking paths: the street centre lines as a graph (a node where two lines share a point or
 /// cross, or where one ends on another within a few metres) and Dijkstra's shortest route over it. Pieces of line
-/// that <paramref name="walkable"/> refuses (a street drawn into the river) are left out.
+/// that the walkable test refuses (a street drawn into the river) are left out.
 /// </summary>
 internal sealed class StreetGraph
 {

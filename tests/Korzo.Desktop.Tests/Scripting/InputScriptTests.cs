@@ -51,6 +51,7 @@ public sealed class InputScriptTests
     [InlineData("wait-log text soon", 1, "not a number")]
     [InlineData("expect-log", 1, "expect-log TEXT")]
     [InlineData("tap-object", 1, "tap-object NAME")]
+    [InlineData("tap-object Pin 99999999999999999999", 1, "too many objects")]
     [InlineData("quit now", 1, "quit")]
     public void RejectsABadLineNamingIt(string script, int line, string reason)
     {

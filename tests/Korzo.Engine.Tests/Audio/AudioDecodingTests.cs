@@ -15,10 +15,10 @@ public sealed class AudioDecodingTests : IDisposable
         { WavFile.Pcm, 16, 2, false, 1 / 30000f },
         { WavFile.Pcm, 24, 2, false, 1e-6f },
         { WavFile.Pcm, 32, 1, false, 1e-7f },
-        { WavFile.Float, 32, 2, false, 0 },
-        { WavFile.Float, 64, 1, false, 1e-7f },
+        { WavFile.IeeeFloat, 32, 2, false, 0 },
+        { WavFile.IeeeFloat, 64, 1, false, 1e-7f },
         { WavFile.Pcm, 16, 2, true, 1 / 30000f },
-        { WavFile.Float, 32, 1, true, 0 },
+        { WavFile.IeeeFloat, 32, 1, true, 0 },
         { WavFile.Pcm, 24, 6, true, 1e-6f },
     };
 

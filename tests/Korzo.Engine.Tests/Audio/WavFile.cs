@@ -6,7 +6,7 @@ namespace Korzo.Engine.Tests.Audio;
 public static class WavFile
 {
     public const ushort Pcm = 1;
-    public const ushort Float = 3;
+    public const ushort IeeeFloat = 3;
 
     /// <summary>
     /// A RIFF WAVE file of interleaved samples in [-1, 1]; <paramref name="extensible"/> writes the extensible format
@@ -37,7 +37,7 @@ public static class WavFile
                 case (Pcm, 32):
                     BinaryPrimitives.WriteInt32LittleEndian(s, (int)Math.Clamp(Math.Round(v * 2147483648.0), int.MinValue, int.MaxValue));
                     break;
-                case (Float, 32):
+                case (IeeeFloat, 32):
                     BinaryPrimitives.WriteSingleLittleEndian(s, v);
                     break;
                 default:

@@ -1,8 +1,10 @@
+using System.Globalization;
+
 namespace Korzo.Engine.Tests.Device;
 
 public sealed class GpxTests
 {
-    private static readonly double Start = DateTimeOffset.Parse("2023-10-23T10:00:00Z").ToUnixTimeSeconds();
+    private static readonly double Start = DateTimeOffset.Parse("2023-10-23T10:00:00Z", CultureInfo.InvariantCulture).ToUnixTimeSeconds();
 
     public static TheoryData<double, double, double, double, double> AlongTheWalk => new()
     {

@@ -203,8 +203,8 @@ public sealed class ContactTests
         Assert.True(tankSeen.Seen.Count <= 1, string.Join(", ", tankSeen.Seen));
         Assert.Null(GameObject.Find("tank(Clone)"));
         // Only the ground is left to collide; an exploded bottle falls through it with its collider off.
-        Assert.Equal(reaction.StartsWith("explode") ? 2 : 1, EngineRuntime.Current.Physics.BodyCount);
-        if (reaction.StartsWith("explode"))
+        Assert.Equal(reaction.StartsWith("explode", StringComparison.Ordinal) ? 2 : 1, EngineRuntime.Current.Physics.BodyCount);
+        if (reaction.StartsWith("explode", StringComparison.Ordinal))
         {
             Assert.True(bottle.Transform.Position.Y < -1, $"the bottle is at {bottle.Transform.Position}");
         }

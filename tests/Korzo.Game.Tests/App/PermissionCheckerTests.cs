@@ -45,7 +45,7 @@ public sealed class PermissionCheckerTests
                 message.SetActive(false);
                 new GameObject("Flow").AddComponent<PermissionChecker>().Message = message;
             })
-            .Add(SceneNames.Map, _ => new GameObject("MapRoot"));
+            .Add(SceneNames.Map, scene => _ = new GameObject("MapRoot"));
         var host = new HeadlessHost(catalogue, permissions: permissions);
         host.LoadScene("Entry");
         return (host, message!);

@@ -17,7 +17,7 @@ public sealed class SceneChangerTests : IDisposable
     {
         _host = new HeadlessHost(new SceneCatalogue()
             .Add("MapScene", _ => Build())
-            .Add("ARKemrulChat", _ => new GameObject("Chat")));
+            .Add("ARKemrulChat", scene => _ = new GameObject("Chat")));
     }
 
     public void Dispose() => _host.Dispose();

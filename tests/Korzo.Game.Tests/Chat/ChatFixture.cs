@@ -18,7 +18,7 @@ internal sealed class ChatFixture : IDisposable
     public ChatFixture(float frameTime = 1f / 30)
     {
         Directory.CreateDirectory(Path.Combine(_content.FullName, "JSONFiles"));
-        Host = new HeadlessHost(new SceneCatalogue().Add("ARKemrulChat", _ => Build()).Add("Next", _ => new GameObject("NextScene")), contentRoot: _content.FullName)
+        Host = new HeadlessHost(new SceneCatalogue().Add("ARKemrulChat", _ => Build()).Add("Next", scene => _ = new GameObject("NextScene")), contentRoot: _content.FullName)
         {
             FrameTime = frameTime,
         };

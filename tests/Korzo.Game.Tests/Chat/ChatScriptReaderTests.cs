@@ -1,3 +1,4 @@
+using System.Globalization;
 using Korzo.Game.Chat;
 
 namespace Korzo.Game.Tests.Chat;
@@ -82,7 +83,7 @@ public sealed class ChatScriptReaderTests
         var json = new System.Text.StringBuilder("[");
         for (var i = 0; i < levels; i++)
         {
-            json.Append($$"""{"message":"m{{i}}","responses":[{"response":"r{{i}}","messages":[""");
+            json.Append(CultureInfo.InvariantCulture, $$"""{"message":"m{{i}}","responses":[{"response":"r{{i}}","messages":[""");
         }
         json.Append("""{"message":"end"}""");
         for (var i = 0; i < levels; i++)

@@ -13,9 +13,9 @@ public sealed class SceneLoaderTests : IDisposable
     {
         _host = new HeadlessHost(new SceneCatalogue()
             .Add("Task", _ => BuildTask())
-            .Add("MapScene", _ => new GameObject("Map"))
+            .Add("MapScene", scene => _ = new GameObject("Map"))
             .Add("TargetScene", _ => new GameObject("Receiver").AddComponent<ImageReceiver>())
-            .Add("Plain", _ => new GameObject("Plain")));
+            .Add("Plain", scene => _ = new GameObject("Plain")));
     }
 
     public void Dispose() => _host.Dispose();

@@ -14,7 +14,7 @@ public sealed class PlayerTests : IDisposable
     {
         _host = new HeadlessHost(new SceneCatalogue()
             .Add("MapScene", _ => new GameObject("Player").AddComponent<Player>())
-            .Add("Other", _ => new GameObject("Other")));
+            .Add("Other", scene => _ = new GameObject("Other")));
         SimulatedPhone.Current.Location.StartupDelay = 3;
         SimulatedPhone.Current.Location.ClockEpoch = Epoch;
     }

@@ -26,7 +26,7 @@ public sealed class ImageGaleryTests : IAsyncLifetime, IDisposable
     {
         _host = new HeadlessHost(new SceneCatalogue()
             .Add(SceneNames.ImageViewer, _ => Build(urls, collectedPicture))
-            .Add(SceneNames.Map, _ => new GameObject("Map")));
+            .Add(SceneNames.Map, scene => _ = new GameObject("Map")));
         Macro.imageIndexes = indexes;
         Macro.SN = TaskSn;
         _host.LoadScene(SceneNames.ImageViewer);

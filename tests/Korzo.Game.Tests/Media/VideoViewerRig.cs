@@ -12,7 +12,7 @@ public sealed class VideoViewerRig : IDisposable
     private VideoViewerRig(bool offline, double length, Action<VideoViewerRig>? extra)
     {
         var catalogue = new SceneCatalogue()
-            .Add(SceneNames.Map, _ => new GameObject("MapMarker"))
+            .Add(SceneNames.Map, scene => _ = new GameObject("MapMarker"))
             .Add(SceneNames.VideoViewer, _ => Build(extra));
         Host = new HeadlessHost(catalogue);
         Backend = VideoClockBackend.Install(new VideoClockClip(Address, length, FrameRate: 30, PrepareSeconds: 0.2));

@@ -60,6 +60,6 @@ public sealed class FileParserFuzzTests : IDisposable
             """{"class":"SKY","device":"/dev/ttyUSB0","satellites":[]}""",
             """{"class":"TPV","mode":1}""",
         ];
-        return Fuzz.Run(1106, samples, line => GpsFix.TryParseTpv(line, out _));
+        return Fuzz.Run(1106, samples, line => _ = GpsFix.TryParseTpv(line, out _));
     }
 }
