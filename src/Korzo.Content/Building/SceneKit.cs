@@ -17,7 +17,8 @@ public static class SceneKit
     }
 
     /// <summary>Makes a label show the dictionary's value of the key it was made with, in the current language.</summary>
-    public static Text Localize(Text label)
+    public static T Localize<T>(T label)
+        where T : TextElement
     {
         label.GameObject.AddComponent<DictionaryTextComponent>().Key = label.Content;
         return label;
@@ -33,9 +34,9 @@ public static class SceneKit
         return button;
     }
 
-    /// <summary>The "back to the map" button.</summary>
-    public static Button BackToMap(Transform parent, UiPlace place, string name = "BackToMap") =>
-        SceneButton(name, parent, place, "BackToMap", SceneNames.Map, Palette.Ink.WithAlpha(0.85f), Palette.Paper);
+    /// <summary>The "back to the map" button, dark unless the scene gives it another <paramref name="background"/>.</summary>
+    public static Button BackToMap(Transform parent, UiPlace place, Color? background = null) =>
+        SceneButton("BackToMap", parent, place, "BackToMap", SceneNames.Map, background ?? Palette.Ink.WithAlpha(0.85f), Palette.Paper);
 
     /// <summary>A button whose label is the dictionary's value of <paramref name="key"/>.</summary>
     public static Button LocalizedButton(string name, Transform parent, UiPlace place, string key, Color background, Color foreground)
