@@ -7,7 +7,6 @@ using Korzo.Engine;
 using Korzo.Game.App;
 using Korzo.Game.CityMap;
 using Korzo.Game.Guidance;
-using Localization;
 
 namespace Korzo.Content.Building;
 
@@ -171,8 +170,7 @@ public static class MiniMapBuilder
     {
         var box = UiFactory.Box(name, root.Transform, new UiPlace { Anchor = anchor, Size = new Vector2(1000, height) });
         box.AddComponent<Image>().Color = Palette.Notice;
-        var label = UiFactory.Label(name + "Text", box.Transform, key, fontSize, Palette.Paper);
-        label.GameObject.AddComponent<DictionaryTextComponent>().Key = key;
+        var label = SceneKit.Localize(UiFactory.Label(name + "Text", box.Transform, key, fontSize, Palette.Paper));
         box.SetActive(false);
         return (box, label);
     }
