@@ -94,7 +94,7 @@ public static class ProceduralTextures
     /// <summary>A square that turns from one colour in the lower left corner to another in the upper right.</summary>
     public static Texture2D Gradient(int size, Color from, Color to)
     {
-        var texture = new Texture2D(size, size) { Name = "GalleryGradient" };
+        var texture = new Texture2D(size, size) { Name = "Gradient" };
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)
