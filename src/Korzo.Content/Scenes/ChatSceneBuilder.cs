@@ -64,7 +64,7 @@ public static class ChatSceneBuilder
         var nameBand = UiFactory.Box("ChatProfileName", profile.Transform, UiPlace.Bottom(220, 50, -30));
         nameBand.AddComponent<Image>().Color = Palette.Ink.WithAlpha(0.8f);
         UiFactory.Label("ChatProfileNameText", nameBand.Transform, "", 34, Palette.Paper, TextAnchor.MiddleCenter, FontStyle.Bold);
-        SceneKit.BackToMap(canvas.Transform, UiPlace.At(1, 1, 420, 120) with { Offset = new Vector2(-240, -140) });
+        SceneKit.BackToMapAtOnce(canvas.Transform, UiPlace.At(1, 1, 420, 120) with { Offset = new Vector2(-240, -140) });
 
         runner.chatParent = Bubbles(canvas);
         runner.AIBubble = BubbleTemplate("GuideBubble", GuideBubble, Palette.Ink, TextAnchor.UpperLeft);

@@ -47,7 +47,7 @@ public static class ImageViewerSceneBuilder
         gallery.collectedPicture = 1;
 
         // After the loading view, so both controls stay in reach while the pictures load.
-        SceneKit.BackToMap(canvas.Transform, UiPlace.At(0.5f, 1, 540, 130) with { Offset = new Vector2(-190, -110) }, Palette.Red);
+        SceneKit.BackToMapAtOnce(canvas.Transform, UiPlace.At(0.5f, 1, 540, 130) with { Offset = new Vector2(-190, -110) }, Palette.Red);
         OrientationButton(canvas.Transform).OnClick.AddListener(gallery.ChangeOrientation);
         GalleryControls.AlbumButton(canvas.Transform, gallery, new Vector2(170, -110));
         GalleryControls.MaintenancePanel(canvas.Transform, gallery);

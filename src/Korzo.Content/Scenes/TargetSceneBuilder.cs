@@ -29,7 +29,7 @@ public static class TargetSceneBuilder
         receiver.emptyNote = empty;
 
         SceneKit.SceneButton("BackToGallery", canvas.Transform, UiPlace.Bottom(760, 130, 320), "BackToGallery", SceneNames.ImageViewer, Palette.Ink.WithAlpha(0.85f), Palette.Paper);
-        SceneKit.BackToMap(canvas.Transform, UiPlace.Bottom(760, 130, 150), Palette.Red);
+        SceneKit.BackToMapAtOnce(canvas.Transform, UiPlace.Bottom(760, 130, 150), Palette.Red);
     }
 
     /// <summary>A photo in the album: a pale frame in the picture's own shape, as large as its cell allows, the picture inside.</summary>

@@ -45,7 +45,7 @@ public static class VideoViewerSceneBuilder
         var pause = IconButton("PauseButton", bar.Transform, new Vector2(110, -40));
         PauseIcon(pause.Transform);
 
-        SceneKit.BackToMap(canvas.Transform, UiPlace.Top(760, 130, 120));
+        SceneKit.BackToMapAtOnce(canvas.Transform, UiPlace.Top(760, 130, 120));
 
         // Over the last picture once the video has ended, and not before the latency has passed.
         var done = SceneKit.SceneButton("DoneButton", canvas.Transform, UiPlace.Centre(560, 160), "Done", SceneNames.Map, Palette.Green, Palette.Paper);
