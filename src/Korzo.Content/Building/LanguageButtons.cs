@@ -1,4 +1,3 @@
-using System.Numerics;
 using Korzo.Engine;
 
 namespace Korzo.Content.Building;
@@ -6,15 +5,16 @@ namespace Korzo.Content.Building;
 /// <summary>A language chooser: two buttons, "Magyar" and "English", each underlined while its language is chosen.</summary>
 public static class LanguageButtons
 {
-    public static LanguageChooser Add(Transform parent, Vector2 anchor, Vector2 size)
+    public static LanguageChooser Add(Transform parent, UiPlace place)
     {
-        var box = UiFactory.Box("LanguageChooser", parent, anchor, size);
+        var box = UiFactory.Box("LanguageChooser", parent, place);
         var chooser = box.AddComponent<LanguageChooser>();
-        var cellSize = new Vector2((size.X / 2) - 20, size.Y);
+        var (cellWidth, cellHeight) = ((place.Size.X / 2) - 20, place.Size.Y);
         // A language's name is written in that language, whichever language is chosen.
-        var hun = Cell(box.Transform, "LanguageHun", "Magyar", new Vector2(0.25f, 0.5f), cellSize, out var hunMark);
-        var eng = Cell(box.Transform, "LanguageEng", "English", new Vector2(0.75f, 0.5f), cellSize, out var engMark);
-        (chooser.Hun, chooser.Eng) = (hunMark, engMark);
+        var hun = Cell(box.Transform, "LanguageHun", "Magyar", UiPlace.At(0.25f, 0.5f, cellWidth, cellHeight), out var hunMark);
+        var eng = Cell(box.Transform, "LanguageEng", "English", UiPlace.At(0.75f, 0.5f, cellWidth, cellHeight), out var engMark);
+        chooser.Hun = hunMark;
+        chooser.Eng = engMark;
         // The buttons switch the marks themselves; the chooser's handlers only set the language.
         hun.OnClick.AddPersistent(chooser, c =>
         {
@@ -31,13 +31,14 @@ public static class LanguageButtons
         return chooser;
     }
 
-    private static Button Cell(Transform parent, string name, string label, Vector2 anchor, Vector2 size, out GameObject mark)
+    private static Button Cell(Transform parent, string name, string label, UiPlace place, out GameObject mark)
     {
-        var button = UiFactory.Button(name, parent, anchor, size, Vector2.Zero, label, Palette.Ink, Palette.Paper);
-        button.GetComponentInChildren<Text>()!.FontSize = size.Y * 0.42f;
-        mark = UiFactory.Box(name + "Selected", button.Transform, new Vector2(0.5f, 0.08f), new Vector2(size.X * 0.8f, 10));
+        var button = UiFactory.Button(name, parent, place, label, Palette.Ink, Palette.Paper);
+        button.GetComponentInChildren<Text>()!.FontSize = place.Size.Y * 0.42f;
+        mark = UiFactory.Box(name + "Selected", button.Transform, UiPlace.At(0.5f, 0.08f, place.Size.X * 0.8f, 10));
         var markImage = mark.AddComponent<Image>();
-        (markImage.Color, markImage.RaycastTarget) = (Palette.Red, false);
+        markImage.Color = Palette.Red;
+        markImage.RaycastTarget = false;
         mark.SetActive(false);
         return button;
     }

@@ -7,7 +7,6 @@ using Korzo.Engine;
 using Korzo.Game.App;
 using Korzo.Game.CityMap;
 using Korzo.Game.Guidance;
-using Localization;
 
 namespace Korzo.Content.Building;
 
@@ -49,16 +48,18 @@ public static class MiniMapBuilder
         var blur = new Material { Name = "MiniMapBlur" };
         var veil = UiFactory.Fill("MiniMapBlur", root.Transform, Color.FromHex("#1C2530"));
         var veilImage = veil.GetComponent<Image>()!;
-        (veilImage.Color, veilImage.RaycastTarget) = (veilImage.Color.WithAlpha(0), false);
+        veilImage.Color = veilImage.Color.WithAlpha(0);
+        veilImage.RaycastTarget = false;
         var overlay = veil.AddComponent<BlurOverlay>();
-        (overlay.blurMat, overlay.veil) = (blur, veilImage);
+        overlay.blurMat = blur;
+        overlay.veil = veilImage;
         veil.SetActive(false);
 
-        var window = UiFactory.Box("MiniMap", root.Transform, new Vector2(0.5f, 0.6f), SmallWindow);
+        var window = UiFactory.Box("MiniMap", root.Transform, new UiPlace { Anchor = new Vector2(0.5f, 0.6f), Size = SmallWindow });
         window.AddComponent<Image>().Color = Palette.Paper;
         window.AddComponent<RectMask>();
         var worldSize = MapProjection.WorldSize;
-        var world = UiFactory.Box("MiniMapWorld", window.Transform, new Vector2(0.5f, 0.5f), worldSize);
+        var world = UiFactory.Box("MiniMapWorld", window.Transform, new UiPlace { Anchor = new Vector2(0.5f, 0.5f), Size = worldSize });
         // The world spans x from 0 to its width (centred on half the picture's width), as the camera bounds take it.
         var shift = new Vector3(worldSize.X / 2, 0, 0);
         Vector3 Place(GeoPoint p)
@@ -66,62 +67,92 @@ public static class MiniMapBuilder
             var w = projection.ToWorld(p);
             return new Vector3(w.X, w.Z, 0) + shift;
         }
-        var mapCanvas = UiFactory.Box("MiniMapCanvas", world.Transform, new Vector2(0.5f, 0.5f), worldSize, new Vector2(shift.X, 0));
-        var picture = UiFactory.Box("MiniMapImage", mapCanvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(MapProjection.PictureWidth, MapProjection.PictureHeight));
+        var mapCanvas = UiFactory.Box("MiniMapCanvas", world.Transform, new UiPlace { Anchor = new Vector2(0.5f, 0.5f), Size = worldSize, Offset = new Vector2(shift.X, 0) });
+        var picture = UiFactory.Box("MiniMapImage", mapCanvas.Transform, UiPlace.Centre(MapProjection.PictureWidth, MapProjection.PictureHeight));
         picture.Transform.LocalScale = new Vector3(MapProjection.UnitsPerPixel, MapProjection.UnitsPerPixel, 1);
         picture.AddComponent<RawImage>().Color = Color.White;
         var map = picture.AddComponent<Map>();
-        (map.lat, map.lon, map.zoom, map.mapResolution, map.mapType) = ((float)places.Map.Latitude, (float)places.Map.Longitude, places.Map.Zoom, Map.resolution.high, Map.type.roadmap);
+        map.lat = (float)places.Map.Latitude;
+        map.lon = (float)places.Map.Longitude;
+        map.zoom = places.Map.Zoom;
+        map.mapResolution = Map.resolution.high;
+        map.mapType = Map.type.roadmap;
 
-        var ribbon = UiFactory.Box("MiniMapPath", world.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        var ribbon = UiFactory.Box("MiniMapPath", world.Transform, new UiPlace { Anchor = new Vector2(0.5f, 0.5f), Size = Vector2.Zero });
         var area = WalkableArea.Walk;
         var unitsPerMetre = MapGuidanceBuilder.UnitsPerMetre(projection, area.Origin);
         // The walkable area's x-z plane stands in the world rectangle's x-y plane (north up the screen).
         var walkable = WalkableAreaObject.Create(area, world.Transform, Place(area.Origin), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2), unitsPerMetre);
 
-        var user = UiFactory.Box("MiniMapUser", world.Transform, new Vector2(0.5f, 0.5f), new Vector2(140, 140));
+        var user = UiFactory.Box("MiniMapUser", world.Transform, UiPlace.Centre(140, 140));
         var arrow = user.AddComponent<Image>();
-        (arrow.Sprite, arrow.RaycastTarget) = (MapPictures.UserArrow(MapGuidanceBuilder.PathColor), false);
+        arrow.Sprite = MapPictures.UserArrow(MapGuidanceBuilder.PathColor);
+        arrow.RaycastTarget = false;
         var navigation = MapGuidanceBuilder.AddNavigation(user, walkable);
         navigation.offsetDistance = 5;
         var line = ribbon.AddComponent<PathLine>();
-        (line.line, line.width, line.color, line.cap) = (navigation.pathRender, 16, MapGuidanceBuilder.PathColor, MapPictures.Disc(Color.White, Color.White, 0));
+        line.line = navigation.pathRender;
+        line.width = 16;
+        line.color = MapGuidanceBuilder.PathColor;
+        line.cap = MapPictures.Disc(Color.White, Color.White, 0);
 
         var origin = projection.ToWorld(new GeoPoint(places.Map.Latitude, places.Map.Longitude));
         var camera = new GameObject("MiniMapCamera").AddComponent<Camera>();
         // It only says where the window looks; the window draws the world itself.
-        (camera.Orthographic, camera.OrthographicSize, camera.Enabled) = (true, ViewSize, false);
+        camera.Orthographic = true;
+        camera.OrthographicSize = ViewSize;
+        camera.Enabled = false;
         camera.Transform.Position = new Vector3(origin.X + shift.X, 100, origin.Z);
         var view = window.AddComponent<MiniMapView>();
-        (view.miniCamera, view.window, view.world) = (camera, window.RectTransform, world.RectTransform);
+        view.miniCamera = camera;
+        view.window = window.RectTransform;
+        view.world = world.RectTransform;
 
         var (far, _) = Band(root, "MiniMapTooFar", "MiniMapTooFar", new Vector2(0.5f, 0.28f), 150, 46);
         var (howTo, howToLabel) = Band(root, "MiniMapHowTo", "MiniMapHowTo", new Vector2(0.5f, 0.19f), 200, 32);
         var howToText = howToLabel.RectTransform!;
         howToText.OffsetMin = new Vector2(20, 60);
         howToText.OffsetMax = new Vector2(-20, 0);
-        var hintBox = UiFactory.Box("MiniMapStartAt", howTo.Transform, new Vector2(0.5f, 0), new Vector2(1000, 60), new Vector2(0, 35));
+        var hintBox = UiFactory.Box("MiniMapStartAt", howTo.Transform, UiPlace.Bottom(1000, 60, 35));
         var hint = UiFactory.Label("MiniMapStartAtText", hintBox.Transform, "", 34, Color.FromHex("#FFD54F"), style: FontStyle.Bold);
 
         var mini = root.AddComponent<MiniMapController>();
-        (mini.MiniCamera, mini.Player, mini.objects, mini.Map, mini.MapCanvas, mini.parent) = (camera, user, howTo, window.RectTransform, mapCanvas.RectTransform, world.Transform);
-        (mini.refPoint1, mini.refPoint2, mini.refPoint3) = (Reference(world, "MiniRefPoint1", places.Map, 0, 0, Place), Reference(world, "MiniRefPoint2", places.Map, 0, 0.01, Place), Reference(world, "MiniRefPoint3", places.Map, 0.01, 0, Place));
-        (mini.distance, mini.farTextObject, mini.blurMat, mini.PlayerMarker, mini.BlurGO) = (ArrivalMetres * unitsPerMetre, far, blur, user, veil);
-        (mini.ModellCollection, mini.arpm, mini.targetSize) = (arContent, planeManager, LargeWindow);
+        mini.MiniCamera = camera;
+        mini.Player = user;
+        mini.objects = howTo;
+        mini.Map = window.RectTransform;
+        mini.MapCanvas = mapCanvas.RectTransform;
+        mini.parent = world.Transform;
+        mini.refPoint1 = Reference(world, "MiniRefPoint1", places.Map, 0, 0, Place);
+        mini.refPoint2 = Reference(world, "MiniRefPoint2", places.Map, 0, 0.01, Place);
+        mini.refPoint3 = Reference(world, "MiniRefPoint3", places.Map, 0.01, 0, Place);
+        mini.distance = ArrivalMetres * unitsPerMetre;
+        mini.farTextObject = far;
+        mini.blurMat = blur;
+        mini.PlayerMarker = user;
+        mini.BlurGO = veil;
+        mini.ModellCollection = arContent;
+        mini.arpm = planeManager;
+        mini.targetSize = LargeWindow;
         arContent.SetActive(false);
         if (canvas.Transform.Find("StartButton") is { } start)
         {
             mini.startButton = start.GameObject;
             start.GameObject.SetActive(false);
         }
-        (mini._gameTemplate, mini._imageTemplate, mini._videoTemplate) = (MapSceneBuilder.TaskTemplate(GameTyp.MiniGame), MapSceneBuilder.TaskTemplate(GameTyp.Picture), MapSceneBuilder.TaskTemplate(GameTyp.Video));
-        (mini._kemrulTemplate, mini._orselTemplate, mini._markerTemplate) = (MapSceneBuilder.TaskTemplate(GameTyp.Kemrul), MapSceneBuilder.TaskTemplate(GameTyp.Orsel), MapSceneBuilder.TaskTemplate(GameTyp.MiniGame));
+        mini._gameTemplate = MapSceneBuilder.TaskTemplate(GameTyp.MiniGame);
+        mini._imageTemplate = MapSceneBuilder.TaskTemplate(GameTyp.Picture);
+        mini._videoTemplate = MapSceneBuilder.TaskTemplate(GameTyp.Video);
+        mini._kemrulTemplate = MapSceneBuilder.TaskTemplate(GameTyp.Kemrul);
+        mini._orselTemplate = MapSceneBuilder.TaskTemplate(GameTyp.Orsel);
+        mini._markerTemplate = MapSceneBuilder.TaskTemplate(GameTyp.MiniGame);
         if (task is not null)
         {
             mini.fallbackPosition = task.Position;
         }
         var startAt = hint.GameObject.AddComponent<StartAtHint>();
-        (startAt.text, startAt.miniMap) = (hint, mini);
+        startAt.text = hint;
+        startAt.miniMap = mini;
         return mini;
     }
 
@@ -137,10 +168,9 @@ public static class MiniMapBuilder
 
     private static (GameObject Box, Text Label) Band(GameObject root, string name, string key, Vector2 anchor, float height, float fontSize)
     {
-        var box = UiFactory.Box(name, root.Transform, anchor, new Vector2(1000, height));
+        var box = UiFactory.Box(name, root.Transform, new UiPlace { Anchor = anchor, Size = new Vector2(1000, height) });
         box.AddComponent<Image>().Color = Palette.Notice;
-        var label = UiFactory.Label(name + "Text", box.Transform, key, fontSize, Palette.Paper);
-        label.GameObject.AddComponent<DictionaryTextComponent>().Key = key;
+        var label = SceneKit.Localize(UiFactory.Label(name + "Text", box.Transform, key, fontSize, Palette.Paper));
         box.SetActive(false);
         return (box, label);
     }

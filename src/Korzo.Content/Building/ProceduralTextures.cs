@@ -73,4 +73,52 @@ public static class ProceduralTextures
         texture.Apply();
         return texture;
     }
+
+    /// <summary>A triangle pointing right in one colour on clear, its left edge a fifth in: the play symbol.</summary>
+    public static Texture2D PlayIcon(int size, Color color)
+    {
+        var texture = new Texture2D(size, size) { Name = "PlayIcon" };
+        for (var y = 0; y < size; y++)
+        {
+            var half = Math.Abs(y - ((size - 1) / 2f));
+            for (var x = 0; x < size; x++)
+            {
+                var inside = x >= size * 0.2f && half <= (size - x) * 0.5f;
+                texture.SetPixel(x, y, inside ? color : Color.Clear);
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>A square that turns from one colour in the lower left corner to another in the upper right.</summary>
+    public static Texture2D Gradient(int size, Color from, Color to)
+    {
+        var texture = new Texture2D(size, size) { Name = "Gradient" };
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                texture.SetPixel(x, y, Color.Lerp(from, to, (x + y) / (2f * (size - 1))));
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>A 60 × 40 flag of three horizontal stripes, top to bottom.</summary>
+    public static Texture2D Stripes(string name, Color top, Color middle, Color bottom)
+    {
+        var texture = new Texture2D(60, 40) { Name = name };
+        for (var y = 0; y < 40; y++)
+        {
+            var color = y >= 27 ? top : y >= 13 ? middle : bottom;
+            for (var x = 0; x < 60; x++)
+            {
+                texture.SetPixel(x, y, color);
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
 }

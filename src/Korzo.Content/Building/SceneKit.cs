@@ -17,7 +17,8 @@ public static class SceneKit
     }
 
     /// <summary>Makes a label show the dictionary's value of the key it was made with, in the current language.</summary>
-    public static Text Localize(Text label)
+    public static T Localize<T>(T label)
+        where T : TextElement
     {
         label.GameObject.AddComponent<DictionaryTextComponent>().Key = label.Content;
         return label;
@@ -33,9 +34,22 @@ public static class SceneKit
         return button;
     }
 
-    /// <summary>The "back to the map" button.</summary>
-    public static Button BackToMap(Transform parent, UiPlace place, string name = "BackToMap") =>
-        SceneButton(name, parent, place, "BackToMap", SceneNames.Map, Palette.Ink.WithAlpha(0.85f), Palette.Paper);
+    /// <summary>The "back to the map" button, dark unless the scene gives it another <paramref name="background"/>; it sets the screen upright first.</summary>
+    public static Button BackToMap(Transform parent, UiPlace place, Color? background = null) =>
+        SceneButton("BackToMap", parent, place, "BackToMap", SceneNames.Map, background ?? Palette.Ink.WithAlpha(0.85f), Palette.Paper);
+
+    /// <summary>
+    /// The "back to the map" button that loads the map in the same frame, without a scene loader: for the chat, whose
+    /// hand-off arms the scene's one <see cref="SceneLoaderManager"/> as its way on, and for the viewers, which set
+    /// the screen upright themselves when they end.
+    /// </summary>
+    public static Button BackToMapAtOnce(Transform parent, UiPlace place, Color? background = null)
+    {
+        var button = LocalizedButton("BackToMap", parent, place, "BackToMap", background ?? Palette.Ink.WithAlpha(0.85f), Palette.Paper);
+        var loader = button.GameObject.AddComponent<LoaderManager>();
+        button.OnClick.AddPersistent(loader, l => l.OpenScene());
+        return button;
+    }
 
     /// <summary>A button whose label is the dictionary's value of <paramref name="key"/>.</summary>
     public static Button LocalizedButton(string name, Transform parent, UiPlace place, string key, Color background, Color foreground)

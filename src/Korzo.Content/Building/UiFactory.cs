@@ -28,19 +28,17 @@ public static class UiFactory
         return go;
     }
 
-    /// <summary>A child of a given size whose centre sits at a point of the parent given in fractions, offset in units.</summary>
-    public static GameObject Box(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    /// <summary>A child of the size <see cref="UiPlace.Size"/> whose centre hangs on its anchor in the parent, moved by its offset.</summary>
+    public static GameObject Box(string name, Transform parent, UiPlace place)
     {
         var go = GameObject.CreateChild(name, parent, rect: true);
         var rect = go.RectTransform!;
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = offset;
+        rect.AnchorMin = place.Anchor;
+        rect.AnchorMax = place.Anchor;
+        rect.SizeDelta = place.Size;
+        rect.AnchoredPosition = place.Offset;
         return go;
     }
-
-    public static GameObject Box(string name, Transform parent, UiPlace place) => Box(name, parent, place.Anchor, place.Size, place.Offset);
 
     public static Text Label(string name, Transform parent, string content, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, FontStyle style = FontStyle.Normal)
     {
@@ -53,17 +51,14 @@ public static class UiFactory
         return text;
     }
 
-    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, string label, Color background, Color foreground)
+    public static Button Button(string name, Transform parent, UiPlace place, string label, Color background, Color foreground)
     {
-        var go = Box(name, parent, anchor, size, offset);
+        var go = Box(name, parent, place);
         go.AddComponent<Image>().Color = background;
         var button = go.AddComponent<Button>();
         Label(name + "Label", go.Transform, label, 48, foreground, style: FontStyle.Bold);
         return button;
     }
-
-    public static Button Button(string name, Transform parent, UiPlace place, string label, Color background, Color foreground) =>
-        Button(name, parent, place.Anchor, place.Size, place.Offset, label, background, foreground);
 
     public static RichText RichLabel(string name, Transform parent, string markup, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
@@ -76,9 +71,9 @@ public static class UiFactory
     }
 
     /// <summary>A horizontal slider: a track, a fill from the left to the value and a handle at the value.</summary>
-    public static Slider Slider(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, Color track, Color fill, Color handle)
+    public static Slider Slider(string name, Transform parent, UiPlace place, Color track, Color fill, Color handle)
     {
-        var go = Box(name, parent, anchor, size, offset);
+        var go = Box(name, parent, place);
         go.AddComponent<Image>().Color = track;
         var slider = go.AddComponent<Slider>();
         var fillArea = Fill(name + "FillArea", go.Transform);
@@ -87,7 +82,7 @@ public static class UiFactory
         var knob = GameObject.CreateChild(name + "Handle", handleArea.Transform, rect: true);
         knob.RectTransform!.AnchorMin = new Vector2(0, 0);
         knob.RectTransform.AnchorMax = new Vector2(0, 1);
-        knob.RectTransform.SizeDelta = new Vector2(size.Y * 1.5f, size.Y * 0.5f);
+        knob.RectTransform.SizeDelta = new Vector2(place.Size.Y * 1.5f, place.Size.Y * 0.5f);
         knob.AddComponent<Image>().Color = handle;
         slider.FillRect = fillRect.RectTransform;
         slider.HandleRect = knob.RectTransform;
@@ -100,9 +95,9 @@ public static class UiFactory
     /// down with <paramref name="spacing"/>, each as wide as the column and as high as it is made; add entries to
     /// <see cref="ScrollRect.Content"/>.
     /// </summary>
-    public static ScrollRect ScrollView(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, float spacing = 20)
+    public static ScrollRect ScrollView(string name, Transform parent, UiPlace place, float spacing = 20)
     {
-        var go = Box(name, parent, anchor, size, offset);
+        var go = Box(name, parent, place);
         go.AddComponent<Image>().Color = Color.Clear;
         go.AddComponent<RectMask>();
         var scroll = go.AddComponent<ScrollRect>();
@@ -161,7 +156,7 @@ public static class UiFactory
         var row = content.AddComponent<HorizontalLayoutGroup>();
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
-        var dots = Box(name + "Dots", go.Transform, new Vector2(0.5f, 0), new Vector2(800, 40), new Vector2(0, 80));
+        var dots = Box(name + "Dots", go.Transform, UiPlace.Bottom(800, 40, 80));
         var dotRow = dots.AddComponent<HorizontalLayoutGroup>();
         dotRow.Spacing = 24;
         dotRow.ChildAlignment = TextAnchor.MiddleCenter;

@@ -20,6 +20,9 @@ public sealed record UiPlace
     /// <summary>Centred under the parent's upper edge, <paramref name="drop"/> units down.</summary>
     public static UiPlace Top(float width, float height, float drop) => new() { Anchor = new Vector2(0.5f, 1), Size = new Vector2(width, height), Offset = new Vector2(0, -drop) };
 
+    /// <summary>Centred on the parent's centre.</summary>
+    public static UiPlace Centre(float width, float height) => At(0.5f, 0.5f, width, height);
+
     /// <summary>Centred on a point of the parent given in fractions.</summary>
     public static UiPlace At(float x, float y, float width, float height) => new() { Anchor = new Vector2(x, y), Size = new Vector2(width, height) };
 }

@@ -26,7 +26,10 @@ public static class MapGuidanceBuilder
         var pictures = mapCanvas.Transform.Children.TakeWhile(c => c.GameObject.Name is "MapImage" or "PlaceDetailImage").Count();
         ribbon.Transform.SetSiblingIndex(pictures);
         var line = ribbon.AddComponent<PathLine>();
-        (line.line, line.width, line.color, line.cap) = (navigation.pathRender, 36, PathColor, MapPictures.Disc(Color.White, Color.White, 0));
+        line.line = navigation.pathRender;
+        line.width = 36;
+        line.color = PathColor;
+        line.cap = MapPictures.Disc(Color.White, Color.White, 0);
         userMarker.AddComponent<MapPathTarget>().navigation = navigation;
         return navigation;
     }
@@ -39,7 +42,9 @@ public static class MapGuidanceBuilder
         var render = lineObject.AddComponent<LineRenderer>();
         // The map is UI, drawn over the 3D scene: the ribbon shows the line, the renderer itself is not drawn.
         render.Enabled = false;
-        (navigation.pathRender, navigation.map, navigation.mapCollider) = (render, walkable.GetComponent<MeshFilter>(), walkable.GetComponent<MeshCollider>());
+        navigation.pathRender = render;
+        navigation.map = walkable.GetComponent<MeshFilter>();
+        navigation.mapCollider = walkable.GetComponent<MeshCollider>();
         return navigation;
     }
 

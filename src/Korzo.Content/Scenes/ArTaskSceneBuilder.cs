@@ -50,7 +50,7 @@ public static class ArTaskSceneBuilder
     /// <summary>A notice on a dark band, hidden once the content is placed.</summary>
     public static GameObject Notice(GameObject canvas, string name, string key, Vector2 anchor)
     {
-        var box = UiFactory.Box(name, canvas.Transform, anchor, new Vector2(960, 200));
+        var box = UiFactory.Box(name, canvas.Transform, new UiPlace { Anchor = anchor, Size = new Vector2(960, 200) });
         box.AddComponent<Image>().Color = Palette.Notice;
         SceneKit.Localize(UiFactory.Label(name + "Text", box.Transform, key, 44, Palette.Paper));
         return box;

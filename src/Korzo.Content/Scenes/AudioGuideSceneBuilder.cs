@@ -3,7 +3,6 @@ using Korzo.Content.Building;
 using Korzo.Content.Places;
 using Korzo.Engine;
 using Korzo.Game.App;
-using Korzo.Game.Chat;
 using Korzo.Game.Media;
 using Localization;
 
@@ -54,40 +53,38 @@ public static class AudioGuideSceneBuilder
 
     public static void Build(Scene scene)
     {
-        new GameObject("LanguageSystem").AddComponent<LanguageSystem>().dictionaryDatabaseAsset = DictionaryFile.Load();
+        SceneKit.Language();
         var (recording, picture) = MediaOf(PlacesFile.Load(), Macro.SN, CurrentLanguage());
 
         var canvas = UiFactory.Canvas("AudioGuideCanvas");
         UiFactory.Fill("Background", canvas.Transform, Palette.Stone);
-        var frame = UiFactory.Box("PictureFrame", canvas.Transform, new Vector2(0.5f, 0.66f), new Vector2(1000, 900));
+        var frame = UiFactory.Box("PictureFrame", canvas.Transform, UiPlace.At(0.5f, 0.66f, 1000, 900));
         var pages = UiFactory.PagedSlider("ImageDisplay", frame.Transform, UiFactory.PageTemplate("AudioGuidePage", Palette.Ink), Palette.Paper);
 
         var loading = PanoramaViewerSceneBuilder.Loading(canvas, "AudioGuideLoading");
 
-        var slider = UiFactory.Slider("AudioPosition", canvas.Transform, new Vector2(0.5f, 0.33f), new Vector2(900, 50), Vector2.Zero, Palette.Ink, Palette.Red, Palette.Paper);
-        var play = UiFactory.Button("PlayButton", canvas.Transform, new Vector2(0.5f, 0.24f), new Vector2(360, 130), new Vector2(-200, 0), "AudioPlay", Palette.Green, Palette.Paper);
-        var pause = UiFactory.Button("PauseButton", canvas.Transform, new Vector2(0.5f, 0.24f), new Vector2(360, 130), new Vector2(200, 0), "AudioPause", Palette.Ink, Palette.Paper);
-        var back = UiFactory.Button("BackToMap", canvas.Transform, new Vector2(0.5f, 0), new Vector2(760, 130), new Vector2(0, 140), "BackToMap", Palette.Red, Palette.Paper);
-        foreach (var button in new[] { play, pause, back })
-        {
-            Localize(button.GetComponentInChildren<Text>()!);
-        }
-        var loader = back.GameObject.AddComponent<SceneLoaderManager>();
-        back.OnClick.AddPersistent(loader, l => l.OpenScene());
+        var slider = UiFactory.Slider("AudioPosition", canvas.Transform, UiPlace.At(0.5f, 0.33f, 900, 50), Palette.Ink, Palette.Red, Palette.Paper);
+        var play = SceneKit.LocalizedButton("PlayButton", canvas.Transform, UiPlace.At(0.5f, 0.24f, 360, 130) with { Offset = new Vector2(-200, 0) }, "AudioPlay", Palette.Green, Palette.Paper);
+        var pause = SceneKit.LocalizedButton("PauseButton", canvas.Transform, UiPlace.At(0.5f, 0.24f, 360, 130) with { Offset = new Vector2(200, 0) }, "AudioPause", Palette.Ink, Palette.Paper);
+        SceneKit.BackToMap(canvas.Transform, UiPlace.Bottom(760, 130, 140), Palette.Red);
 
         var player = new GameObject("AudioPlayer").AddComponent<AudioSource>();
         player.PlayOnAwake = false;
         var controller = player.GameObject.AddComponent<AudioController>();
         // A place without a recording has none to ask for; the guide then takes the map's way back.
-        (controller.AudioPlayer, controller.URI, controller.slider, controller.SN, controller.uiview) =
-            (player, recording, slider, Macro.SN, loading);
+        controller.AudioPlayer = player;
+        controller.URI = recording;
+        controller.slider = slider;
+        controller.SN = Macro.SN;
+        controller.uiview = loading;
         slider.OnValueChanged.AddPersistent(controller, (c, v) => c.OnSliderValueChanged(v));
         play.OnClick.AddPersistent(controller, c => c.Play());
         pause.OnClick.AddPersistent(controller, c => c.Pause());
 
         new GameObject("LoadingTimeout").AddComponent<ViewerTimeout>().uiview = loading;
         var image = new GameObject("ImageVoiceController").AddComponent<ImageVoiceController>();
-        (image.imageDisplay, image.imageURL) = (pages, picture);
+        image.imageDisplay = pages;
+        image.imageURL = picture;
     }
 
     /// <summary>The language the guide speaks: the live language system's, else the stored or the device's, as it would choose.</summary>
@@ -100,6 +97,4 @@ public static class AudioGuideSceneBuilder
         var stored = (LanguageSystem.Languages)Prefs.GetInt("Language");
         return Enum.IsDefined(stored) ? stored : SystemLanguage.IsHungarian ? LanguageSystem.Languages.Hungarian : LanguageSystem.Languages.English;
     }
-
-    private static void Localize(Text label) => label.GameObject.AddComponent<DictionaryTextComponent>().Key = label.Content;
 }

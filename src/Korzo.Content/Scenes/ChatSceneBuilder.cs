@@ -2,6 +2,7 @@ using System.Numerics;
 using Korzo.Content.Building;
 using Korzo.Content.Scenes.People;
 using Korzo.Engine;
+using Korzo.Game.App;
 using Korzo.Game.Ar;
 using Korzo.Game.Chat;
 using Localization;
@@ -26,7 +27,7 @@ public static class ChatSceneBuilder
 
     public static void Build(Scene scene)
     {
-        new GameObject("LanguageSystem").AddComponent<LanguageSystem>().dictionaryDatabaseAsset = DictionaryFile.Load();
+        SceneKit.Language();
         // A chat started on its own keeps this record; otherwise the live record is used and this copy drops itself.
         var record = AddChatSetUp();
         AddClips(ChatSetUp.instance?.jsonFile);
@@ -42,7 +43,9 @@ public static class ChatSceneBuilder
         canvas.AddComponent<ChatManager>();
         var notice = ArTaskSceneBuilder.Notice(canvas, "ArNotice", "ArLookAround", new Vector2(0.5f, 0.5f));
         var placement = new GameObject("ARPlacement").AddComponent<ARContentManagerInstant>();
-        (placement.arContent, placement.ARCamera, placement.messagePlace) = (content, ar.Camera.GameObject, notice);
+        placement.arContent = content;
+        placement.ARCamera = ar.Camera.GameObject;
+        placement.messagePlace = notice;
         ChatSurroundings.Add(placement, content, ar.Camera, ChatSetUp.instance?.skipSceneName);
 
         var runnerObject = new GameObject("ChatRunner");
@@ -50,69 +53,41 @@ public static class ChatSceneBuilder
         audio.PlayOnAwake = false;
         var runner = runnerObject.AddComponent<JSONParser>();
         runner.audioSource = audio;
-        (runner.orsel, runner.kemrul) = (orsel, kemrul);
+        runner.orsel = orsel;
+        runner.kemrul = kemrul;
 
-        var profile = UiFactory.Box("ChatProfile", canvas.Transform, new Vector2(0, 1), new Vector2(200, 200), new Vector2(140, -140));
+        var profile = UiFactory.Box("ChatProfile", canvas.Transform, UiPlace.At(0, 1, 200, 200) with { Offset = new Vector2(140, -140) });
         runner.chatProfil = profile.AddComponent<Image>();
         runner.chatProfil.Sprite = (ChatSetUp.instance ?? record).kemrulSprite;
         runner.chatProfil.PreserveAspect = true;
         // The guide's name on a band under the picture; the hand-off record writes it.
-        var nameBand = UiFactory.Box("ChatProfileName", profile.Transform, new Vector2(0.5f, 0), new Vector2(220, 50), new Vector2(0, -30));
+        var nameBand = UiFactory.Box("ChatProfileName", profile.Transform, UiPlace.Bottom(220, 50, -30));
         nameBand.AddComponent<Image>().Color = Palette.Ink.WithAlpha(0.8f);
         UiFactory.Label("ChatProfileNameText", nameBand.Transform, "", 34, Palette.Paper, TextAnchor.MiddleCenter, FontStyle.Bold);
-        var back = UiFactory.Button("BackToMap", canvas.Transform, new Vector2(1, 1), new Vector2(420, 120), new Vector2(-240, -140), "BackToMap", Palette.Ink.WithAlpha(0.85f), Palette.Paper);
-        Localize(back.GetComponentInChildren<Text>()!);
-        var toMap = back.GameObject.AddComponent<LoaderManager>();
-        back.OnClick.AddPersistent(toMap, l => l.OpenScene());
+        SceneKit.BackToMapAtOnce(canvas.Transform, UiPlace.At(1, 1, 420, 120) with { Offset = new Vector2(-240, -140) });
 
         runner.chatParent = Bubbles(canvas);
         runner.AIBubble = BubbleTemplate("GuideBubble", GuideBubble, Palette.Ink, TextAnchor.UpperLeft);
         runner.userBubble = BubbleTemplate("UserBubble", UserBubble, Palette.Paper, TextAnchor.UpperRight);
-        var replies = UiFactory.Box("ChatReplies", canvas.Transform, new Vector2(0.5f, 0), new Vector2(980, 150), new Vector2(0, 330));
+        var replies = UiFactory.Box("ChatReplies", canvas.Transform, UiPlace.Bottom(980, 150, 330));
         runner.responseParent = replies;
         runner.responseButton = ReplyTemplate(runner);
 
-        var next = UiFactory.Button("NextButton", canvas.Transform, new Vector2(0.5f, 0), new Vector2(760, 150), new Vector2(0, 150), "Skip", Waiting, Palette.Ink);
+        // Its scene is the map until the hand-off record sets the task's at placement.
+        var next = SceneKit.SceneButton("NextButton", canvas.Transform, UiPlace.Bottom(760, 150, 150), "Skip", SceneNames.Map, Waiting, Palette.Ink);
         runner.nextBtn = next.GetComponent<Image>();
-        var label = next.GetComponentInChildren<Text>()!;
-        runner.skip = label.GameObject.AddComponent<DictionaryTextComponent>();
-        runner.skip.Key = label.Content;
-        var loader = next.GameObject.AddComponent<SceneLoaderManager>();
-        next.OnClick.AddPersistent(loader, l => l.OpenScene());
+        runner.skip = next.GetComponentInChildren<DictionaryTextComponent>();
         // The placement arms and shows it.
         next.GameObject.SetActive(false);
     }
 
-    /// <summary>A guide's profile picture: a head and shoulders on the guide's colour, the female guide with long hair.</summary>
     /// <summary>The hand-off record with the guides' profile pictures, as every scene that can open a chat holds it.</summary>
     public static ChatSetUp AddChatSetUp()
     {
         var record = new GameObject("ChatSetUp").AddComponent<ChatSetUp>();
-        record.orselSprite = Portrait(OrselColor, female: true);
-        record.kemrulSprite = Portrait(KemrulColor, female: false);
+        record.orselSprite = ChatPictures.Portrait(OrselColor, female: true);
+        record.kemrulSprite = ChatPictures.Portrait(KemrulColor, female: false);
         return record;
-    }
-
-    public static Sprite Portrait(Color background, bool female)
-    {
-        const int size = 128;
-        var texture = new Texture2D(size, size) { Name = female ? "OrselPortrait" : "KemrulPortrait" };
-        var skin = Color.FromHex("#E8C4A0");
-        var hair = female ? Color.FromHex("#6B3E26") : Color.FromHex("#3B2A20");
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var (dx, dy) = (x - 64f, y - 76f);
-                var head = (dx * dx) + (dy * dy) < 26 * 26;
-                var hairCap = (dx * dx) + ((dy - 10) * (dy - 10)) < 29 * 29 && (dy > 8 || (female && MathF.Abs(dx) > 18 && dy > -30));
-                var shoulders = y < 42 && ((dx * dx / (56f * 56f)) + ((y - 6f) * (y - 6f) / (40f * 40f))) < 1;
-                var color = hairCap ? hair : head ? skin : shoulders ? Palette.Ink : background;
-                texture.SetPixel(x, y, color);
-            }
-        }
-        texture.Apply();
-        return new Sprite(texture, name: texture.Name);
     }
 
     /// <summary>Adds the clips the script names to the run's clip library, making the library when there is none.</summary>
@@ -168,12 +143,18 @@ public static class ChatSceneBuilder
         view.RectTransform.OffsetMax = new Vector2(-40, 0);
         view.AddComponent<RectMask>();
         var bubbles = UiFactory.Fill("ChatBubbles", view.Transform);
-        (bubbles.RectTransform!.AnchorMin, bubbles.RectTransform.AnchorMax, bubbles.RectTransform.Pivot) = (Vector2.Zero, new Vector2(1, 0), Vector2.Zero);
+        bubbles.RectTransform!.AnchorMin = Vector2.Zero;
+        bubbles.RectTransform.AnchorMax = new Vector2(1, 0);
+        bubbles.RectTransform.Pivot = Vector2.Zero;
         bubbles.RectTransform.OffsetMin = Vector2.Zero;
         bubbles.RectTransform.OffsetMax = Vector2.Zero;
         var column = bubbles.AddComponent<VerticalLayoutGroup>();
-        (column.Spacing, column.ChildAlignment) = (24, TextAnchor.LowerCenter);
-        (column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandWidth, column.ChildForceExpandHeight) = (true, true, true, false);
+        column.Spacing = 24;
+        column.ChildAlignment = TextAnchor.LowerCenter;
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = true;
+        column.ChildForceExpandWidth = true;
+        column.ChildForceExpandHeight = false;
         bubbles.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         bubbles.AddComponent<FadeChatElements>();
         return bubbles;
@@ -184,14 +165,19 @@ public static class ChatSceneBuilder
         var bubble = GameObject.CreateTemplate(name, rect: true);
         // Bubbles only show text: a press on one reaches the world behind, the guides and the newsreel's controls.
         var look = bubble.AddComponent<Image>();
-        (look.Color, look.RaycastTarget) = (background, false);
+        look.Color = background;
+        look.RaycastTarget = false;
         bubble.AddComponent<CanvasGroup>();
         var padding = bubble.AddComponent<VerticalLayoutGroup>();
         padding.Padding = new RectOffset(32, 32, 24, 24);
-        (padding.ChildControlWidth, padding.ChildControlHeight, padding.ChildForceExpandHeight) = (true, true, false);
+        padding.ChildControlWidth = true;
+        padding.ChildControlHeight = true;
+        padding.ChildForceExpandHeight = false;
         var text = UiFactory.RichLabel(name + "Text", bubble.Transform, "", 42, ink, alignment);
         // One unbroken word (a long address, a shout) must stay inside its bubble; presses pass through to the newsreel.
-        (text.Wrap, text.BreakWords, text.RaycastTarget) = (true, true, false);
+        text.Wrap = true;
+        text.BreakWords = true;
+        text.RaycastTarget = false;
         bubble.SetActive(false);
         return bubble;
     }
@@ -225,6 +211,4 @@ public static class ChatSceneBuilder
         part.GetComponent<MeshRenderer>()!.Material = new Material { Name = name, Color = color };
         return part;
     }
-
-    private static void Localize(Text label) => label.GameObject.AddComponent<DictionaryTextComponent>().Key = label.Content;
 }

@@ -46,7 +46,8 @@ public static class ChatSurroundings
         sphere.AddComponent<MeshFilter>().Mesh = Primitive.InsideSphere();
         sphere.AddComponent<MeshRenderer>().Material = new Material { Name = "ChatPanorama", Unlit = true, MainTexture = Resources.LoadTexture(path) };
         var updater = sphere.AddComponent<PanoPosUpdater>();
-        (updater.pano, updater.camera) = (sphere, camera);
+        updater.pano = sphere;
+        updater.camera = camera;
         updater.panoDirection = PanoramaViewerSceneBuilder.Directions().FirstOrDefault(d => path.Contains(d.pictureName, StringComparison.Ordinal))?.Direction ?? 0;
         sphere.SetActive(false);
         return sphere;
@@ -93,8 +94,8 @@ public static class ChatSurroundings
         knob.GetComponent<MeshRenderer>()!.Material = new Material { Name = "NewsreelKnob", Color = Palette.Paper, Unlit = true };
         knob.AddComponent<Knob>().videoPlayer = reel;
         control.knob = knob;
-        control.btnPlay = Button("NewsreelPlay", track, PlayIcon());
-        control.btnPause = Button("NewsreelPause", track, PauseIcon());
+        control.btnPlay = Button("NewsreelPlay", track, ChatPictures.NewsreelPlay());
+        control.btnPause = Button("NewsreelPause", track, ChatPictures.NewsreelPause());
         return reel;
     }
 
@@ -118,28 +119,5 @@ public static class ChatSurroundings
         button.Transform.LocalScale = new Vector3(0.28f, 0.28f, 1);
         button.GetComponent<MeshRenderer>()!.Material = new Material { Name = name, MainTexture = icon, Blend = BlendMode.Transparent, Unlit = true };
         return button;
-    }
-
-    /// <summary>A red disc with a triangle pointing right.</summary>
-    private static Texture2D PlayIcon() => Icon("NewsreelPlayIcon", (x, y) => x >= 0.36f && x <= 0.7f && MathF.Abs(y - 0.5f) <= (0.7f - x) * 0.85f);
-
-    /// <summary>A red disc with two upright bars.</summary>
-    private static Texture2D PauseIcon() => Icon("NewsreelPauseIcon", (x, y) => MathF.Abs(y - 0.5f) <= 0.2f && (MathF.Abs(x - 0.39f) <= 0.06f || MathF.Abs(x - 0.61f) <= 0.06f));
-
-    private static Texture2D Icon(string name, Func<float, float, bool> symbol)
-    {
-        const int size = 64;
-        var texture = new Texture2D(size, size) { Name = name };
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var (u, v) = ((x + 0.5f) / size, (y + 0.5f) / size);
-                var disc = ((u - 0.5f) * (u - 0.5f)) + ((v - 0.5f) * (v - 0.5f)) <= 0.25f;
-                texture.SetPixel(x, y, !disc ? Color.Clear : symbol(u, v) ? Palette.Paper : Palette.Red);
-            }
-        }
-        texture.Apply();
-        return texture;
     }
 }

@@ -24,20 +24,24 @@ public static class GalleryControls
     /// <summary>A square button with two pictures, one over the other, shown once the gallery's pictures are in.</summary>
     public static void AlbumButton(Transform parent, ImageGalery gallery, Vector2 offset)
     {
-        var button = UiFactory.Button("AlbumButton", parent, new Vector2(0.5f, 1), new Vector2(130, 130), offset, "", Palette.Stone, Palette.Paper);
+        var button = UiFactory.Button("AlbumButton", parent, UiPlace.At(0.5f, 1, 130, 130) with { Offset = offset }, "", Palette.Stone, Palette.Paper);
         foreach (var (name, at, color) in new[] { ("PhotoBack", new Vector2(-12, 12), Palette.Paper.WithAlpha(0.5f)), ("PhotoFront", new Vector2(10, -10), Palette.Paper) })
         {
-            var photo = UiFactory.Box(name, button.Transform, new Vector2(0.5f, 0.5f), new Vector2(74, 58), at);
+            var photo = UiFactory.Box(name, button.Transform, UiPlace.Centre(74, 58) with { Offset = at });
             var look = photo.AddComponent<Image>();
-            (look.Color, look.RaycastTarget) = (color, false);
+            look.Color = color;
+            look.RaycastTarget = false;
         }
-        var hill = UiFactory.Box("PhotoHill", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(58, 20), new Vector2(10, -22));
+        var hill = UiFactory.Box("PhotoHill", button.Transform, UiPlace.Centre(58, 20) with { Offset = new Vector2(10, -22) });
         var ground = hill.AddComponent<Image>();
-        (ground.Color, ground.RaycastTarget) = (Palette.Stone, false);
+        ground.Color = Palette.Stone;
+        ground.RaycastTarget = false;
         // On an object of its own, which stays active to show the button when the pictures are in.
         var sender = new GameObject("AlbumHandOver");
         var handOver = sender.AddComponent<GalleryHandOver>();
-        (handOver.gallery, handOver.sender, handOver.control) = (gallery, sender.AddComponent<DataSender>(), button.GameObject);
+        handOver.gallery = gallery;
+        handOver.sender = sender.AddComponent<DataSender>();
+        handOver.control = button.GameObject;
         button.OnClick.AddPersistent(handOver, h => h.Send());
         button.GameObject.SetActive(false);
     }
@@ -45,14 +49,17 @@ public static class GalleryControls
     /// <summary>The maintenance panel over the gallery, hidden until <see cref="MaintenanceKey"/> is pressed.</summary>
     public static GameObject MaintenancePanel(Transform parent, ImageGalery gallery)
     {
-        var panel = UiFactory.Box("MaintenancePanel", parent, new Vector2(0.5f, 0.5f), new Vector2(1000, 1240));
+        var panel = UiFactory.Box("MaintenancePanel", parent, UiPlace.Centre(1000, 1240));
         panel.AddComponent<Image>().Color = Palette.Ink.WithAlpha(0.96f);
-        var title = UiFactory.Box("MaintenanceTitle", panel.Transform, new Vector2(0.5f, 1), new Vector2(920, 110), new Vector2(0, -80));
+        var title = UiFactory.Box("MaintenanceTitle", panel.Transform, UiPlace.Top(920, 110, 80));
         SceneKit.Localize(UiFactory.Label("MaintenanceTitleText", title.Transform, "MaintenanceTitle", 56, Palette.Paper, style: FontStyle.Bold));
 
-        var lines = UiFactory.Box("MaintenanceLines", panel.Transform, new Vector2(0.5f, 1), new Vector2(920, 420), new Vector2(0, -360));
+        var lines = UiFactory.Box("MaintenanceLines", panel.Transform, UiPlace.Top(920, 420, 360));
         var column = lines.AddComponent<VerticalLayoutGroup>();
-        (column.Spacing, column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandHeight) = (16, true, false, false);
+        column.Spacing = 16;
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = false;
+        column.ChildForceExpandHeight = false;
 
         var downloader = new GameObject("PictureDownloader").AddComponent<PictureDownloader>();
         downloader.ig = gallery;
@@ -61,20 +68,23 @@ public static class GalleryControls
         var arPath = SceneKit.LocalizedButton("UseArPath", panel.Transform, UiPlace.Bottom(820, 130, 410), "MaintenanceArPath", Palette.Stone, Palette.Paper);
         arPath.OnClick.AddPersistent(downloader, d => d.ChangeDomain());
 
-        var status = UiFactory.Box("MaintenanceStatus", panel.Transform, new Vector2(0.5f, 0), new Vector2(920, 130), new Vector2(0, 270));
+        var status = UiFactory.Box("MaintenanceStatus", panel.Transform, UiPlace.Bottom(920, 130, 270));
         var statusText = UiFactory.Label("MaintenanceStatusText", status.Transform, "", 30, Palette.Paper, TextAnchor.MiddleLeft);
         statusText.Wrap = true;
         var report = status.AddComponent<PictureDownloadStatus>();
-        (report.downloader, report.label) = (downloader, statusText);
+        report.downloader = downloader;
+        report.label = statusText;
 
         var close = SceneKit.LocalizedButton("MaintenanceClose", panel.Transform, UiPlace.Bottom(420, 110, 110), "MaintenanceClose", Palette.Paper, Palette.Ink);
         panel.SetActive(false);
         // Added to the hidden panel, so the lines are made, in the language of the moment, when it is first opened.
         var holder = lines.AddComponent<MessageHolder>();
-        (holder.parent, holder.messageTemplate) = (lines.Transform, LineTemplate());
+        holder.parent = lines.Transform;
+        holder.messageTemplate = LineTemplate();
         holder.Messages.AddRange(MaintenanceHelp);
         var toggle = new GameObject("MaintenanceKey").AddComponent<KeyToggle>();
-        (toggle.key, toggle.target) = (MaintenanceKey, panel);
+        toggle.key = MaintenanceKey;
+        toggle.target = panel;
         close.OnClick.AddPersistent(toggle, t => t.Hide());
         return panel;
     }

@@ -4,7 +4,6 @@ using Korzo.Content.Building;
 using Korzo.Engine;
 using Korzo.Game.App;
 using Korzo.Game.Media;
-using Localization;
 
 namespace Korzo.Content.Scenes;
 
@@ -24,7 +23,7 @@ public static class ImageViewerSceneBuilder
     public static void Build(Scene scene)
     {
         // Needed when the program starts in this scene; otherwise the entry scene's language system serves it.
-        new GameObject("LanguageSystem").AddComponent<LanguageSystem>().dictionaryDatabaseAsset = DictionaryFile.Load();
+        SceneKit.Language();
         var canvas = UiFactory.Canvas("ImageViewerCanvas");
         UiFactory.Fill("Background", canvas.Transform, Palette.Ink);
 
@@ -36,7 +35,7 @@ public static class ImageViewerSceneBuilder
         slider.Content!.GameObject.AddComponent<OrientationChecker>();
 
         var loading = UiFactory.View("LoadingView", canvas.Transform, Palette.Ink);
-        var spinner = UiFactory.Box("LoadingIndicator", loading.Transform, new Vector2(0.5f, 0.5f), new Vector2(200, 200));
+        var spinner = UiFactory.Box("LoadingIndicator", loading.Transform, UiPlace.Centre(200, 200));
         spinner.AddComponent<Image>().Sprite = new Sprite(ProceduralTextures.LoadingRing(128, Palette.Paper));
         spinner.AddComponent<LoadingRotate>();
 
@@ -48,9 +47,7 @@ public static class ImageViewerSceneBuilder
         gallery.collectedPicture = 1;
 
         // After the loading view, so both controls stay in reach while the pictures load.
-        var back = UiFactory.Button("BackToMap", canvas.Transform, new Vector2(0.5f, 1), new Vector2(540, 130), new Vector2(-190, -110), "BackToMap", Palette.Red, Palette.Paper);
-        back.GameObject.GetComponentInChildren<Text>()!.GameObject.AddComponent<DictionaryTextComponent>().Key = "BackToMap";
-        back.OnClick.AddListener(() => SceneManager.LoadScene(SceneNames.Map));
+        SceneKit.BackToMapAtOnce(canvas.Transform, UiPlace.At(0.5f, 1, 540, 130) with { Offset = new Vector2(-190, -110) }, Palette.Red);
         OrientationButton(canvas.Transform).OnClick.AddListener(gallery.ChangeOrientation);
         GalleryControls.AlbumButton(canvas.Transform, gallery, new Vector2(170, -110));
         GalleryControls.MaintenancePanel(canvas.Transform, gallery);
@@ -79,10 +76,10 @@ public static class ImageViewerSceneBuilder
     /// <summary>A square button with a phone drawn upright and turned, for switching between portrait and landscape.</summary>
     private static Button OrientationButton(Transform parent)
     {
-        var button = UiFactory.Button("Orientation", parent, new Vector2(0.5f, 1), new Vector2(130, 130), new Vector2(330, -110), "", Palette.Stone, Palette.Paper);
-        var upright = UiFactory.Box("PhoneUpright", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(44, 76));
+        var button = UiFactory.Button("Orientation", parent, UiPlace.At(0.5f, 1, 130, 130) with { Offset = new Vector2(330, -110) }, "", Palette.Stone, Palette.Paper);
+        var upright = UiFactory.Box("PhoneUpright", button.Transform, UiPlace.Centre(44, 76));
         upright.AddComponent<Image>().Color = Palette.Paper;
-        var turned = UiFactory.Box("PhoneTurned", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(76, 44));
+        var turned = UiFactory.Box("PhoneTurned", button.Transform, UiPlace.Centre(76, 44));
         turned.AddComponent<Image>().Color = Palette.Paper.WithAlpha(0.45f);
         return button;
     }

@@ -7,7 +7,6 @@ using Korzo.Game.App;
 using Korzo.Game.Chat;
 using Korzo.Game.CityMap;
 using Korzo.Game.Media;
-using Localization;
 
 namespace Korzo.Content.Scenes;
 
@@ -44,7 +43,7 @@ public static class MapSceneBuilder
     /// <summary>Lays out the map scene for the given places; benchmarks and tests pass their own.</summary>
     public static void Build(PlacesContent content)
     {
-        new GameObject("LanguageSystem").AddComponent<LanguageSystem>().dictionaryDatabaseAsset = DictionaryFile.Load();
+        SceneKit.Language();
         ChatSceneBuilder.AddChatSetUp();
         // The location service stays on for the run; a second visit of the map needs no second starter.
         if (GameObject.FindObjectOfType<Player>(includeInactive: true) is null)
@@ -62,7 +61,8 @@ public static class MapSceneBuilder
         var detail = DetailImage(canvas, content.Map);
         var spawner = Spawner(canvas, projection, content);
         var sharper = detail.AddComponent<PlaceDetailMap>();
-        (sharper.spawner, sharper.detail) = (spawner, detail.GetComponent<Map>());
+        sharper.spawner = spawner;
+        sharper.detail = detail.GetComponent<Map>();
         var user = UserMarker(canvas);
         spawner.PlayerMarker = user;
         MapGuidanceBuilder.Build(canvas, user, projection);
@@ -78,10 +78,14 @@ public static class MapSceneBuilder
 
         var control = camera.GameObject;
         var mc = control.AddComponent<MapController>();
-        (mc.map, mc.screenElement, mc.moveSpeed, mc.zoomSpeed) = (canvas.RectTransform, screenElement, 25, 400);
+        mc.map = canvas.RectTransform;
+        mc.screenElement = screenElement;
+        mc.moveSpeed = 25;
+        mc.zoomSpeed = 400;
         control.AddComponent<DesktopMapInput>().controller = mc;
         var jump = control.AddComponent<DebugJumpClick>();
-        (jump.spawner, jump.mapImage) = (spawner, mapImage);
+        jump.spawner = spawner;
+        jump.mapImage = mapImage;
 
         Progress(hud, spawner);
         CentreButton(hud, control, mc, user);
@@ -90,10 +94,18 @@ public static class MapSceneBuilder
         // The tour has an object of its own, built after the title bar, so that the bar's view is awake (and hidden
         // by its own start state) before the tour's creation step shows it.
         var cm = new GameObject("OverviewTour").AddComponent<CameraMovement>();
-        (cm.map, cm.mc, cm.view, cm.camera, cm.message, cm.screenElement, cm.Player) = (canvas.RectTransform, mc, tourView, camera, message, screenElement, user);
+        cm.map = canvas.RectTransform;
+        cm.mc = mc;
+        cm.view = tourView;
+        cm.camera = camera;
+        cm.message = message;
+        cm.screenElement = screenElement;
+        cm.Player = user;
 
         var starting = new GameObject("FirstStart").AddComponent<StartingScript>();
-        (starting.mc, starting.cm, starting.info) = (mc, cm, FirstStartInfo(starting));
+        starting.mc = mc;
+        starting.cm = cm;
+        starting.info = FirstStartInfo(starting);
         MapMenuBuilder.Build();
     }
 
@@ -149,7 +161,11 @@ public static class MapSceneBuilder
         go.Transform.LocalScale = new Vector3(MapProjection.UnitsPerPixel, MapProjection.UnitsPerPixel, 1);
         go.AddComponent<RawImage>().Color = Color.White;
         var map = go.AddComponent<Map>();
-        (map.lat, map.lon, map.zoom, map.mapResolution, map.mapType) = ((float)area.Latitude, (float)area.Longitude, area.Zoom, Map.resolution.high, Map.type.roadmap);
+        map.lat = (float)area.Latitude;
+        map.lon = (float)area.Longitude;
+        map.zoom = area.Zoom;
+        map.mapResolution = Map.resolution.high;
+        map.mapType = Map.type.roadmap;
         return go;
     }
 
@@ -168,9 +184,13 @@ public static class MapSceneBuilder
         var scale = MapProjection.UnitsPerPixel / (1 << DetailZoomSteps);
         go.Transform.LocalScale = new Vector3(scale, scale, 1);
         var image = go.AddComponent<RawImage>();
-        (image.Color, image.RaycastTarget, image.Enabled) = (Color.White, false, false);
+        image.Color = Color.White;
+        image.RaycastTarget = false;
+        image.Enabled = false;
         var map = go.AddComponent<Map>();
-        (map.zoom, map.mapResolution, map.mapType) = (area.Zoom + DetailZoomSteps, Map.resolution.high, Map.type.roadmap);
+        map.zoom = area.Zoom + DetailZoomSteps;
+        map.mapResolution = Map.resolution.high;
+        map.mapType = Map.type.roadmap;
         // Asked for only once there is a centre for it.
         map.Enabled = false;
         return go;
@@ -235,35 +255,39 @@ public static class MapSceneBuilder
         var root = Root("Place");
         var marker = root.AddComponent<MarkerButton>();
         var holder = Holder(root);
-        var selected = Picture("Selected", holder, new Vector2(230, 230), Vector2.Zero, MapPictures.Ring(Palette.Red));
+        var selected = Picture("Selected", holder, UiPlace.Centre(230, 230), MapPictures.Ring(Palette.Red));
         selected.SetActive(false);
-        var pin = Picture("Pin", holder, new Vector2(150, 150), Vector2.Zero, MapPictures.Disc(Palette.Red, Palette.Paper));
+        var pin = Picture("Pin", holder, UiPlace.Centre(150, 150), MapPictures.Disc(Palette.Red, Palette.Paper));
         pin.AddComponent<Button>().OnClick.AddPersistent(marker, m => m.Push(true));
         var closedName = NameLabel("ClosedName", holder, key, new Vector2(0, -140), 60);
         var openName = NameLabel("OpenName", holder, key, new Vector2(0, 330), 76);
-        var info = UiFactory.Box("InfoButton", openName.Transform, new Vector2(1, 0.5f), new Vector2(84, 84), new Vector2(54, 0));
+        var info = UiFactory.Box("InfoButton", openName.Transform, UiPlace.At(1, 0.5f, 84, 84) with { Offset = new Vector2(54, 0) });
         info.AddComponent<Image>().Sprite = MapPictures.Disc(Blue, Palette.Paper);
         info.AddComponent<LayoutElement>().IgnoreLayout = true;
         info.AddComponent<Button>().OnClick.AddPersistent(marker, m => m.OpenInfoPanel());
         UiFactory.Label("InfoButtonText", info.Transform, "i", 50, Palette.Paper, style: FontStyle.Bold).RaycastTarget = false;
         openName.SetActive(false);
-        (marker.name, marker.selectedButton, marker.selectedName) = (openName, selected, closedName);
+        marker.name = openName;
+        marker.selectedButton = selected;
+        marker.selectedName = closedName;
         return root;
     }
 
     private static GameObject NameLabel(string name, GameObject holder, string key, Vector2 offset, float fontSize, bool localized = true)
     {
-        var box = UiFactory.Box(name, holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(fontSize * 13, fontSize * 1.5f), offset);
+        var box = UiFactory.Box(name, holder.Transform, UiPlace.Centre(fontSize * 13, fontSize * 1.5f) with { Offset = offset });
         box.AddComponent<Image>().Color = Palette.Paper.WithAlpha(0.9f);
         // The box is as wide as the name in the current language, so neighbouring names collide less.
         var fit = box.AddComponent<HorizontalLayoutGroup>();
-        (fit.Padding, fit.ChildControlWidth, fit.ChildControlHeight) = (new RectOffset(fontSize * 0.4f, fontSize * 0.4f, 0, 0), true, true);
+        fit.Padding = new RectOffset(fontSize * 0.4f, fontSize * 0.4f, 0, 0);
+        fit.ChildControlWidth = true;
+        fit.ChildControlHeight = true;
         box.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         var label = UiFactory.Label(name + "Text", box.Transform, key, fontSize, Palette.Ink, style: FontStyle.Bold);
         label.RaycastTarget = false;
         if (localized)
         {
-            label.GameObject.AddComponent<DictionaryTextComponent>().Key = key;
+            SceneKit.Localize(label);
         }
         return box;
     }
@@ -297,20 +321,24 @@ public static class MapSceneBuilder
         var root = Root(word + "Task");
         var done = root.AddComponent<MarkerDone>();
         var holder = Holder(root);
-        var body = Picture(word + "Body", holder, new Vector2(130, 130), Vector2.Zero, MapPictures.Disc(color, Palette.Paper));
+        var body = Picture(word + "Body", holder, UiPlace.Centre(130, 130), MapPictures.Disc(color, Palette.Paper));
         body.AddComponent<Button>();
         var symbol = UiFactory.Fill("Symbol", body.Transform);
         symbol.AddComponent<Image>().Sprite = MapPictures.Symbol(word);
         symbol.GetComponent<Image>()!.RaycastTarget = false;
-        var check = UiFactory.Box("TaskDone", body.Transform, new Vector2(0.85f, 0.85f), new Vector2(64, 64));
+        var check = UiFactory.Box("TaskDone", body.Transform, UiPlace.At(0.85f, 0.85f, 64, 64));
         var checkImage = check.AddComponent<Image>();
-        (checkImage.Sprite, checkImage.RaycastTarget) = (MapPictures.Check(Palette.Green), false);
+        checkImage.Sprite = MapPictures.Check(Palette.Green);
+        checkImage.RaycastTarget = false;
         check.SetActive(false);
-        (done.rt, done.doneImage) = (body.RectTransform, check);
+        done.rt = body.RectTransform;
+        done.doneImage = check;
         var look = root.AddComponent<TaskButtonLook>();
         var name = NameLabel(word + "Name", holder, "", new Vector2(0, -105), 40, localized: false);
         name.GetComponent<Image>()!.RaycastTarget = false;
-        (look.symbol, look.nameLabel, look.symbols) = (symbol.GetComponent<Image>(), name.GetComponentInChildren<Text>(includeInactive: true), symbols ?? []);
+        look.symbol = symbol.GetComponent<Image>();
+        look.nameLabel = name.GetComponentInChildren<Text>(includeInactive: true);
+        look.symbols = symbols ?? [];
         return root;
     }
 
@@ -320,11 +348,12 @@ public static class MapSceneBuilder
         var root = Root("Counter");
         var counter = root.AddComponent<CounterButton>();
         var holder = Holder(root);
-        var body = Picture("CounterBody", holder, new Vector2(110, 110), Vector2.Zero, MapPictures.Disc(Palette.Ink, Palette.Paper));
+        var body = Picture("CounterBody", holder, UiPlace.Centre(110, 110), MapPictures.Disc(Palette.Ink, Palette.Paper));
         UiFactory.Label("CounterText", body.Transform, "0", 54, Palette.Paper, style: FontStyle.Bold).RaycastTarget = false;
-        var check = Picture("CounterDone", holder, new Vector2(70, 70), new Vector2(40, 40), MapPictures.Check(Palette.Green));
+        var check = Picture("CounterDone", holder, UiPlace.Centre(70, 70) with { Offset = new Vector2(40, 40) }, MapPictures.Check(Palette.Green));
         check.SetActive(false);
-        (counter.rt, counter.doneImage) = (body.RectTransform, check);
+        counter.rt = body.RectTransform;
+        counter.doneImage = check;
         return root;
     }
 
@@ -335,9 +364,9 @@ public static class MapSceneBuilder
         go.Transform.LocalScale = new Vector3(100);
         // Larger than a place's ring, with a halo, so that the user stays visible standing at a place.
         var holder = Holder(go);
-        var halo = Picture("UserHalo", holder, new Vector2(380, 380), Vector2.Zero, MapPictures.Disc(Blue.WithAlpha(0.22f), Blue.WithAlpha(0.55f), 0.05f));
+        var halo = Picture("UserHalo", holder, UiPlace.Centre(380, 380), MapPictures.Disc(Blue.WithAlpha(0.22f), Blue.WithAlpha(0.55f), 0.05f));
         halo.GetComponent<Image>()!.RaycastTarget = false;
-        var arrow = Picture("UserArrow", holder, new Vector2(250, 250), Vector2.Zero, MapPictures.UserArrow(Blue));
+        var arrow = Picture("UserArrow", holder, UiPlace.Centre(250, 250), MapPictures.UserArrow(Blue));
         arrow.GetComponent<Image>()!.RaycastTarget = false;
         return go;
     }
@@ -357,9 +386,9 @@ public static class MapSceneBuilder
         return holder;
     }
 
-    private static GameObject Picture(string name, GameObject parent, Vector2 size, Vector2 offset, Sprite sprite)
+    private static GameObject Picture(string name, GameObject parent, UiPlace place, Sprite sprite)
     {
-        var go = UiFactory.Box(name, parent.Transform, new Vector2(0.5f, 0.5f), size, offset);
+        var go = UiFactory.Box(name, parent.Transform, place);
         go.AddComponent<Image>().Sprite = sprite;
         return go;
     }
@@ -367,7 +396,7 @@ public static class MapSceneBuilder
     /// <summary>The panel at the foot of the screen that slides down near the map's bottom edge; it holds the place switcher.</summary>
     private static RectTransform ScreenElement(GameObject hud)
     {
-        var panel = UiFactory.Box("ScreenElement", hud.Transform, new Vector2(0.5f, 0), new Vector2(1040, 150));
+        var panel = UiFactory.Box("ScreenElement", hud.Transform, UiPlace.At(0.5f, 0, 1040, 150));
         panel.RectTransform!.AnchoredPosition = new Vector2(0, 400);
         var switcherObject = UiFactory.Fill("PlaceSwitcher", panel.Transform);
         var switcher = switcherObject.AddComponent<LocationChanger>();
@@ -379,19 +408,17 @@ public static class MapSceneBuilder
 
     private static Button SwitchButton(GameObject parent, string name, string key, Vector2 anchor)
     {
-        var button = UiFactory.Button(name, parent.Transform, anchor, new Vector2(360, 100), Vector2.Zero, key, Palette.Ink.WithAlpha(0.85f), Palette.Paper);
-        var label = button.GetComponentInChildren<Text>()!;
-        label.FontSize = 36;
-        Localize(label);
+        var button = SceneKit.LocalizedButton(name, parent.Transform, new UiPlace { Anchor = anchor, Size = new Vector2(360, 100) }, key, Palette.Ink.WithAlpha(0.85f), Palette.Paper);
+        button.GetComponentInChildren<Text>()!.FontSize = 36;
         button.GameObject.SetActive(false);
         return button;
     }
 
     private static GameObject Notice(GameObject hud, string name, string key, Vector2 anchor)
     {
-        var box = UiFactory.Box(name, hud.Transform, anchor, new Vector2(960, 170));
+        var box = UiFactory.Box(name, hud.Transform, new UiPlace { Anchor = anchor, Size = new Vector2(960, 170) });
         box.AddComponent<Image>().Color = Palette.Notice;
-        Localize(UiFactory.Label(name + "Text", box.Transform, key, 44, Palette.Paper));
+        SceneKit.Localize(UiFactory.Label(name + "Text", box.Transform, key, 44, Palette.Paper));
         box.SetActive(false);
         return box;
     }
@@ -400,32 +427,35 @@ public static class MapSceneBuilder
     private static void CentreButton(GameObject hud, GameObject control, MapController mc, GameObject user)
     {
         var follow = control.AddComponent<FollowUser>();
-        (follow.user, follow.mc) = (user, mc);
-        var button = UiFactory.Box("CentreOnMe", hud.Transform, new Vector2(1, 0), new Vector2(130, 130), new Vector2(-95, 640));
+        follow.user = user;
+        follow.mc = mc;
+        var button = UiFactory.Box("CentreOnMe", hud.Transform, UiPlace.At(1, 0, 130, 130) with { Offset = new Vector2(-95, 640) });
         button.AddComponent<Image>().Sprite = MapPictures.Disc(Palette.Paper, Blue, 0.08f);
         button.AddComponent<Button>().OnClick.AddPersistent(follow, f => f.CentreOnMe());
-        var arrow = UiFactory.Box("CentreOnMeArrow", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(90, 90)).AddComponent<Image>();
-        (arrow.Sprite, arrow.RaycastTarget) = (MapPictures.UserArrow(Blue), false);
+        var arrow = UiFactory.Box("CentreOnMeArrow", button.Transform, UiPlace.Centre(90, 90)).AddComponent<Image>();
+        arrow.Sprite = MapPictures.UserArrow(Blue);
+        arrow.RaycastTarget = false;
     }
 
     /// <summary>The tasks done of all, under the title bar's right end.</summary>
     private static void Progress(GameObject hud, SpawnObjectsOnMap spawner)
     {
-        var box = UiFactory.Box("WalkProgress", hud.Transform, new Vector2(1, 1), new Vector2(420, 70), new Vector2(-230, -175));
+        var box = UiFactory.Box("WalkProgress", hud.Transform, UiPlace.At(1, 1, 420, 70) with { Offset = new Vector2(-230, -175) });
         box.AddComponent<Image>().Color = Palette.Ink.WithAlpha(0.8f);
         var progress = box.AddComponent<WalkProgress>();
-        (progress.spawner, progress.label) = (spawner, UiFactory.Label("WalkProgressText", box.Transform, "", 34, Palette.Paper, style: FontStyle.Bold));
+        progress.spawner = spawner;
+        progress.label = UiFactory.Label("WalkProgressText", box.Transform, "", 34, Palette.Paper, style: FontStyle.Bold);
         progress.label.RaycastTarget = false;
     }
 
     /// <summary>The walk's title at the top of the screen, which the overview tour shows when it is created.</summary>
     private static UiView TourView(GameObject hud)
     {
-        var bar = UiFactory.Box("MapTitleBar", hud.Transform, new Vector2(0.5f, 1), new Vector2(1080, 130), new Vector2(0, -65));
+        var bar = UiFactory.Box("MapTitleBar", hud.Transform, UiPlace.Top(1080, 130, 65));
         var view = bar.AddComponent<UiView>();
         view.StartHidden = true;
         bar.AddComponent<Image>().Color = Palette.Ink.WithAlpha(0.85f);
-        Localize(UiFactory.Label("MapTitleText", bar.Transform, "MapTitle", 50, Palette.Paper, style: FontStyle.Bold));
+        SceneKit.Localize(UiFactory.Label("MapTitleText", bar.Transform, "MapTitle", 50, Palette.Paper, style: FontStyle.Bold));
         return view;
     }
 
@@ -433,16 +463,15 @@ public static class MapSceneBuilder
     {
         var canvas = UiFactory.Canvas("FirstStartCanvas", sortingOrder: 30);
         var cover = UiFactory.Fill("FirstStartInfo", canvas.Transform, Palette.Notice);
-        var panel = UiFactory.Box("FirstStartPanel", cover.Transform, new Vector2(0.5f, 0.5f), new Vector2(940, 1180));
+        var panel = UiFactory.Box("FirstStartPanel", cover.Transform, UiPlace.Centre(940, 1180));
         panel.AddComponent<Image>().Color = Palette.Paper;
-        var title = UiFactory.Box("FirstStartTitle", panel.Transform, new Vector2(0.5f, 0.9f), new Vector2(860, 120));
-        Localize(UiFactory.Label("FirstStartTitleText", title.Transform, "MapInfoTitle", 60, Palette.Red, style: FontStyle.Bold));
-        var text = UiFactory.Box("FirstStartText", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(840, 720));
-        Localize(UiFactory.Label("FirstStartTextText", text.Transform, "MapInfoText", 40, Palette.Ink, TextAnchor.UpperLeft));
-        var close = UiFactory.Button("FirstStartClose", panel.Transform, new Vector2(0.5f, 0.09f), new Vector2(560, 130), Vector2.Zero, "MapInfoClose", Palette.Red, Palette.Paper);
-        Localize(close.GetComponentInChildren<Text>()!);
+        var title = UiFactory.Box("FirstStartTitle", panel.Transform, UiPlace.At(0.5f, 0.9f, 860, 120));
+        SceneKit.Localize(UiFactory.Label("FirstStartTitleText", title.Transform, "MapInfoTitle", 60, Palette.Red, style: FontStyle.Bold));
+        var text = UiFactory.Box("FirstStartText", panel.Transform, UiPlace.Centre(840, 720));
+        SceneKit.Localize(UiFactory.Label("FirstStartTextText", text.Transform, "MapInfoText", 40, Palette.Ink, TextAnchor.UpperLeft));
+        var close = SceneKit.LocalizedButton("FirstStartClose", panel.Transform, UiPlace.At(0.5f, 0.09f, 560, 130), "MapInfoClose", Palette.Red, Palette.Paper);
         close.OnClick.AddPersistent(starting, s => s.close());
-        LanguageButtons.Add(panel.Transform, new Vector2(0.5f, 0.21f), new Vector2(700, 110));
+        LanguageButtons.Add(panel.Transform, UiPlace.At(0.5f, 0.21f, 700, 110));
         cover.SetActive(false);
         return cover;
     }
@@ -457,43 +486,53 @@ public static class MapSceneBuilder
         {
             var go = UiFactory.Fill("InfoPanel" + place.Key, canvas.Transform);
             var panel = go.AddComponent<InfoPanelManager>();
-            var elements = UiFactory.Box("InfoElements", go.Transform, new Vector2(0.5f, 0.45f), new Vector2(980, 1240));
+            var elements = UiFactory.Box("InfoElements", go.Transform, UiPlace.At(0.5f, 0.45f, 980, 1240));
             elements.AddComponent<Image>().Color = Palette.Paper;
             elements.AddComponent<UiView>().StartHidden = true;
             // A column as tall as its content in the current language: the title, the text, the task and the two buttons.
             var column = elements.AddComponent<VerticalLayoutGroup>();
-            (column.Padding, column.Spacing, column.ChildControlWidth, column.ChildControlHeight) = (new RectOffset(40, 40, 40, 40), 36, true, true);
+            column.Padding = new RectOffset(40, 40, 40, 40);
+            column.Spacing = 36;
+            column.ChildControlWidth = true;
+            column.ChildControlHeight = true;
             elements.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
             var title = Row("InfoTitle", elements, 100);
-            Localize(UiFactory.Label("InfoTitleText", title.Transform, place.Key, 58, Palette.Red, style: FontStyle.Bold));
-            var infoText = UiFactory.Label("InfoTextText", elements.Transform, place.Info, 38, Palette.Ink, TextAnchor.UpperLeft);
-            Localize(infoText);
+            SceneKit.Localize(UiFactory.Label("InfoTitleText", title.Transform, place.Key, 58, Palette.Red, style: FontStyle.Bold));
+            var infoText = SceneKit.Localize(UiFactory.Label("InfoTextText", elements.Transform, place.Info, 38, Palette.Ink, TextAnchor.UpperLeft));
 
             var firstTask = place.Tasks.Count > 0 ? place.Tasks[0] : null;
-            var game = UiFactory.Button("InfoGameButton", elements.Transform, new Vector2(0.5f, 0.5f), new Vector2(900, 150), Vector2.Zero, firstTask?.Key ?? place.Key, Palette.Green, Palette.Paper);
+            var game = SceneKit.LocalizedButton("InfoGameButton", elements.Transform, UiPlace.Centre(900, 150), firstTask?.Key ?? place.Key, Palette.Green, Palette.Paper);
             game.GameObject.AddComponent<LayoutElement>().PreferredHeight = 150;
             var gameName = game.GetComponentInChildren<Text>()!;
             gameName.RectTransform!.OffsetMin = new Vector2(140, 0);
             gameName.RectTransform.OffsetMax = new Vector2(-100, 0);
             gameName.FontSize = 40;
-            Localize(gameName);
-            var icon = UiFactory.Box("InfoGameIcon", game.Transform, new Vector2(0, 0.5f), new Vector2(100, 100), new Vector2(75, 0)).AddComponent<Image>();
-            (icon.Sprite, icon.RaycastTarget) = (icons[firstTask?.Type ?? GameTyp.MiniGame], false);
-            var play = UiFactory.Box("InfoPlay", game.Transform, new Vector2(1, 0.5f), new Vector2(70, 70), new Vector2(-55, 0)).AddComponent<Image>();
-            (play.Sprite, play.RaycastTarget) = (MapPictures.Chevron(), false);
+            var icon = UiFactory.Box("InfoGameIcon", game.Transform, UiPlace.At(0, 0.5f, 100, 100) with { Offset = new Vector2(75, 0) }).AddComponent<Image>();
+            icon.Sprite = icons[firstTask?.Type ?? GameTyp.MiniGame];
+            icon.RaycastTarget = false;
+            var play = UiFactory.Box("InfoPlay", game.Transform, UiPlace.At(1, 0.5f, 70, 70) with { Offset = new Vector2(-55, 0) }).AddComponent<Image>();
+            play.Sprite = MapPictures.Chevron();
+            play.RaycastTarget = false;
 
             var buttons = Row("InfoButtons", elements, 120);
-            var navigate = UiFactory.Button("InfoNavigate", buttons.Transform, new Vector2(0.25f, 0.5f), new Vector2(430, 120), Vector2.Zero, "InfoNavigate", Blue, Palette.Paper);
-            Localize(navigate.GetComponentInChildren<Text>()!);
+            var navigate = SceneKit.LocalizedButton("InfoNavigate", buttons.Transform, UiPlace.At(0.25f, 0.5f, 430, 120), "InfoNavigate", Blue, Palette.Paper);
             navigate.OnClick.AddPersistent(panel, p => p.OpenMap());
-            var close = UiFactory.Button("InfoClose", buttons.Transform, new Vector2(0.75f, 0.5f), new Vector2(430, 120), Vector2.Zero, "InfoClose", Palette.Ink, Palette.Paper);
-            Localize(close.GetComponentInChildren<Text>()!);
+            var close = SceneKit.LocalizedButton("InfoClose", buttons.Transform, UiPlace.At(0.75f, 0.5f, 430, 120), "InfoClose", Palette.Ink, Palette.Paper);
             close.OnClick.AddPersistent(panel, p => p.ClosePanel());
 
-            (panel._location, panel.Player, panel.gameButton, panel.buttonImage, panel.playImage, panel.buttonName, panel.infoText, panel.elements)
-                = (place.Destination, user, game, icon, play, gameName, infoText, elements);
-            (panel.ImageIcon, panel.VideoIcon, panel.GameIcon, panel.KemrulIcon, panel.OrselIcon)
-                = (icons[GameTyp.Picture], icons[GameTyp.Video], icons[GameTyp.MiniGame], icons[GameTyp.Kemrul], icons[GameTyp.Orsel]);
+            panel._location = place.Destination;
+            panel.Player = user;
+            panel.gameButton = game;
+            panel.buttonImage = icon;
+            panel.playImage = play;
+            panel.buttonName = gameName;
+            panel.infoText = infoText;
+            panel.elements = elements;
+            panel.ImageIcon = icons[GameTyp.Picture];
+            panel.VideoIcon = icons[GameTyp.Video];
+            panel.GameIcon = icons[GameTyp.MiniGame];
+            panel.KemrulIcon = icons[GameTyp.Kemrul];
+            panel.OrselIcon = icons[GameTyp.Orsel];
             go.SetActive(false);
             panels.Add(panel);
         }
@@ -503,11 +542,8 @@ public static class MapSceneBuilder
     /// <summary>A row of a fixed height in a column.</summary>
     private static GameObject Row(string name, GameObject column, float height)
     {
-        var row = UiFactory.Box(name, column.Transform, new Vector2(0.5f, 0.5f), new Vector2(900, height));
+        var row = UiFactory.Box(name, column.Transform, UiPlace.Centre(900, height));
         row.AddComponent<LayoutElement>().PreferredHeight = height;
         return row;
     }
-
-    /// <summary>Shows the dictionary value of the key the label was made with.</summary>
-    private static void Localize(Text label) => label.GameObject.AddComponent<DictionaryTextComponent>().Key = label.Content;
 }

@@ -3,9 +3,7 @@ using Korzo.Content.Building;
 using Korzo.Content.Places;
 using Korzo.Engine;
 using Korzo.Game.App;
-using Korzo.Game.Chat;
 using Korzo.Game.Media;
-using Localization;
 
 namespace Korzo.Content.Scenes;
 
@@ -27,7 +25,7 @@ public static class PanoramaViewerSceneBuilder
 
     public static void Build(Scene scene)
     {
-        new GameObject("LanguageSystem").AddComponent<LanguageSystem>().dictionaryDatabaseAsset = DictionaryFile.Load();
+        SceneKit.Language();
         var ar = ARRig.Build();
 
         var material = new Material { Name = "Panorama", Unlit = true };
@@ -42,31 +40,33 @@ public static class PanoramaViewerSceneBuilder
         var loading = Loading(canvas, "PanoramaLoading");
         var gyro = ar.Camera.GameObject.AddComponent<GyroscopeController>();
         gyro.Enabled = false;
-        (gyro.arcm, gyro.arcb, gyro.xro, gyro.arrm, gyro.ars, gyro.arim) = (ar.CameraManager, ar.Background, ar.Origin, ar.RaycastManager, ar.Session, ar.Input);
-        var gyroButton = UiFactory.Button("GyroButton", canvas.Transform, new Vector2(0.5f, 0), new Vector2(760, 130), new Vector2(0, 320), "PanoramaGyro", Palette.Ink.WithAlpha(0.85f), Palette.Paper);
-        Localize(gyroButton.GetComponentInChildren<Text>()!);
+        gyro.arcm = ar.CameraManager;
+        gyro.arcb = ar.Background;
+        gyro.xro = ar.Origin;
+        gyro.arrm = ar.RaycastManager;
+        gyro.ars = ar.Session;
+        gyro.arim = ar.Input;
+        var gyroButton = SceneKit.LocalizedButton("GyroButton", canvas.Transform, UiPlace.Bottom(760, 130, 320), "PanoramaGyro", Palette.Ink.WithAlpha(0.85f), Palette.Paper);
         gyroButton.OnClick.AddPersistent(gyro, g => g.changeToGyro());
-        var back = UiFactory.Button("BackToMap", canvas.Transform, new Vector2(0.5f, 0), new Vector2(760, 130), new Vector2(0, 140), "BackToMap", Palette.Red, Palette.Paper);
-        Localize(back.GetComponentInChildren<Text>()!);
-        var loader = back.GameObject.AddComponent<SceneLoaderManager>();
-        back.OnClick.AddPersistent(loader, l => l.OpenScene());
+        SceneKit.BackToMap(canvas.Transform, UiPlace.Bottom(760, 130, 140), Palette.Red);
 
         var selector = new GameObject("PanoramaSelector").AddComponent<PanoramaSelector>();
-        (selector.panoMat, selector.uiview, selector.pictureDirections, selector.panoramaSphere, selector.ARCamera) =
-            (material, loading, Directions(), sphere, ar.Camera.GameObject);
+        selector.panoMat = material;
+        selector.uiview = loading;
+        selector.pictureDirections = Directions();
+        selector.panoramaSphere = sphere;
+        selector.ARCamera = ar.Camera.GameObject;
     }
 
     /// <summary>A dark overlay with a turning ring and a localized note, shown until what it waits for arrives.</summary>
     public static UiView Loading(GameObject canvas, string key)
     {
         var view = UiFactory.View("Loading", canvas.Transform, Palette.Notice);
-        var ring = UiFactory.Box("LoadingRing", view.Transform, new Vector2(0.5f, 0.55f), new Vector2(200, 200));
+        var ring = UiFactory.Box("LoadingRing", view.Transform, UiPlace.At(0.5f, 0.55f, 200, 200));
         ring.AddComponent<Image>().Sprite = new Sprite(ProceduralTextures.LoadingRing(128, Palette.Paper));
         ring.AddComponent<LoadingRotate>();
-        var note = UiFactory.Box("LoadingNote", view.Transform, new Vector2(0.5f, 0.42f), new Vector2(960, 160));
-        Localize(UiFactory.Label("LoadingNoteText", note.Transform, key, 48, Palette.Paper));
+        var note = UiFactory.Box("LoadingNote", view.Transform, UiPlace.At(0.5f, 0.42f, 960, 160));
+        SceneKit.Localize(UiFactory.Label("LoadingNoteText", note.Transform, key, 48, Palette.Paper));
         return view;
     }
-
-    private static void Localize(Text label) => label.GameObject.AddComponent<DictionaryTextComponent>().Key = label.Content;
 }

@@ -20,7 +20,7 @@ public static class UiGallerySceneBuilder
 
     public static void Build(Scene scene)
     {
-        new GameObject("LanguageSystem").AddComponent<LanguageSystem>().dictionaryDatabaseAsset = DictionaryFile.Load();
+        SceneKit.Language();
         Screen.Orientation = ScreenOrientation.AutoRotation;
 
         var canvas = UiFactory.Canvas("GalleryCanvas");
@@ -101,7 +101,8 @@ public static class UiGallerySceneBuilder
         richText.FontSize = BodySize;
         richText.Color = Palette.Paper;
         richText.Alignment = TextAnchor.MiddleLeft;
-        rich.AddComponent<DictionaryTextComponent>().Key = "GalleryRichText";
+        richText.Content = "GalleryRichText";
+        SceneKit.Localize(richText);
         var wrapping = Area("GalleryLongText", area, Vector2.Zero, new Vector2(1, 0.55f));
         Localized(wrapping.Transform, "GalleryLongText", 24, Palette.Paper, TextAnchor.UpperLeft);
     }
@@ -116,7 +117,7 @@ public static class UiGallerySceneBuilder
         tinted.AddComponent<Image>().Color = Palette.Green;
 
         var raw = Area("GalleryRawImage", area, new Vector2(0.5f, 0.35f), new Vector2(0.75f, 1), inset: 6);
-        raw.AddComponent<RawImage>().Texture = Gradient(64, Palette.Red, Palette.Paper);
+        raw.AddComponent<RawImage>().Texture = ProceduralTextures.Gradient(64, Palette.Red, Palette.Paper);
 
         var flag = Area("GalleryFlag", area, new Vector2(0.75f, 0.35f), new Vector2(1, 1), inset: 6);
         var flagImage = flag.AddComponent<Image>();
@@ -124,8 +125,8 @@ public static class UiGallerySceneBuilder
         pictures.TargetImage = flagImage;
         pictures.DictionarySprites =
         [
-            new DictionarySpriteData { Language = LanguageSystem.Languages.Hungarian, sprite = new Sprite(Stripes("HungarianStripes", Palette.Red, Color.White, Palette.Green)) },
-            new DictionarySpriteData { Language = LanguageSystem.Languages.English, sprite = new Sprite(Stripes("EnglishStripes", Color.FromHex("#1F3A93"), Color.White, Color.FromHex("#1F3A93"))) },
+            new DictionarySpriteData { Language = LanguageSystem.Languages.Hungarian, sprite = new Sprite(ProceduralTextures.Stripes("HungarianStripes", Palette.Red, Color.White, Palette.Green)) },
+            new DictionarySpriteData { Language = LanguageSystem.Languages.English, sprite = new Sprite(ProceduralTextures.Stripes("EnglishStripes", Color.FromHex("#1F3A93"), Color.White, Color.FromHex("#1F3A93"))) },
         ];
 
         var caption = Area("GalleryImagesNote", area, Vector2.Zero, new Vector2(0.75f, 0.35f));
@@ -160,7 +161,7 @@ public static class UiGallerySceneBuilder
         var fill = Area("Fill", fillArea.Transform, Vector2.Zero, Vector2.One);
         fill.AddComponent<Image>().Color = Palette.Red;
         var handleArea = Area("HandleArea", track.Transform, Vector2.Zero, Vector2.One);
-        var handle = UiFactory.Box("Handle", handleArea.Transform, new Vector2(1, 0.5f), new Vector2(36, 72));
+        var handle = UiFactory.Box("Handle", handleArea.Transform, UiPlace.At(1, 0.5f, 36, 72));
         handle.AddComponent<Image>().Color = Palette.Paper;
         slider.FillRect = fill.RectTransform;
         slider.HandleRect = handle.RectTransform;
@@ -182,7 +183,7 @@ public static class UiGallerySceneBuilder
 
     private static void LayoutGroups(Transform area)
     {
-        var row = UiFactory.Box("GalleryRow", area, new Vector2(0, 0.78f), new Vector2(300, 90));
+        var row = UiFactory.Box("GalleryRow", area, UiPlace.At(0, 0.78f, 300, 90));
         row.RectTransform!.Pivot = new Vector2(0, 0.5f);
         var rowGroup = row.AddComponent<HorizontalLayoutGroup>();
         rowGroup.Spacing = 12;
@@ -192,7 +193,7 @@ public static class UiGallerySceneBuilder
         row.AddComponent<Image>().Color = Palette.Stone;
         foreach (var (name, width, color) in new[] { ("GalleryRowRed", 60f, Palette.Red), ("GalleryRowPaper", 90f, Palette.Paper), ("GalleryRowGreen", 120f, Palette.Green) })
         {
-            UiFactory.Box(name, row.Transform, new Vector2(0.5f, 0.5f), new Vector2(width, 70)).AddComponent<Image>().Color = color;
+            UiFactory.Box(name, row.Transform, UiPlace.Centre(width, 70)).AddComponent<Image>().Color = color;
         }
         // The row grows with its cells: their widths, the spacing once per cell and a margin.
         row.AddComponent<AdjustWidth>();
@@ -238,7 +239,7 @@ public static class UiGallerySceneBuilder
             text.Content = key;
             text.FontSize = 24;
             text.Color = Palette.Paper;
-            paragraph.AddComponent<DictionaryTextComponent>().Key = key;
+            SceneKit.Localize(text);
         }
         scrollRect.Viewport = viewport.RectTransform;
         scrollRect.Content = rect;
@@ -292,9 +293,9 @@ public static class UiGallerySceneBuilder
         slider.DotTemplate = dot;
         slider.Items =
         [
-            new PagedSliderItem { Image = new Sprite(Gradient(64, Palette.Red, Palette.Paper)) },
-            new PagedSliderItem { Image = new Sprite(Stripes("PageStripes", Palette.Red, Color.White, Palette.Green)) },
-            new PagedSliderItem { Image = new Sprite(Gradient(64, Palette.Green, Palette.Ink)) },
+            new PagedSliderItem { Image = new Sprite(ProceduralTextures.Gradient(64, Palette.Red, Palette.Paper)) },
+            new PagedSliderItem { Image = new Sprite(ProceduralTextures.Stripes("PageStripes", Palette.Red, Color.White, Palette.Green)) },
+            new PagedSliderItem { Image = new Sprite(ProceduralTextures.Gradient(64, Palette.Green, Palette.Ink)) },
             new PagedSliderItem { Image = new Sprite(ProceduralTextures.LoadingRing(64, Palette.Paper)) },
         ];
     }
@@ -356,39 +357,7 @@ public static class UiGallerySceneBuilder
     /// <summary>A text that fills its parent and shows the dictionary value of the key (the key itself until then).</summary>
     private static DictionaryTextComponent Localized(Transform parent, string key, float size, Color color, TextAnchor alignment, FontStyle style = FontStyle.Normal, string? name = null)
     {
-        var label = UiFactory.Label(name ?? parent.Name + "Label", parent, key, size, color, alignment, style);
-        var component = label.GameObject.AddComponent<DictionaryTextComponent>();
-        component.Key = key;
-        return component;
-    }
-
-    private static Texture2D Gradient(int size, Color from, Color to)
-    {
-        var texture = new Texture2D(size, size) { Name = "GalleryGradient" };
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                texture.SetPixel(x, y, Color.Lerp(from, to, (x + y) / (2f * (size - 1))));
-            }
-        }
-        texture.Apply();
-        return texture;
-    }
-
-    /// <summary>Three horizontal stripes, top to bottom.</summary>
-    private static Texture2D Stripes(string name, Color top, Color middle, Color bottom)
-    {
-        var texture = new Texture2D(60, 40) { Name = name };
-        for (var y = 0; y < 40; y++)
-        {
-            var color = y >= 27 ? top : y >= 13 ? middle : bottom;
-            for (var x = 0; x < 60; x++)
-            {
-                texture.SetPixel(x, y, color);
-            }
-        }
-        texture.Apply();
-        return texture;
+        var label = SceneKit.Localize(UiFactory.Label(name ?? parent.Name + "Label", parent, key, size, color, alignment, style));
+        return label.GetComponent<DictionaryTextComponent>()!;
     }
 }

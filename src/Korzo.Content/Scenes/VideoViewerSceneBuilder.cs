@@ -3,7 +3,6 @@ using Korzo.Content.Building;
 using Korzo.Engine;
 using Korzo.Game.App;
 using Korzo.Game.Media;
-using Localization;
 
 namespace Korzo.Content.Scenes;
 
@@ -18,7 +17,7 @@ public static class VideoViewerSceneBuilder
 
     public static void Build(Scene scene)
     {
-        new GameObject("LanguageSystem").AddComponent<LanguageSystem>().dictionaryDatabaseAsset = DictionaryFile.Load();
+        SceneKit.Language();
         var canvas = UiFactory.Canvas("VideoViewerCanvas");
         UiFactory.Fill("Background", canvas.Transform, Color.Black);
         var screenArea = UiFactory.Fill("VideoArea", canvas.Transform);
@@ -33,35 +32,37 @@ public static class VideoViewerSceneBuilder
         player.PlayOnAwake = true;
 
         var loading = UiFactory.View("LoadingView", canvas.Transform, Palette.Ink);
-        var ring = UiFactory.Box("LoadingRing", loading.Transform, new Vector2(0.5f, 0.5f), new Vector2(220, 220));
+        var ring = UiFactory.Box("LoadingRing", loading.Transform, UiPlace.Centre(220, 220));
         ring.AddComponent<Image>().Sprite = new Sprite(ProceduralTextures.LoadingRing(128, Palette.Paper));
         ring.AddComponent<LoadingRotate>();
 
-        var bar = UiFactory.Box("Buttons", canvas.Transform, new Vector2(0.5f, 0), new Vector2(1000, 260), new Vector2(0, 300));
+        var bar = UiFactory.Box("Buttons", canvas.Transform, UiPlace.Bottom(1000, 260, 300));
         bar.RectTransform!.Pivot = new Vector2(0.5f, 0);
         bar.AddComponent<Image>().Color = Palette.Ink.WithAlpha(0.6f);
-        var slider = UiFactory.Slider("PositionSlider", bar.Transform, new Vector2(0.5f, 1), new Vector2(900, 40), new Vector2(0, -50), Palette.Stone, Palette.Red, Palette.Paper);
+        var slider = UiFactory.Slider("PositionSlider", bar.Transform, UiPlace.Top(900, 40, 50), Palette.Stone, Palette.Red, Palette.Paper);
         var play = IconButton("PlayButton", bar.Transform, new Vector2(-110, -40));
         PlayIcon(play.Transform);
         var pause = IconButton("PauseButton", bar.Transform, new Vector2(110, -40));
         PauseIcon(pause.Transform);
 
-        var back = UiFactory.Button("BackToMap", canvas.Transform, new Vector2(0.5f, 1), new Vector2(760, 130), new Vector2(0, -120), "BackToMap", Palette.Ink.WithAlpha(0.85f), Palette.Paper);
-        back.GetComponentInChildren<Text>()!.GameObject.AddComponent<DictionaryTextComponent>().Key = "BackToMap";
-        back.OnClick.AddListener(() => SceneManager.LoadScene(SceneNames.Map));
+        SceneKit.BackToMapAtOnce(canvas.Transform, UiPlace.Top(760, 130, 120));
 
         // Over the last picture once the video has ended, and not before the latency has passed.
-        var done = SceneKit.SceneButton("DoneButton", canvas.Transform, UiPlace.At(0.5f, 0.5f, 560, 160), "Done", SceneNames.Map, Palette.Green, Palette.Paper);
+        var done = SceneKit.SceneButton("DoneButton", canvas.Transform, UiPlace.Centre(560, 160), "Done", SceneNames.Map, Palette.Green, Palette.Paper);
         done.GameObject.SetActive(false);
         var checker = player.GameObject.AddComponent<VideoChecker>();
-        (checker.latency, checker.DoneButton) = (DoneLatency, done.GameObject);
+        checker.latency = DoneLatency;
+        checker.DoneButton = done.GameObject;
 
         var logic = new GameObject("VideoLogic");
         var reciver = logic.AddComponent<VideoReciver>();
-        (reciver.videoPlayer, reciver.uiview, reciver.Buttons) = (player, loading, bar.RectTransform);
+        reciver.videoPlayer = player;
+        reciver.uiview = loading;
+        reciver.Buttons = bar.RectTransform;
         logic.AddComponent<ViewerTimeout>().uiview = loading;
         var controller = logic.AddComponent<VideoController>();
-        (controller.videoPlayer, controller.slider) = (player, slider);
+        controller.videoPlayer = player;
+        controller.slider = slider;
         slider.OnValueChanged.AddPersistent(controller, (c, v) => c.OnSliderValueChanged(v));
         play.OnClick.AddPersistent(controller, c => c.Play());
         pause.OnClick.AddPersistent(controller, c => c.Pause());
@@ -69,7 +70,7 @@ public static class VideoViewerSceneBuilder
 
     private static Button IconButton(string name, Transform parent, Vector2 offset)
     {
-        var go = UiFactory.Box(name, parent, new Vector2(0.5f, 0.5f), new Vector2(180, 140), offset);
+        var go = UiFactory.Box(name, parent, UiPlace.Centre(180, 140) with { Offset = offset });
         go.AddComponent<Image>().Color = Palette.Red;
         return go.AddComponent<Button>();
     }
@@ -77,21 +78,9 @@ public static class VideoViewerSceneBuilder
     /// <summary>A triangle pointing right.</summary>
     private static void PlayIcon(Transform parent)
     {
-        const int size = 64;
-        var texture = new Texture2D(size, size) { Name = "PlayIcon" };
-        for (var y = 0; y < size; y++)
-        {
-            var half = Math.Abs(y - ((size - 1) / 2f));
-            for (var x = 0; x < size; x++)
-            {
-                var inside = x >= size * 0.2f && half <= (size - x) * 0.5f;
-                texture.SetPixel(x, y, inside ? Palette.Paper : Color.Clear);
-            }
-        }
-        texture.Apply();
-        var icon = UiFactory.Box("PlayIcon", parent, new Vector2(0.5f, 0.5f), new Vector2(80, 80));
+        var icon = UiFactory.Box("PlayIcon", parent, UiPlace.Centre(80, 80));
         var graphic = icon.AddComponent<Image>();
-        graphic.Sprite = new Sprite(texture);
+        graphic.Sprite = new Sprite(ProceduralTextures.PlayIcon(64, Palette.Paper));
         graphic.RaycastTarget = false;
     }
 
@@ -100,7 +89,7 @@ public static class VideoViewerSceneBuilder
     {
         foreach (var x in new[] { -20f, 20f })
         {
-            var stroke = UiFactory.Box("PauseBar", parent, new Vector2(0.5f, 0.5f), new Vector2(22, 76), new Vector2(x, 0));
+            var stroke = UiFactory.Box("PauseBar", parent, UiPlace.Centre(22, 76) with { Offset = new Vector2(x, 0) });
             var graphic = stroke.AddComponent<Image>();
             graphic.Color = Palette.Paper;
             graphic.RaycastTarget = false;

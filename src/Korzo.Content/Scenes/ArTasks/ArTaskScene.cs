@@ -130,7 +130,7 @@ public sealed class ArTaskScene
     public (GameObject Aim, Button Fire) Aim(string fireKey)
     {
         var aim = UiFactory.Fill("CrossHair", Ui);
-        var mark = UiFactory.Box("CrossHairMark", aim.Transform, UiPlace.At(0.5f, 0.5f, 120, 120));
+        var mark = UiFactory.Box("CrossHairMark", aim.Transform, UiPlace.Centre(120, 120));
         var image = mark.AddComponent<Image>();
         image.Sprite = new Sprite(ProceduralTextures.Crosshair(128, Palette.Paper));
         image.RaycastTarget = false;

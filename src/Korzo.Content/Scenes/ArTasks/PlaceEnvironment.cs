@@ -27,7 +27,9 @@ public static class PlaceEnvironment
         // The surroundings stand for the world the phone films: the game's things are drawn over them.
         model.Backdrop = true;
         var placer = surroundings.AddComponent<PlaceSurroundings>();
-        (placer.origin, placer.latitude, placer.longitude) = (rig.Origin, place.Latitude, place.Longitude);
+        placer.origin = rig.Origin;
+        placer.latitude = place.Latitude;
+        placer.longitude = place.Longitude;
         foreach (var marker in model.Model?.Nodes.Where(n => n.Name.StartsWith("smoke-", StringComparison.Ordinal)) ?? [])
         {
             Smoke(surroundings.Transform, marker.Pivot);
@@ -43,8 +45,13 @@ public static class PlaceEnvironment
         smoke.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
         var particles = smoke.AddComponent<ParticleSystem>();
         particles.SimulationSpace = ParticleSimulationSpace.World;
-        (particles.RateOverTime, particles.StartLifetime, particles.StartSpeed, particles.ConeAngle) = (2.5f, 10, 1.2f, 10);
-        (particles.StartSize, particles.EndSizeFactor, particles.MaxParticles) = (3, 4, 40);
+        particles.RateOverTime = 2.5f;
+        particles.StartLifetime = 10;
+        particles.StartSpeed = 1.2f;
+        particles.ConeAngle = 10;
+        particles.StartSize = 3;
+        particles.EndSizeFactor = 4;
+        particles.MaxParticles = 40;
         particles.ColorOverLifetime = (new Color(0.25f, 0.24f, 0.23f, 0.55f), new Color(0.55f, 0.55f, 0.56f, 0));
     }
 }

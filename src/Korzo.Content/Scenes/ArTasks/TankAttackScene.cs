@@ -34,7 +34,8 @@ public static class TankAttackScene
         var (stat, timer, counter) = scene.PlayerStat("TanksHit");
         var (message, _) = scene.ResultPanel();
         var crossHair = AimAndFire.Build(scene, molotov.GetComponent<Animator>()!, "Throw");
-        (game.leftArrow, game.rightArrow) = (Arrow(scene, "leftArrow", left: true), Arrow(scene, "rightArrow", left: false));
+        game.leftArrow = Arrow(scene, "leftArrow", left: true);
+        game.rightArrow = Arrow(scene, "rightArrow", left: false);
         game.CrossHair = aim;
         game.Molotov = molotov;
         game.Timer = timer;
@@ -113,9 +114,14 @@ public static class TankAttackScene
         var burst = Burst(bottle.Transform);
 
         var explosion = bottle.AddComponent<Explosion>();
-        (explosion.bottleGO, explosion.flameGO, explosion.collider, explosion.explosionPS) = (glass, flame, capsule, burst);
+        explosion.bottleGO = glass;
+        explosion.flameGO = flame;
+        explosion.collider = capsule;
+        explosion.explosionPS = burst;
         var switcher = bottle.AddComponent<ComponentSwitcher>();
-        (switcher.bottle, switcher.flame, switcher.collider) = (glass, flame, capsule);
+        switcher.bottle = glass;
+        switcher.flame = flame;
+        switcher.collider = capsule;
 
         var thrower = hand.AddComponent<BottleThrow>();
         thrower.bottle = switcher;

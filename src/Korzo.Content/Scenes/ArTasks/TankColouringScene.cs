@@ -56,19 +56,24 @@ public static class TankColouringScene
         switch (partName)
         {
             case "body":
-                (game.body, game.bodyStart) = (part, start);
+                game.body = part;
+                game.bodyStart = start;
                 return (game.bodyM, game.bodyT);
             case "cso":
-                (game.cso, game.csoStart) = (part, start);
+                game.cso = part;
+                game.csoStart = start;
                 return (game.csoM, game.csoT);
             case "pajzs":
-                (game.pajzs, game.pajzsStart) = (part, start);
+                game.pajzs = part;
+                game.pajzsStart = start;
                 return (game.pajzsM, game.pajzsT);
             case "racs":
-                (game.racs, game.racsStart) = (part, start);
+                game.racs = part;
+                game.racsStart = start;
                 return (game.racsM, game.racsT);
             default:
-                (game.lanctalp, game.lanctalpStart) = (part, start);
+                game.lanctalp = part;
+                game.lanctalpStart = start;
                 return (game.lanctalpM, game.lanctalpT);
         }
     }

@@ -21,7 +21,9 @@ public static class TargetShootingScene
         var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), "SzenaShootingInfo");
         var game = new GameObject("GunGame").AddComponent<GunController>();
         var targets = TargetSpots.Select((spot, i) => Target("target" + (i + 1), scene.Content.Transform, spot)).ToArray();
-        (game.target1, game.target2, game.target3) = (targets[0], targets[1], targets[2]);
+        game.target1 = targets[0];
+        game.target2 = targets[1];
+        game.target3 = targets[2];
 
         var gun = HeldGun(scene);
         var (aim, fire) = scene.Aim("Fire");
