@@ -207,21 +207,25 @@ public sealed class MarkerButton : Component
     /// <summary>Hides this marker's counters and their task buttons.</summary>
     public void HIdeChildren()
     {
-        foreach (var counter in new[] { counterInstances1, counterInstances2, counterInstances3 })
+        HideCounter(counterInstances1);
+        HideCounter(counterInstances2);
+        HideCounter(counterInstances3);
+    }
+
+    private static void HideCounter(GameObject? counter)
+    {
+        if (counter is null)
         {
-            if (counter is null)
-            {
-                continue;
-            }
-            if (counter.GetComponent<CounterButton>() is { } button)
-            {
-                foreach (var task in button.children)
-                {
-                    task.SetActive(false);
-                }
-            }
-            counter.SetActive(false);
+            return;
         }
+        if (counter.GetComponent<CounterButton>() is { } button)
+        {
+            foreach (var task in button.children)
+            {
+                task.SetActive(false);
+            }
+        }
+        counter.SetActive(false);
     }
 
     /// <summary>The marker of the place that is open, other than this one; null when none is.</summary>

@@ -83,6 +83,11 @@ public sealed class SpawnObjectsOnMap : Component
     private readonly List<MarkerButton> _markers = [];
     private Camera? _camera;
 
+    // The scale last given to every marker: the markers are scaled again only when the zoom changed it, or when the
+    // marker list grew.
+    private float _scaledTo = float.NaN;
+    private int _scaledCount;
+
     protected override void Start()
     {
         Macro.mbList.Clear();
@@ -257,6 +262,11 @@ public sealed class SpawnObjectsOnMap : Component
     {
         var t = maxCameraSize == minCameraSize ? 0 : Math.Clamp((cameraSize - minCameraSize) / (maxCameraSize - minCameraSize), 0, 1);
         updatedScale = markerScaleMin + (t * (markerScaleMax - markerScaleMin));
+        if (updatedScale == _scaledTo && _markers.Count == _scaledCount)
+        {
+            return;
+        }
+        (_scaledTo, _scaledCount) = (updatedScale, _markers.Count);
         var scale = new Vector3(updatedScale);
         if (PlayerMarker is not null)
         {
