@@ -65,6 +65,9 @@ public sealed class MarkerButton : Component
 
     public bool isOpen;
 
+    /// <summary>The map's spawner switched the marker off while it lies far outside the view; it counts as shown.</summary>
+    public bool culled;
+
     protected override void Start()
     {
         allMarkers = GameObject.FindObjectsOfType<MarkerButton>(includeInactive: true);
@@ -83,6 +86,12 @@ public sealed class MarkerButton : Component
         if (!manual && Macro.manuallyOpened)
         {
             return;
+        }
+        if (culled)
+        {
+            // A place far outside the view is pushed by the walk or the switcher: its marker is needed at once.
+            culled = false;
+            GameObject.SetActive(true);
         }
         if (LocationChanger.instance is { } switcher)
         {
