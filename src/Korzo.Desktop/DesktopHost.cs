@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Korzo.Desktop.Audio;
 using Korzo.Desktop.Input;
+using Korzo.Desktop.Performance;
 using Korzo.Desktop.Rendering;
 using Korzo.Desktop.Scripting;
 using Korzo.Desktop.Video;
@@ -21,7 +22,9 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
 {
     private const float MaxFrameTime = 0.25f;
     private readonly List<string> _screenshots = [];
+    private readonly FrameTimeMeter _frameTimes = new();
     private DevicePanel? _panel;
+    private FrameTimeReadout? _readout;
     private HelpOverlay? _help;
     private NoticeOverlay? _notice;
     private Rectangle _surface;
@@ -62,7 +65,9 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         var fonts = new FontSet(options.FontFolder);
         var textures = new TextureCache();
         var compositor = new FrameCompositor();
-        _panel = new DevicePanel(fonts);
+        _panel = new DevicePanel(fonts, _frameTimes);
+        _readout = new FrameTimeReadout(fonts, _frameTimes) { Visible = options.ShowFps };
+        using var perfLog = options.PerfLogPath is { } perfPath ? PerfLog.Open(perfPath) : null;
         _help = new HelpOverlay(fonts, options.Texts);
         if (options.ProgressProblem is { } problem)
         {
@@ -87,8 +92,12 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
             while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested && !_stopRequested)
             {
                 var now = clock.Elapsed.TotalSeconds;
-                var dt = Math.Clamp((float)(now - last), 1e-4f, MaxFrameTime);
+                var lasted = now - last;
+                var dt = Math.Clamp((float)lasted, 1e-4f, MaxFrameTime);
                 last = now;
+                // The frame that ended here, drawn for the scene that is still shown.
+                _frameTimes.Add(lasted);
+                perfLog?.Record(ActiveScene, now, lasted);
                 FollowVSync();
                 var wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
                 if (wanted != targetFps)
@@ -230,13 +239,18 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         Raylib.BeginDrawing();
         var overlays = (_panel?.Visible ?? false) || (_help?.Visible ?? false) || (_notice is not null && Time.SecondsPrecise <= NoticeOverlay.ShownSeconds);
         var redraw = _screenshots.Count > 0 || overlays || Time.FrameCount % Time.RenderInterval == 0;
-        compositor.Present(_surface, redraw, () =>
+        var window = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        compositor.Present(_surface, window, redraw, Time.RenderInterval == 1, () =>
         {
             var background = Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black;
             Raylib.ClearBackground(UiRenderer.ToRaylib(background));
             scene.Draw(Screen.Width, Screen.Height);
             renderer.Draw(EventSystem.CollectDrawCommands(), Screen.Height);
             _panel?.Draw(SimulatedPhone.Current);
+            if (_readout is not null && _panel is not { Visible: true })
+            {
+                _readout.Draw(Screen.Width);
+            }
             _notice?.Draw(Screen.Width, Screen.Height, Time.SecondsPrecise);
             _help?.Draw(Screen.Width, Screen.Height);
         });

@@ -34,6 +34,12 @@ public sealed class DesktopOptions
 
     public IReadOnlyList<ScriptStep>? Script { get; init; }
 
+    /// <summary>Shows the smoothed frame time and frames a second over the game from the start.</summary>
+    public bool ShowFps { get; init; }
+
+    /// <summary>A file that gets each scene's frame times, a line a second; null writes none.</summary>
+    public string? PerfLogPath { get; init; }
+
     /// <summary>Every log line since start; a script's log checks read it.</summary>
     public CaptureLogSink? LogCapture { get; init; }
 }

@@ -85,13 +85,22 @@ public static class CommandLine
         var resetProgress = new Option<bool>("--reset-progress") { Description = "Forget which tasks of the walk are done, then start" };
         var resetPermissions = new Option<bool>("--reset-permissions") { Description = "Forget the remembered answers to the location permission, so it is asked again" };
         var batterySaving = new Option<bool>("--battery-saving") { Description = "Drop the frame rate and the redraw while nobody touches the screen (also the setting BatterySaving)" };
+        var showFps = new Option<bool>("--show-fps") { Description = "Show the frame time and frames a second over the game (the F9 panel shows them too)" };
+        var perfLog = new Option<string>("--perf-log") { Description = "Write each scene's frame times to FILE, a line a second: scene, frames, mean, median, 99th percentile and longest in ms" };
+        perfLog.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string>() is { } text && (text.Length == 0 || text.Any(char.IsControl)))
+            {
+                r.AddError($"--perf-log wants a file path, not \"{LogText.Escape(text)}\".");
+            }
+        });
         var seed = new Option<int?>("--seed") { Description = "Draw the game's chances from this seed, so that a run can be repeated" };
 
         var root = new RootCommand("Korzó: a city walk through Budapest in October 1956")
         {
             dataDir, log, content, permission, screenshot, exitAfter, script, scene, systemLanguage,
             mapEndpoint, mapKey, contentBase, gpx, gpxSpeed, gpsd, offline, location, startAt, debugJump,
-            windowSize, verbose, resetProgress, resetPermissions, batterySaving, seed,
+            windowSize, verbose, resetProgress, resetPermissions, batterySaving, seed, showFps, perfLog,
         };
         root.Subcommands.Add(ServeCommand.Build(content));
         root.Validators.Add(result =>
@@ -126,6 +135,8 @@ public static class CommandLine
             ResetPermissions = result.GetValue(resetPermissions),
             BatterySaving = result.GetValue(batterySaving),
             Seed = result.GetValue(seed),
+            ShowFps = result.GetValue(showFps),
+            PerfLogPath = result.GetValue(perfLog),
             Services = new InstallationSettings
             {
                 MapEndpoint = result.GetValue(mapEndpoint),

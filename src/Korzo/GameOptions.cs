@@ -47,6 +47,12 @@ public sealed record GameOptions
     /// <summary>The seed of the game's chances; none draws new ones every run.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The smoothed frame time and frames a second shown over the game.</summary>
+    public bool ShowFps { get; init; }
+
+    /// <summary>A file for each scene's frame times, a line a second.</summary>
+    public string? PerfLogPath { get; init; }
+
     /// <summary>Service settings given on the command line; the strongest layer.</summary>
     public InstallationSettings Services { get; init; } = new();
 

@@ -138,6 +138,8 @@ public static class GameRunner
             WindowSize = options.WindowSize,
             Texts = DesktopTexts.Lookup,
             ProgressProblem = Prefs.Problem,
+            ShowFps = options.ShowFps,
+            PerfLogPath = options.PerfLogPath,
         });
         int code;
         PosixSignal? stoppedBy;

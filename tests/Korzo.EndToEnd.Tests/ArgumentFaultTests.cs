@@ -13,6 +13,7 @@ public sealed class ArgumentFaultTests
     [InlineData("--gpsd", "127.0.0.1:0", "--gpsd wants HOST:PORT")]
     [InlineData("--screenshot", "shot\u0001.png", "--screenshot wants a file path")]
     [InlineData("--start-at", "north", "--start-at wants LAT,LON")]
+    [InlineData("--perf-log", "", "--perf-log wants a file path")]
     public void ABadArgumentExitsWithCodeTwoAndOneLine(string option, string value, string message)
     {
         using var game = new GameProcess();

@@ -1,12 +1,16 @@
 using System.Globalization;
 using System.Numerics;
+using Korzo.Desktop.Performance;
 using Korzo.Engine;
 using Raylib_cs;
 
 namespace Korzo.Desktop.Rendering;
 
-/// <summary>A small panel over the game that shows what the simulated phone reports: source, position, heading, accuracy, network.</summary>
-public sealed class DevicePanel(FontSet fonts)
+/// <summary>
+/// A small panel over the game that shows what the simulated phone reports (source, position, heading, accuracy,
+/// network) and how long the frames take.
+/// </summary>
+public sealed class DevicePanel(FontSet fonts, FrameTimeMeter frames)
 {
     public bool Visible { get; set; }
 
@@ -27,6 +31,7 @@ public sealed class DevicePanel(FontSet fonts)
             $"location    {phone.Location.Status}",
             string.Create(CultureInfo.InvariantCulture, $"last fix    {fix.Latitude:0.000000}, {fix.Longitude:0.000000}"),
             $"network     {(phone.Network.IsReachable ? "reachable" : "cut")}",
+            $"frame       {frames.Text}",
             "walk: I/K forward/back, J/L turn, U/O step, Shift runs",
         };
         const float size = 15;

@@ -25,6 +25,8 @@ public sealed class HelpOverlay(FontSet fonts, Func<string, string?> texts)
         ("Ctrl + drag", "HelpPinch", "Pinch with two fingers"),
         ("Wheel", "HelpWheel", "Zoom the map"),
         ("Right drag", "HelpRightDrag", "Turn the phone in your hand"),
+        ("--show-fps", "HelpShowFps", "Start with the frame time shown (F9 shows it too)"),
+        ("--perf-log FILE", "HelpPerfLog", "Write each scene's frame times to FILE, a line a second"),
     ];
 
     public bool Visible { get; set; }
@@ -40,7 +42,9 @@ public sealed class HelpOverlay(FontSet fonts, Func<string, string?> texts)
         var margin = width * 0.04f;
         // As large as the screen's height allows, and smaller when the widest line would not fit across.
         var size = height / 44f;
-        var widest = Lines.Max(l => Raylib.MeasureTextEx(normal, texts(l.TextKey) ?? l.English, size, 0).X) + (size * 10.4f);
+        // The keys' column is as wide as its widest entry (the command-line options), in units of the text size.
+        var keysColumn = Math.Max(7.2f, (Lines.Max(l => Raylib.MeasureTextEx(bold, l.Keys, size, 0).X) / size) + 0.8f);
+        var widest = Lines.Max(l => Raylib.MeasureTextEx(normal, texts(l.TextKey) ?? l.English, size, 0).X) + (size * (keysColumn + 3.2f));
         size = Math.Max(8, size * Math.Min(1, (width - (2 * margin)) / widest));
         var row = size * 1.45f;
         var panel = new Rectangle(margin, margin, width - (2 * margin), (row * (Lines.Count + 2)) + size);
@@ -48,7 +52,7 @@ public sealed class HelpOverlay(FontSet fonts, Func<string, string?> texts)
         var x = panel.X + size;
         var y = panel.Y + size;
         Raylib.DrawTextEx(bold, texts("HelpTitle") ?? "Keys and mouse", new Vector2(x, y), size * 1.15f, 0, Raylib_cs.Color.Gold);
-        var column = x + (size * 7.2f);
+        var column = x + (size * keysColumn);
         foreach (var (keys, textKey, english) in Lines)
         {
             y += row;

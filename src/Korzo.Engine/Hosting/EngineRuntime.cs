@@ -46,9 +46,6 @@ public sealed class EngineRuntime
 
     public int ExitCode { get; internal set; }
 
-    /// <summary>The number of components that have been awoken and not destroyed.</summary>
-    public int LiveComponentCount => _live.Count;
-
     internal Clock Clock { get; } = new();
 
     internal ObjectRegistry Objects { get; }
@@ -114,7 +111,17 @@ public sealed class EngineRuntime
 
     internal long NextComponentOrder() => ++_componentOrder;
 
-    internal void RegisterLive(Component component) => _live.Add(component);
+    /// <summary>
+    /// Keeps an awoken component for the frame's updates; one without an update or a late update is left out, so a
+    /// scene of many plain UI objects costs the frame nothing for them.
+    /// </summary>
+    internal void RegisterLive(Component component)
+    {
+        if (component.HasUpdate || component.HasLateUpdate)
+        {
+            _live.Add(component);
+        }
+    }
 
     internal void QueueStart(Component component)
     {

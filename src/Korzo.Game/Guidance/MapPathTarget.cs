@@ -18,7 +18,15 @@ public sealed class MapPathTarget : Component
         {
             return;
         }
-        var open = Macro.mbList.OfType<MarkerButton>().FirstOrDefault(m => !m.GameObject.IsDestroyed && m.isOpen);
-        navigation.target = open?.Transform;
+        Transform? open = null;
+        foreach (var component in Macro.mbList)
+        {
+            if (component is MarkerButton { isOpen: true } marker && !marker.GameObject.IsDestroyed)
+            {
+                open = marker.Transform;
+                break;
+            }
+        }
+        navigation.target = open;
     }
 }

@@ -24,10 +24,18 @@ public sealed class PathLine : Component
     private readonly List<GameObject> _segments = [];
     private readonly List<GameObject> _caps = [];
 
+    // Kept between frames, so drawing the path allocates nothing once its pieces exist.
+    private readonly List<Vector2> _points = [];
+
     protected override void LateUpdate()
     {
         var count = line is null ? 0 : line.PositionCount;
-        var points = Enumerable.Range(0, count).Select(i => Local(line!.WorldPosition(i))).ToList();
+        var points = _points;
+        points.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            points.Add(Local(line!.WorldPosition(i)));
+        }
         for (var i = 0; i + 1 < points.Count; i++)
         {
             var (a, b) = (points[i], points[i + 1]);

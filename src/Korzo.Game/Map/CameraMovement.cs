@@ -199,8 +199,16 @@ public sealed class CameraMovement : Component
         {
             return current.Transform.Position;
         }
-        var markers = GameObject.FindObjectsOfType<MarkerButton>();
-        return markers.Length > FallbackMarkerIndex ? markers[FallbackMarkerIndex].Transform.Position : null;
+        // A marker switched off only because it lies far outside the view still counts as active.
+        var index = 0;
+        foreach (var marker in GameObject.FindObjectsOfType<MarkerButton>(includeInactive: true))
+        {
+            if ((marker.GameObject.ActiveInHierarchy || marker.culled) && index++ == FallbackMarkerIndex)
+            {
+                return marker.Transform.Position;
+            }
+        }
+        return null;
     }
 
     private Vector3 Clamp(Vector3 p, float size) => MapController.ClampView(p, size, screenratio, leftBound, rightBound, bottomBound, topBound);

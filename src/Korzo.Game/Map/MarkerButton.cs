@@ -65,6 +65,9 @@ public sealed class MarkerButton : Component
 
     public bool isOpen;
 
+    /// <summary>The map's spawner switched the marker off while it lies far outside the view; it counts as shown.</summary>
+    public bool culled;
+
     protected override void Start()
     {
         allMarkers = GameObject.FindObjectsOfType<MarkerButton>(includeInactive: true);
@@ -83,6 +86,12 @@ public sealed class MarkerButton : Component
         if (!manual && Macro.manuallyOpened)
         {
             return;
+        }
+        if (culled)
+        {
+            // A place far outside the view is pushed by the walk or the switcher: its marker is needed at once.
+            culled = false;
+            GameObject.SetActive(true);
         }
         if (LocationChanger.instance is { } switcher)
         {
@@ -207,21 +216,25 @@ public sealed class MarkerButton : Component
     /// <summary>Hides this marker's counters and their task buttons.</summary>
     public void HIdeChildren()
     {
-        foreach (var counter in new[] { counterInstances1, counterInstances2, counterInstances3 })
+        HideCounter(counterInstances1);
+        HideCounter(counterInstances2);
+        HideCounter(counterInstances3);
+    }
+
+    private static void HideCounter(GameObject? counter)
+    {
+        if (counter is null)
         {
-            if (counter is null)
-            {
-                continue;
-            }
-            if (counter.GetComponent<CounterButton>() is { } button)
-            {
-                foreach (var task in button.children)
-                {
-                    task.SetActive(false);
-                }
-            }
-            counter.SetActive(false);
+            return;
         }
+        if (counter.GetComponent<CounterButton>() is { } button)
+        {
+            foreach (var task in button.children)
+            {
+                task.SetActive(false);
+            }
+        }
+        counter.SetActive(false);
     }
 
     /// <summary>The marker of the place that is open, other than this one; null when none is.</summary>

@@ -19,13 +19,22 @@ public sealed class POIFinder : Component
         var user = playerObject.Transform.Position;
         var best = float.MaxValue;
         MarkerButton? nearest = null;
+        // The markers share a parent: its matrix is worked out once a frame, not once for each of the places.
+        Transform? parent = null;
+        var toWorld = Matrix4x4.Identity;
         foreach (var component in Macro.mbList)
         {
             if (component is not MarkerButton { IsDestroyed: false } marker)
             {
                 continue;
             }
-            var distance = Vector3.Distance(marker.Transform.Position, user);
+            var transform = marker.Transform;
+            if (transform.Parent != parent)
+            {
+                parent = transform.Parent;
+                toWorld = parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
+            }
+            var distance = Vector3.Distance(Vector3.Transform(transform.LocalPosition, toWorld), user);
             if (distance < best)
             {
                 (best, nearest) = (distance, marker);

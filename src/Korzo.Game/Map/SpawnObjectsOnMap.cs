@@ -11,7 +11,9 @@ namespace Korzo.Game.CityMap;
 /// Lays the places of the walk on the city map: when the map scene starts it fixes the geo transform from the three
 /// reference points and creates a marker per place, a task button per task and a counter per task group; every frame
 /// it scales the markers with the camera's zoom and moves and turns the user's marker by the smoothed location fix
-/// and compass heading. One frame after spawning it opens again the place that was open when the map was left.
+/// and compass heading. Markers that lie well outside the camera's view are switched off (see
+/// <see cref="MarkerButton.culled"/>), so the UI's layout and drawing pass over the places nobody sees. One frame
+/// after spawning it opens again the place that was open when the map was left.
 /// </summary>
 public sealed class SpawnObjectsOnMap : Component
 {
@@ -83,6 +85,14 @@ public sealed class SpawnObjectsOnMap : Component
     private readonly List<MarkerButton> _markers = [];
     private Camera? _camera;
 
+    // The scale last given to every marker: the markers are scaled again only when the zoom changed it, or when the
+    // marker list grew.
+    private float _scaledTo = float.NaN;
+    private int _scaledCount;
+
+    /// <summary>World units a marker and its name label reach from its centre, per unit of the marker's scale.</summary>
+    private const float MarkerReach = 5;
+
     protected override void Start()
     {
         Macro.mbList.Clear();
@@ -111,6 +121,7 @@ public sealed class SpawnObjectsOnMap : Component
         if (!miniMap && _camera is not null)
         {
             ScaleMarkers(_camera.OrthographicSize);
+            CullMarkers(_camera);
         }
         MoveUserMarker();
     }
@@ -257,6 +268,11 @@ public sealed class SpawnObjectsOnMap : Component
     {
         var t = maxCameraSize == minCameraSize ? 0 : Math.Clamp((cameraSize - minCameraSize) / (maxCameraSize - minCameraSize), 0, 1);
         updatedScale = markerScaleMin + (t * (markerScaleMax - markerScaleMin));
+        if (updatedScale == _scaledTo && _markers.Count == _scaledCount)
+        {
+            return;
+        }
+        (_scaledTo, _scaledCount) = (updatedScale, _markers.Count);
         var scale = new Vector3(updatedScale);
         if (PlayerMarker is not null)
         {
@@ -271,6 +287,44 @@ public sealed class SpawnObjectsOnMap : Component
             foreach (var task in marker.gameInstances)
             {
                 task.Transform.LocalScale = scale;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Switches off the markers outside the camera's view grown by half a view on every side and a marker's reach, and
+    /// on again those that come back into it. An open place and the place the switcher stands on stay on; a push
+    /// switches its marker on at once (<see cref="MarkerButton.Push"/>).
+    /// </summary>
+    private void CullMarkers(Camera camera)
+    {
+        var centre = camera.Transform.Position;
+        var halfHeight = camera.OrthographicSize;
+        var halfWidth = halfHeight * Screen.Width / Math.Max(1f, Screen.Height);
+        var reach = MarkerReach * updatedScale;
+        var (reachX, reachZ) = ((halfWidth * 2) + reach, (halfHeight * 2) + reach);
+        var current = LocationChanger.instance?.CurrentButton;
+        // The markers share a parent: its matrix is worked out once, not once for each of the places.
+        Transform? parent = null;
+        var toWorld = Matrix4x4.Identity;
+        foreach (var marker in _markers)
+        {
+            if (marker.IsDestroyed || marker.GameObject.IsDestroyed)
+            {
+                continue;
+            }
+            var transform = marker.Transform;
+            if (transform.Parent != parent)
+            {
+                parent = transform.Parent;
+                toWorld = parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
+            }
+            var at = Vector3.Transform(transform.LocalPosition, toWorld);
+            var hide = !marker.isOpen && marker != current && (MathF.Abs(at.X - centre.X) > reachX || MathF.Abs(at.Z - centre.Z) > reachZ);
+            if (hide != marker.culled)
+            {
+                marker.culled = hide;
+                marker.GameObject.SetActive(!hide);
             }
         }
     }

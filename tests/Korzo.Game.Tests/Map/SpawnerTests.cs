@@ -87,4 +87,38 @@ public sealed class SpawnerTests
         Assert.Equal(expected.X, up.X, 2);
         Assert.Equal(expected.Z, up.Z, 2);
     }
+
+    [Fact]
+    public void MarkersFarOutsideTheViewAreSwitchedOffUntilTheViewComesBackOrTheirPlaceIsPushed()
+    {
+        // Three places 20° apart: 20,000 units, far beyond a close view of any one of them.
+        using var host = MapFixture.Load(MapFixture.Place(0, 0), MapFixture.Place(0, 20), MapFixture.Place(20, 0));
+        var (here, east, north) = (MapFixture.Markers[0], MapFixture.Markers[1], MapFixture.Markers[2]);
+        var camera = MapFixture.Camera;
+        camera.OrthographicSize = 200;
+        host.Step();
+        Assert.True(here.GameObject.ActiveSelf);
+        Assert.False(east.GameObject.ActiveSelf);
+        Assert.False(north.GameObject.ActiveSelf);
+        Assert.True(east.culled && north.culled && !here.culled);
+
+        // A zoom out to the whole city brings every marker back.
+        camera.OrthographicSize = 30000;
+        host.Step();
+        Assert.All(MapFixture.Markers, m => Assert.True(m.GameObject.ActiveSelf && !m.culled));
+
+        // A place pushed while its marker is off opens, and stays on while open wherever the view goes.
+        camera.OrthographicSize = 200;
+        host.Step();
+        Assert.False(north.GameObject.ActiveSelf);
+        north.Push(true);
+        Assert.True(north.GameObject.ActiveSelf);
+        Assert.True(north.isOpen);
+        host.StepSeconds(1);
+        camera.Transform.Position = new Vector3(0, 1000, 0);
+        host.StepFrames(3);
+        Assert.True(north.GameObject.ActiveSelf && north.isOpen);
+        Assert.False(east.GameObject.ActiveSelf);
+        Assert.True(here.GameObject.ActiveSelf);
+    }
 }

@@ -1,0 +1,119 @@
+using System.Globalization;
+using Korzo.Engine;
+
+namespace Korzo.Desktop.Performance;
+
+/// <summary>
+/// Writes the frame times of the run to a file, a line a second for the scene shown: when the line was written
+/// (seconds since the run began), the scene, its frames in that time and their mean, median, 99th percentile and
+/// longest frame in milliseconds, tab-separated under a header line. A change of scene ends the line of the scene
+/// before, so each scene visited has its own lines. A file that can't be written is logged and the run goes on
+/// without it.
+/// </summary>
+public sealed class PerfLog : IDisposable
+{
+    public const string Header = "# seconds\tscene\tframes\tmean_ms\tp50_ms\tp99_ms\tmax_ms";
+
+    private const double LineSeconds = 1;
+    private readonly string _path;
+    private readonly List<float> _frames = [];
+    private StreamWriter? _writer;
+    private string? _scene;
+    private double _since;
+    private double _last;
+
+    private PerfLog(string path, StreamWriter writer)
+    {
+        _path = path;
+        _writer = writer;
+    }
+
+    /// <summary>Opens (and empties) the file, making its folder; null, with an error in the log, when that fails.</summary>
+    public static PerfLog? Open(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            var writer = new StreamWriter(new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read));
+            writer.WriteLine(Header);
+            writer.Flush();
+            return new PerfLog(full, writer);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"The frame times can't be written to {LogText.Escape(path)}: {e.Message} The game runs without --perf-log.");
+            return null;
+        }
+    }
+
+    /// <summary>Takes one frame of <paramref name="scene"/> that lasted <paramref name="seconds"/>, ending at <paramref name="now"/> (seconds).</summary>
+    public void Record(string scene, double now, double seconds)
+    {
+        if (_writer is null)
+        {
+            return;
+        }
+        if (_scene != scene)
+        {
+            Flush(now);
+            (_scene, _since) = (scene, now);
+        }
+        _last = now;
+        _frames.Add((float)(seconds * 1000));
+        if (now - _since >= LineSeconds)
+        {
+            Flush(now);
+            _since = now;
+        }
+    }
+
+    /// <summary>The milliseconds at the <paramref name="fraction"/> of the sorted frames, by the nearest rank.</summary>
+    public static float Percentile(List<float> sorted, double fraction)
+    {
+        var rank = (int)Math.Ceiling(fraction * sorted.Count);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
+    }
+
+    public void Dispose()
+    {
+        Flush(_last);
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (IOException e)
+        {
+            Log.Error($"The frame times can't be written to {LogText.Escape(_path)} any more: {e.Message}");
+        }
+        _writer = null;
+    }
+
+    private void Flush(double now)
+    {
+        if (_writer is null || _scene is null || _frames.Count == 0)
+        {
+            _frames.Clear();
+            return;
+        }
+        _frames.Sort();
+        var sum = 0.0;
+        foreach (var f in _frames)
+        {
+            sum += f;
+        }
+        try
+        {
+            _writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{now:0.000}\t{_scene}\t{_frames.Count}\t{sum / _frames.Count:0.00}\t{Percentile(_frames, 0.5):0.00}\t{Percentile(_frames, 0.99):0.00}\t{_frames[^1]:0.00}"));
+            _writer.Flush();
+        }
+        catch (IOException e)
+        {
+            Log.Error($"The frame times can't be written to {LogText.Escape(_path)} any more: {e.Message}");
+            _writer.Dispose();
+            _writer = null;
+        }
+        _frames.Clear();
+    }
+}
