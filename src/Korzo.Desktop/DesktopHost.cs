@@ -235,7 +235,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
             var background = Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black;
             Raylib.ClearBackground(UiRenderer.ToRaylib(background));
             scene.Draw(Screen.Width, Screen.Height);
-            renderer.Draw(EventSystem.CollectDrawCommands(), Screen.Height);
+            renderer.Draw(EventSystem.BuildDrawList(), Screen.Height);
             _panel?.Draw(SimulatedPhone.Current);
             _notice?.Draw(Screen.Width, Screen.Height, Time.SecondsPrecise);
             _help?.Draw(Screen.Width, Screen.Height);

@@ -217,7 +217,7 @@ public sealed class GameObject
 
     /// <summary>The first object of a type in the loaded scenes; inactive objects only when asked.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false)
-        where T : class => EngineRuntime.Current.Objects.FindAll<T>(includeInactive).FirstOrDefault();
+        where T : class => EngineRuntime.Current.Objects.FindFirst<T>(includeInactive);
 
     public static T[] FindObjectsOfType<T>(bool includeInactive = false)
         where T : class => EngineRuntime.Current.Objects.FindAll<T>(includeInactive).ToArray();
