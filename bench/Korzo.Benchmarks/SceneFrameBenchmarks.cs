@@ -53,8 +53,8 @@ public class SceneFrameBenchmarks
         Configuration.Set(InstallationKeys.ContentBase, new Uri(_server.BaseAddress, "media/").ToString());
         StillVideo.Install();
         _runtime.LoadFirstScene(Open());
-        // Long enough for downloads from the loopback server, the chat's first messages and the AR placement.
-        for (var i = 0; i < 900; i++)
+        // Long enough for downloads from the loopback server and the AR placement; the chat until it offers its first reply.
+        for (var i = 0; i < 900 || (Scene == "chat" && GameObject.CountActive("ChatReplyText") == 0 && i < 7200); i++)
         {
             _runtime.RunFrame(FrameTime, _input);
             if (i % 10 == 0)

@@ -222,6 +222,10 @@ public sealed class GameObject
     public static T[] FindObjectsOfType<T>(bool includeInactive = false)
         where T : class => EngineRuntime.Current.Objects.FindAll<T>(includeInactive).ToArray();
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the objects of a type, without allocating: for code that asks every frame.</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false)
+        where T : class => EngineRuntime.Current.Objects.FindAll(results, includeInactive);
+
     /// <summary>The first active object of that name in the loaded scenes.</summary>
     public static GameObject? Find(string name) => EngineRuntime.Current.Objects.FindByName(name);
 

@@ -87,12 +87,13 @@ public abstract class TextElement : Graphic, ILayoutElement
     public float GetPreferredHeight(float width)
     {
         var lines = Lines(width);
-        var height = 0f;
+        // Summed in double, as the layout always summed heights, so that sizes stay exactly what they were.
+        var height = 0d;
         for (var i = 0; i < lines.Count; i++)
         {
             height += lines[i].Height;
         }
-        return height;
+        return (float)height;
     }
 
     /// <summary>The lines as they are drawn in the current rectangle.</summary>

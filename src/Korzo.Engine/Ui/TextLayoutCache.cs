@@ -5,9 +5,10 @@ namespace Korzo.Engine;
 /// <summary>
 /// The measured lines of one text: the lines at the two widths last asked for (a layout asks for the unwrapped width
 /// and the height at the rectangle's width in the same frame) and the lines placed in the rectangle last drawn, each
-/// kept until the text, the measurer, the width, the rectangle or the alignment changes.
+/// kept until the text, the measurer, the width, the rectangle or the alignment changes. A copied text starts with
+/// a cache of its own.
 /// </summary>
-internal sealed class TextLayoutCache
+internal sealed class TextLayoutCache : IClonedField
 {
     private readonly Entry[] _lines = [new(), new()];
     private int _newest;
@@ -15,6 +16,8 @@ internal sealed class TextLayoutCache
     private Vector2 _placedSize;
     private TextAnchor _placedAlignment;
     private IReadOnlyList<TextLine> _placed = [];
+
+    public object CloneFor(Func<object, object> remap) => new TextLayoutCache();
 
     public IReadOnlyList<TextLine> Lines<TState>(int version, ITextMeasurer measurer, float width, TState state, Func<TState, float, IReadOnlyList<TextLine>> breakLines)
     {
