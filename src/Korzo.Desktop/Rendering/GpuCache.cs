@@ -39,10 +39,13 @@ public sealed class GpuCache<TSource, TGpu>(Func<TSource, TGpu> upload, Func<TSo
         {
             return;
         }
-        foreach (var dead in _entries.Where(e => !e.Source.TryGetTarget(out _)).ToList())
+        for (var i = _entries.Count - 1; i >= 0; i--)
         {
-            unload(dead.Gpu);
-            _entries.Remove(dead);
+            if (!_entries[i].Source.TryGetTarget(out _))
+            {
+                unload(_entries[i].Gpu);
+                _entries.RemoveAt(i);
+            }
         }
     }
 

@@ -7,10 +7,19 @@ public sealed class ModelCache(Shader shader) : IDisposable
 {
     private readonly Dictionary<string, Model?> _models = [];
 
+    // The full file of each path as asked for, under the content folder it was resolved in: every frame asks again.
+    private readonly Dictionary<string, (string Root, string File)> _files = [];
+
     /// <summary>The model at a path under the content folder, or null when raylib cannot load it.</summary>
     public unsafe Model? Get(string path)
     {
-        var file = Path.GetFullPath(Path.Combine(Korzo.Engine.Resources.ContentRoot, path));
+        var root = Korzo.Engine.Resources.ContentRoot;
+        if (!_files.TryGetValue(path, out var resolved) || resolved.Root != root)
+        {
+            resolved = (root, Path.GetFullPath(Path.Combine(root, path)));
+            _files[path] = resolved;
+        }
+        var file = resolved.File;
         if (_models.TryGetValue(file, out var known))
         {
             return known;

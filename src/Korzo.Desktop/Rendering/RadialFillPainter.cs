@@ -13,50 +13,75 @@ internal static class RadialFillPainter
     public static void Draw(UiDrawCommand command, RadialFill fill, uint textureId, Rectangle source, Vector2 textureSize, Raylib_cs.Color color, int screenHeight)
     {
         var half = command.Size / 2;
-        var outline = Outline(half, fill);
+        Span<Vector2> outline = stackalloc Vector2[MaxOutline];
+        var count = Outline(half, fill, outline);
         var turn = -command.Rotation * MathF.PI / 180f;
         var (sin, cos) = MathF.SinCos(turn);
-        // Local points (y up) turned like the command and put on raylib's screen (y down).
-        Vector2 Screen(Vector2 p) => new(command.Center.X + (p.X * cos) + (p.Y * sin), screenHeight - command.Center.Y - (-(p.X * sin) + (p.Y * cos)));
-        Vector2 Uv(Vector2 p)
-        {
-            var fx = (p.X + half.X) / command.Size.X;
-            var fy = (half.Y - p.Y) / command.Size.Y;
-            return new Vector2((source.X + (fx * source.Width)) / textureSize.X, (source.Y + (fy * source.Height)) / textureSize.Y);
-        }
         Rlgl.SetTexture(textureId);
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (var i = 0; i + 1 < outline.Count; i++)
+        for (var i = 0; i + 1 < count; i++)
         {
             // raylib culls back faces when its batch is drawn, so every triangle turns counter-clockwise (y up).
             var (a, b) = fill.Clockwise ? (outline[i + 1], outline[i]) : (outline[i], outline[i + 1]);
-            foreach (var p in (ReadOnlySpan<Vector2>)[Vector2.Zero, a, b])
-            {
-                var uv = Uv(p);
-                var s = Screen(p);
-                Rlgl.TexCoord2f(uv.X, uv.Y);
-                Rlgl.Vertex2f(s.X, s.Y);
-            }
+            Vertex(command, Vector2.Zero, half, source, textureSize, sin, cos, screenHeight);
+            Vertex(command, a, half, source, textureSize, sin, cos, screenHeight);
+            Vertex(command, b, half, source, textureSize, sin, cos, screenHeight);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>The rectangle's edge from the start of the sweep to its end, corners included, in local units around the centre.</summary>
-    private static List<Vector2> Outline(Vector2 half, RadialFill fill)
+    /// <summary>The start of the sweep, the four corners at most, and its end.</summary>
+    private const int MaxOutline = 6;
+
+    /// <summary>A local point (y up) turned like the command, put on raylib's screen (y down), with its place in the texture.</summary>
+    private static void Vertex(UiDrawCommand command, Vector2 p, Vector2 half, Rectangle source, Vector2 textureSize, float sin, float cos, int screenHeight)
+    {
+        var fx = (p.X + half.X) / command.Size.X;
+        var fy = (half.Y - p.Y) / command.Size.Y;
+        Rlgl.TexCoord2f((source.X + (fx * source.Width)) / textureSize.X, (source.Y + (fy * source.Height)) / textureSize.Y);
+        Rlgl.Vertex2f(command.Center.X + (p.X * cos) + (p.Y * sin), screenHeight - command.Center.Y - (-(p.X * sin) + (p.Y * cos)));
+    }
+
+    /// <summary>
+    /// Writes the rectangle's edge from the start of the sweep to its end, corners included, in local units around the
+    /// centre, and gives how many points it wrote.
+    /// </summary>
+    private static int Outline(Vector2 half, RadialFill fill, Span<Vector2> points)
     {
         var start = fill.StartAngle * MathF.PI / 180f;
         var sweep = fill.Amount * MathF.Tau * (fill.Clockwise ? -1 : 1);
-        var points = new List<Vector2> { Edge(half, start) };
-        var cornerAngles = new[] { MathF.Atan2(half.Y, half.X), MathF.Atan2(half.Y, -half.X), MathF.Atan2(-half.Y, -half.X), MathF.Atan2(-half.Y, half.X) };
-        var passed = cornerAngles
-            .Select(a => (Angle: a, Along: Along(a - start, fill.Clockwise)))
-            .Where(c => c.Along > 0 && c.Along < MathF.Abs(sweep))
-            .OrderBy(c => c.Along);
-        points.AddRange(passed.Select(c => Edge(half, c.Angle)));
-        points.Add(Edge(half, start + sweep));
-        return points;
+        var count = 0;
+        points[count++] = Edge(half, start);
+        Span<float> corners = [MathF.Atan2(half.Y, half.X), MathF.Atan2(half.Y, -half.X), MathF.Atan2(-half.Y, -half.X), MathF.Atan2(-half.Y, half.X)];
+        Span<float> along = stackalloc float[4];
+        Span<float> passedAngles = stackalloc float[4];
+        var passed = 0;
+        foreach (var angle in corners)
+        {
+            var distance = Along(angle - start, fill.Clockwise);
+            if (distance > 0 && distance < MathF.Abs(sweep))
+            {
+                // Insertion by distance along the sweep: at most four corners.
+                var at = passed;
+                while (at > 0 && along[at - 1] > distance)
+                {
+                    along[at] = along[at - 1];
+                    passedAngles[at] = passedAngles[at - 1];
+                    at--;
+                }
+                along[at] = distance;
+                passedAngles[at] = angle;
+                passed++;
+            }
+        }
+        for (var i = 0; i < passed; i++)
+        {
+            points[count++] = Edge(half, passedAngles[i]);
+        }
+        points[count++] = Edge(half, start + sweep);
+        return count;
     }
 
     /// <summary>How far an angle lies from the start in the sweep's direction, from 0 to a full turn.</summary>

@@ -29,6 +29,18 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
     private ModelCache? _models;
     private Raylib_cs.Material _material;
     private GpuTexture _spot;
+    private readonly List<Engine.Renderer> _found = [];
+    private readonly List<Engine.Renderer> _renderers = [];
+    private readonly List<Engine.Renderer> _backdrops = [];
+    private readonly List<(Engine.Renderer Renderer, float Distance, int Found)> _blended = [];
+    private readonly List<(Particle Particle, float Distance, int Found)> _particles = [];
+    private readonly List<LineStripPoint> _strip = [];
+
+    /// <summary>What a renderer without a material is drawn with; only read.</summary>
+    private static readonly EngineMaterial Plain = new();
+
+    /// <summary>The material of the AR camera picture, given the picture of the frame.</summary>
+    private readonly EngineMaterial _backgroundMaterial = new() { Unlit = true };
 
     public void Draw(int width, int height)
     {
@@ -37,10 +49,33 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
             return;
         }
         EnsureResources();
-        var renderers = GameObject.FindObjectsOfType<Engine.Renderer>().Where(r => r.IsVisible).ToList();
+        // Lists reused from frame to frame, so that drawing allocates nothing.
+        GameObject.FindObjectsOfType(_found);
+        _renderers.Clear();
+        _backdrops.Clear();
+        _blended.Clear();
+        foreach (var renderer in _found)
+        {
+            if (!renderer.IsVisible)
+            {
+                continue;
+            }
+            if (IsBlended(renderer))
+            {
+                _blended.Add((renderer, 0, _blended.Count));
+            }
+            else if (renderer.Backdrop)
+            {
+                _backdrops.Add(renderer);
+            }
+            else
+            {
+                _renderers.Add(renderer);
+            }
+        }
+        _found.Clear();
         Begin(camera, width, height);
-        var backdrops = renderers.Where(r => r.Backdrop && !IsBlended(r)).ToList();
-        if (backdrops.Count > 0)
+        if (_backdrops.Count > 0)
         {
             // The backdrop keeps the far half of the depth range and everything else the near half.
             DepthHalf(camera, width, height, far: true);
@@ -49,24 +84,34 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
         {
             DrawBackground(camera, background);
         }
-        foreach (var renderer in backdrops)
+        foreach (var renderer in _backdrops)
         {
             DrawSolid(renderer);
         }
-        if (backdrops.Count > 0)
+        if (_backdrops.Count > 0)
         {
             DepthHalf(camera, width, height, far: false);
         }
-        foreach (var renderer in renderers.Where(r => !IsBlended(r) && !backdrops.Contains(r)))
+        foreach (var renderer in _renderers)
         {
             DrawSolid(renderer);
         }
         var eye = camera.Transform.Position;
         Rlgl.DisableDepthMask();
-        foreach (var renderer in renderers.Where(IsBlended).OrderByDescending(r => Vector3.DistanceSquared(r.Bounds.Center, eye)))
+        for (var i = 0; i < _blended.Count; i++)
+        {
+            var entry = _blended[i];
+            _blended[i] = entry with { Distance = Vector3.DistanceSquared(entry.Renderer.Bounds.Center, eye) };
+        }
+        // Farthest first; of two as far, the one found first, as a stable sort would leave them.
+        _blended.Sort(static (a, b) => a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : a.Found.CompareTo(b.Found));
+        foreach (var (renderer, _, _) in _blended)
         {
             DrawBlended(renderer, camera);
         }
+        _renderers.Clear();
+        _backdrops.Clear();
+        _blended.Clear();
         End();
         _meshes.Sweep();
     }
@@ -138,7 +183,8 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
         var radius = camera.FarClip * 0.5f;
         var world = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateFromQuaternion(background.PictureRotation) * Matrix4x4.CreateTranslation(camera.Transform.Position);
         Rlgl.DisableDepthMask();
-        DrawMesh(_panoramaSphere, world, new EngineMaterial { MainTexture = picture, Unlit = true });
+        _backgroundMaterial.MainTexture = picture;
+        DrawMesh(_panoramaSphere, world, _backgroundMaterial);
         Rlgl.EnableDepthMask();
     }
 
@@ -147,7 +193,7 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
         switch (renderer)
         {
             case MeshRenderer mesh:
-                DrawMesh(mesh.Mesh!, mesh.Transform.LocalToWorldMatrix, mesh.Material ?? new EngineMaterial());
+                DrawMesh(mesh.Mesh!, mesh.Transform.LocalToWorldMatrix, mesh.Material ?? Plain);
                 break;
             case ModelRenderer model:
                 DrawModel(model);
@@ -207,8 +253,14 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
         var localToWorld = renderer.Transform.LocalToWorldMatrix;
         // glTF's fronts run anticlockwise; read with x mirrored they still do on screen, unlike the engine's own meshes.
         Rlgl.SetCullFace(CullBack);
-        foreach (var part in renderer.Parts.Where(p => p.Visible))
+        var parts = renderer.Parts;
+        for (var p = 0; p < parts.Count; p++)
         {
+            var part = parts[p];
+            if (!part.Visible)
+            {
+                continue;
+            }
             var transform = GlSpace.GltfModel(part.LocalMatrix * localToWorld);
             for (var i = part.Node.FirstMesh; i < part.Node.FirstMesh + part.Node.MeshCount && i < model.MeshCount; i++)
             {
@@ -238,8 +290,10 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
 
     private void DrawBillboard(Billboard billboard, Camera camera)
     {
-        var material = billboard.Material ?? new EngineMaterial();
-        Quad(billboard.CornersFor(camera), material.Color, TextureOf(material.MainTexture).Id);
+        var material = billboard.Material ?? Plain;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        billboard.CornersFor(camera, corners);
+        Quad(corners, material.Color, TextureOf(material.MainTexture).Id);
     }
 
     private void DrawParticles(ParticleSystem system, Camera camera)
@@ -249,17 +303,29 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
         var eye = camera.Transform.Position;
-        foreach (var p in system.Particles.OrderByDescending(p => Vector3.DistanceSquared(system.WorldPosition(p), eye)))
+        var particles = system.Particles;
+        _particles.Clear();
+        for (var i = 0; i < particles.Count; i++)
+        {
+            _particles.Add((particles[i], Vector3.DistanceSquared(system.WorldPosition(particles[i]), eye), i));
+        }
+        // Farthest first; of two as far, the older, as a stable sort would leave them.
+        _particles.Sort(static (a, b) => a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : a.Found.CompareTo(b.Found));
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var (p, _, _) in _particles)
         {
             var c = system.WorldPosition(p);
             var h = system.SizeOf(p) / 2;
-            Quad([c - (right * h) - (up * h), c - (right * h) + (up * h), c + (right * h) + (up * h), c + (right * h) - (up * h)], system.ColorOf(p) * tint, texture);
+            (corners[0], corners[1], corners[2], corners[3]) = (c - (right * h) - (up * h), c - (right * h) + (up * h), c + (right * h) + (up * h), c + (right * h) - (up * h));
+            Quad(corners, system.ColorOf(p) * tint, texture);
         }
+        _particles.Clear();
     }
 
-    private static void DrawLine(LineRenderer line, Camera camera)
+    private void DrawLine(LineRenderer line, Camera camera)
     {
-        var strip = line.BuildStrip(camera.Transform.Position);
+        var strip = _strip;
+        line.BuildStrip(camera.Transform.Position, strip);
         var tint = line.Material?.Color ?? EngineColor.White;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin((int)DrawMode.Quads);
@@ -276,7 +342,7 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
     }
 
     /// <summary>A flat picture through four corners (bottom-left, top-left, top-right, bottom-right), seen from either side.</summary>
-    private static void Quad(Vector3[] corners, EngineColor color, uint texture)
+    private static void Quad(ReadOnlySpan<Vector3> corners, EngineColor color, uint texture)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();

@@ -15,11 +15,15 @@ public sealed class TextureCache : IDisposable
     public void Sweep() => _cache.Sweep();
 
     /// <summary>Same size: the pixels are replaced in place; another size needs a new upload.</summary>
-    private static GpuTexture Refresh(EngineTexture texture, GpuTexture old)
+    private static unsafe GpuTexture Refresh(EngineTexture texture, GpuTexture old)
     {
         if (old.Width == texture.Width && old.Height == texture.Height)
         {
-            Raylib.UpdateTexture(old, texture.Pixels);
+            // Through a pointer: a picture that changes every frame (the AR camera's) is copied without garbage.
+            fixed (byte* pixels = texture.Pixels)
+            {
+                Raylib.UpdateTexture(old, pixels);
+            }
             return old;
         }
         Raylib.UnloadTexture(old);

@@ -15,8 +15,10 @@ public sealed class UiRenderer(FontSet fonts, TextureCache textures)
     public void Draw(IReadOnlyList<UiDrawCommand> commands, int screenHeight)
     {
         Rect? scissor = null;
-        foreach (var command in commands)
+        // By index: a foreach over the interface would allocate an enumerator every frame.
+        for (var i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             if (command.Clip != scissor)
             {
                 if (scissor is not null)
@@ -93,8 +95,10 @@ public sealed class UiRenderer(FontSet fonts, TextureCache textures)
 
     private void DrawText(UiDrawCommand command, int screenHeight)
     {
-        foreach (var run in command.Runs)
+        var runs = command.Runs;
+        for (var i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             var color = ToRaylib(run.Color);
             if (color.A == 0 || run.Text.Length == 0)
             {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 
 namespace Korzo.Engine;
@@ -6,28 +7,44 @@ namespace Korzo.Engine;
 internal static class AnimationEventDispatcher
 {
     private const BindingFlags Methods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly Dictionary<(Type, string, Type?), MethodInfo?> Found = [];
+    private static readonly Dictionary<(Type, string, Type?), (MethodInfo Method, int Parameters)?> Found = [];
 
     /// <summary>Calls the event's method; false when no component of the object has one that fits.</summary>
     public static bool Dispatch(GameObject target, AnimationEvent animationEvent)
     {
         var any = false;
-        foreach (var component in target.Components.ToArray())
+        // A copy from a pool, since a receiver may add or remove components; events of looping states fire all along.
+        var components = target.Components;
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (component.IsMarkedForDestroy || Find(component.GetType(), animationEvent) is not { } method)
+            for (var i = 0; i < count; i++)
             {
-                continue;
+                copy[i] = components[i];
             }
-            any = true;
-            var arguments = method.GetParameters().Length == 0 ? [] : new[] { Argument(method, animationEvent) };
-            try
+            for (var i = 0; i < count; i++)
             {
-                method.Invoke(component, arguments);
+                var component = copy[i];
+                if (component.IsMarkedForDestroy || Find(component.GetType(), animationEvent) is not { } found)
+                {
+                    continue;
+                }
+                any = true;
+                var arguments = found.Parameters == 0 ? null : new[] { Argument(found.Method, animationEvent) };
+                try
+                {
+                    found.Method.Invoke(component, arguments);
+                }
+                catch (TargetInvocationException e)
+                {
+                    Log.Exception(e.InnerException ?? e, $"animation event {animationEvent.FunctionName} on '{target.Name}'");
+                }
             }
-            catch (TargetInvocationException e)
-            {
-                Log.Exception(e.InnerException ?? e, $"animation event {animationEvent.FunctionName} on '{target.Name}'");
-            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(copy, clearArray: true);
         }
         return any;
     }
@@ -35,18 +52,19 @@ internal static class AnimationEventDispatcher
     private static object? Argument(MethodInfo method, AnimationEvent animationEvent) =>
         method.GetParameters()[0].ParameterType == typeof(AnimationEvent) ? animationEvent : animationEvent.Parameter;
 
-    private static MethodInfo? Find(Type type, AnimationEvent animationEvent)
+    private static (MethodInfo Method, int Parameters)? Find(Type type, AnimationEvent animationEvent)
     {
         var key = (type, animationEvent.FunctionName, animationEvent.Parameter?.GetType());
         lock (Found)
         {
-            if (!Found.TryGetValue(key, out var method))
+            if (!Found.TryGetValue(key, out var found))
             {
-                method = type.GetMethods(Methods).Where(m => m.Name == animationEvent.FunctionName && Fits(m, animationEvent.Parameter))
+                var method = type.GetMethods(Methods).Where(m => m.Name == animationEvent.FunctionName && Fits(m, animationEvent.Parameter))
                     .OrderByDescending(m => m.GetParameters().Length).FirstOrDefault();
-                Found[key] = method;
+                found = method is null ? null : (method, method.GetParameters().Length);
+                Found[key] = found;
             }
-            return method;
+            return found;
         }
     }
 

@@ -168,8 +168,10 @@ public sealed class Animator : Component
         }
         if (NextTransition(state) is { } transition && _controller!.FindState(transition.Destination) is { } destination)
         {
-            foreach (var condition in transition.Conditions)
+            var conditions = transition.Conditions;
+            for (var i = 0; i < conditions.Count; i++)
             {
+                var condition = conditions[i];
                 if (_controller.FindParameter(condition.Parameter)?.Type == AnimatorParameterType.Trigger)
                 {
                     _playback.Values[condition.Parameter] = 0;
@@ -183,20 +185,44 @@ public sealed class Animator : Component
 
     private AnimatorTransition? NextTransition(AnimatorState state)
     {
+        // By index and without callbacks: an animator asks every frame.
         var normalized = _playback.NormalizedTime;
-        foreach (var t in _controller!.AnyStateTransitions)
+        var any = _controller!.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if ((t.CanTransitionToSelf || t.Destination != state.Name) && Holds(t, normalized))
             {
                 return t;
             }
         }
-        return state.Transitions.FirstOrDefault(t => Holds(t, normalized));
+        var own = state.Transitions;
+        for (var i = 0; i < own.Count; i++)
+        {
+            if (Holds(own[i], normalized))
+            {
+                return own[i];
+            }
+        }
+        return null;
     }
 
-    private bool Holds(AnimatorTransition transition, double normalized) =>
-        (transition.ExitTime is not { } exit || normalized >= exit - SequenceRunner.TimeTolerance)
-        && transition.Conditions.All(c => c.Holds(_playback.Values.GetValueOrDefault(c.Parameter)));
+    private bool Holds(AnimatorTransition transition, double normalized)
+    {
+        if (transition.ExitTime is { } exit && normalized < exit - SequenceRunner.TimeTolerance)
+        {
+            return false;
+        }
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            if (!conditions[i].Holds(_playback.Values.GetValueOrDefault(conditions[i].Parameter)))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     private void Enter(AnimatorState state, float normalizedTime)
     {
@@ -224,8 +250,11 @@ public sealed class Animator : Component
         {
             return;
         }
-        foreach (var e in state.Events.ToArray())
+        // By index: an animator plays every frame, and its states' events are set when the controller is made.
+        var events = state.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             var first = Math.Max(0, Math.Floor(before - e.NormalizedTime + SequenceRunner.TimeTolerance) + 1);
             var passes = Math.Floor(after - e.NormalizedTime + SequenceRunner.TimeTolerance);
             var last = state.Loop ? passes : Math.Min(passes, 0); // a state that does not loop plays its clip once
@@ -251,8 +280,10 @@ public sealed class Animator : Component
     private void ApplyTracks(AnimatorState state)
     {
         var seconds = _playback.ClipSeconds;
-        foreach (var track in state.Tracks)
+        var tracks = state.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             try
             {
                 track.Apply(GameObject, seconds);

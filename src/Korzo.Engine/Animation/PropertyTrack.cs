@@ -27,10 +27,14 @@ public sealed class PropertyTrack : AnimationTrack
 
     protected override void Write(GameObject target, float seconds)
     {
-        var component = target.Components.FirstOrDefault(c => _componentType.IsInstanceOfType(c) && !c.IsMarkedForDestroy);
-        if (component is not null)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            SetAlong(component, 0, _curve.Evaluate(seconds));
+            if (_componentType.IsInstanceOfType(components[i]) && !components[i].IsMarkedForDestroy)
+            {
+                SetAlong(components[i], 0, _curve.Evaluate(seconds));
+                return;
+            }
         }
     }
 

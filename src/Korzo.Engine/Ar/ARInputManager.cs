@@ -3,5 +3,23 @@ namespace Korzo.Engine;
 /// <summary>The device-pose input of the AR session: while one is enabled in the scene, the tracked pose moves the AR camera.</summary>
 public sealed class ARInputManager : Component
 {
-    public static bool IsActive => GameObject.FindObjectsOfType<ARInputManager>().Any(m => m.IsActiveAndEnabled);
+    [ThreadStatic]
+    private static List<ARInputManager>? _found;
+
+    public static bool IsActive
+    {
+        get
+        {
+            // Asked every frame: read into a reused list instead of a new array.
+            var managers = _found ??= [];
+            GameObject.FindObjectsOfType(managers);
+            var active = false;
+            foreach (var manager in managers)
+            {
+                active |= manager.IsActiveAndEnabled;
+            }
+            managers.Clear();
+            return active;
+        }
+    }
 }

@@ -217,10 +217,14 @@ public sealed class GameObject
 
     /// <summary>The first object of a type in the loaded scenes; inactive objects only when asked.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false)
-        where T : class => EngineRuntime.Current.Objects.FindAll<T>(includeInactive).FirstOrDefault();
+        where T : class => EngineRuntime.Current.Objects.FindFirst<T>(includeInactive);
 
     public static T[] FindObjectsOfType<T>(bool includeInactive = false)
         where T : class => EngineRuntime.Current.Objects.FindAll<T>(includeInactive).ToArray();
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the objects of a type, without allocating: for code that asks every frame.</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false)
+        where T : class => EngineRuntime.Current.Objects.FindAll(results, includeInactive);
 
     /// <summary>The first active object of that name in the loaded scenes.</summary>
     public static GameObject? Find(string name) => EngineRuntime.Current.Objects.FindByName(name);

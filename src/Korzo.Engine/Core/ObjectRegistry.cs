@@ -13,6 +13,9 @@ internal sealed class ObjectRegistry
     private readonly Dictionary<Type, List<Component>> _byType = [];
     private readonly Dictionary<Type, Type[]> _matching = [];
 
+    // Set when an object or component was destroyed, so the lists are swept only after a destroy, not every frame.
+    private bool _destroyedSinceCompact;
+
     public ObjectRegistry()
     {
         Persistent = new Scene("DontDestroyOnLoad");
@@ -127,6 +130,7 @@ internal sealed class ObjectRegistry
             {
                 Lifecycle.Destroy(c);
                 c.GameObject.RemoveComponent(c);
+                _destroyedSinceCompact = true;
             }
             var objects = _pendingObjects.ToArray();
             _pendingObjects.Clear();
@@ -135,12 +139,17 @@ internal sealed class ObjectRegistry
                 DestroyNow(go);
             }
         }
-        _objects.RemoveAll(o => o.IsDestroyed);
         CompactIndex();
     }
 
     private void CompactIndex()
     {
+        if (!_destroyedSinceCompact)
+        {
+            return;
+        }
+        _destroyedSinceCompact = false;
+        _objects.RemoveAll(o => o.IsDestroyed);
         foreach (var list in _byType.Values)
         {
             list.RemoveAll(c => c.IsDestroyed);
@@ -157,6 +166,7 @@ internal sealed class ObjectRegistry
         MarkTree(go);
         DestroyTree(go);
         go.Transform.DetachForDestroy();
+        _destroyedSinceCompact = true;
     }
 
     private static void DestroyTree(GameObject go)
@@ -178,7 +188,6 @@ internal sealed class ObjectRegistry
         {
             DestroyNow(root);
         }
-        _objects.RemoveAll(o => o.IsDestroyed);
         CompactIndex();
     }
 
@@ -197,35 +206,96 @@ internal sealed class ObjectRegistry
     public List<T> FindAll<T>(bool includeInactive)
         where T : class
     {
-        if (!_matching.TryGetValue(typeof(T), out var types))
+        var result = new List<T>();
+        FindAll(result, includeInactive);
+        return result;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with the live components of a type, in the order they were
+    /// created, without allocating: each exact type's list is already in creation order, so they are merged, not sorted.
+    /// </summary>
+    public void FindAll<T>(List<T> into, bool includeInactive)
+        where T : class
+    {
+        into.Clear();
+        var types = MatchingTypes(typeof(T));
+        if (types.Length == 1)
         {
-            types = _byType.Keys.Where(typeof(T).IsAssignableFrom).ToArray();
-            _matching[typeof(T)] = types;
+            foreach (var c in _byType[types[0]])
+            {
+                if (IsFound(c, includeInactive))
+                {
+                    into.Add((T)(object)c);
+                }
+            }
+            return;
         }
-        var found = new List<Component>();
-        foreach (var type in types)
+        Span<int> next = types.Length <= 64 ? stackalloc int[types.Length] : new int[types.Length];
+        next.Clear();
+        while (true)
+        {
+            Component? earliest = null;
+            var from = -1;
+            for (var t = 0; t < types.Length; t++)
+            {
+                var list = _byType[types[t]];
+                while (next[t] < list.Count && !IsFound(list[next[t]], includeInactive))
+                {
+                    next[t]++;
+                }
+                if (next[t] < list.Count && (earliest is null || list[next[t]].Order < earliest.Order))
+                {
+                    earliest = list[next[t]];
+                    from = t;
+                }
+            }
+            if (earliest is null)
+            {
+                return;
+            }
+            into.Add((T)(object)earliest);
+            next[from]++;
+        }
+    }
+
+    /// <summary>The first live component of a type in the order they were created, or null.</summary>
+    public T? FindFirst<T>(bool includeInactive)
+        where T : class
+    {
+        Component? earliest = null;
+        foreach (var type in MatchingTypes(typeof(T)))
         {
             foreach (var c in _byType[type])
             {
-                var go = c.GameObject;
-                if (c.IsDestroyed || c.IsMarkedForDestroy || go.IsDestroyed || go.IsMarkedForDestroy
-                    || (!includeInactive && !go.ActiveInHierarchy) || (_deferred.Count > 0 && _deferred.Contains(go)))
+                if (IsFound(c, includeInactive))
                 {
-                    continue;
+                    if (earliest is null || c.Order < earliest.Order)
+                    {
+                        earliest = c;
+                    }
+                    break;
                 }
-                found.Add(c);
             }
         }
-        if (types.Length > 1)
+        return (T?)(object?)earliest;
+    }
+
+    private Type[] MatchingTypes(Type wanted)
+    {
+        if (!_matching.TryGetValue(wanted, out var types))
         {
-            found.Sort((a, b) => a.Order.CompareTo(b.Order));
+            types = _byType.Keys.Where(wanted.IsAssignableFrom).ToArray();
+            _matching[wanted] = types;
         }
-        var result = new List<T>(found.Count);
-        foreach (var c in found)
-        {
-            result.Add((T)(object)c);
-        }
-        return result;
+        return types;
+    }
+
+    private bool IsFound(Component c, bool includeInactive)
+    {
+        var go = c.GameObject;
+        return !(c.IsDestroyed || c.IsMarkedForDestroy || go.IsDestroyed || go.IsMarkedForDestroy
+            || (!includeInactive && !go.ActiveInHierarchy) || (_deferred.Count > 0 && _deferred.Contains(go)));
     }
 
     public GameObject? FindByName(string name, int index = 0) =>

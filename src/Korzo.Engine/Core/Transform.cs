@@ -147,16 +147,32 @@ public class Transform
     /// <summary>Finds a direct child by name, or a descendant by a path such as "Panel/Title".</summary>
     public Transform? Find(string path)
     {
-        var current = this;
-        foreach (var part in path.Split('/'))
+        // Part by part over the path itself: animations look their targets up every frame.
+        Transform? current = this;
+        var rest = path.AsSpan();
+        while (true)
         {
-            current = current._children.FirstOrDefault(c => c.Name == part);
-            if (current is null)
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            current = current.ChildNamed(part);
+            if (current is null || slash < 0)
             {
-                return null;
+                return current;
+            }
+            rest = rest[(slash + 1)..];
+        }
+    }
+
+    private Transform? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var child in _children)
+        {
+            if (name.SequenceEqual(child.Name))
+            {
+                return child;
             }
         }
-        return current;
+        return null;
     }
 
     /// <summary>Rotates by Euler angles in degrees about the object's own axes.</summary>

@@ -137,7 +137,7 @@ public sealed class EngineRuntime
         MainThread.Drain();
         Input.Apply(input);
         MoveThePhone(input, deltaTime);
-        Ui.FitCanvases();
+        Ui.FitCanvasesForInput();
         Ui.ProcessPointer(input);
         RunStarts();
         Physics.Simulate(deltaTime);

@@ -29,12 +29,20 @@ public sealed class Billboard : Renderer
     /// <summary>The corners in world axes, bottom-left, top-left, top-right, bottom-right as the camera sees them.</summary>
     public Vector3[] CornersFor(Camera camera)
     {
+        var corners = new Vector3[4];
+        CornersFor(camera, corners);
+        return corners;
+    }
+
+    /// <summary>The corners into four places, for a renderer that draws them every frame without allocating.</summary>
+    public void CornersFor(Camera camera, Span<Vector3> corners)
+    {
         var rotation = RotationFor(camera);
         var half = WorldSize / 2;
         var right = Vector3.Transform(Vector3.UnitX, rotation) * half.X;
         var up = Vector3.Transform(Vector3.UnitY, rotation) * half.Y;
         var c = Transform.Position;
-        return [c - right - up, c - right + up, c + right + up, c + right - up];
+        (corners[0], corners[1], corners[2], corners[3]) = (c - right - up, c - right + up, c + right + up, c + right - up);
     }
 
     public override Bounds Bounds

@@ -32,13 +32,15 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
     /// <summary>The box around this box once it is moved by a matrix (row vectors, as <see cref="Transform.LocalToWorldMatrix"/>).</summary>
     public Bounds Transformed(Matrix4x4 matrix)
     {
+        // Corner by corner, without an array: the renderer asks every frame.
         var (min, max) = (Min, Max);
-        var corners = new Vector3[8];
+        var low = new Vector3(float.PositiveInfinity);
+        var high = new Vector3(float.NegativeInfinity);
         for (var i = 0; i < 8; i++)
         {
-            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
-            corners[i] = Vector3.Transform(corner, matrix);
+            var corner = Vector3.Transform(new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z), matrix);
+            (low, high) = (Vector3.Min(low, corner), Vector3.Max(high, corner));
         }
-        return Enclosing(corners);
+        return FromMinMax(low, high);
     }
 }

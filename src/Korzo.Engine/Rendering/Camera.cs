@@ -25,13 +25,33 @@ public sealed class Camera : Component
     /// <summary>Cameras draw in ascending depth.</summary>
     public float Depth { get; set; }
 
+    [ThreadStatic]
+    private static List<Camera>? _found;
+
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? Main
     {
         get
         {
-            var cameras = GameObject.FindObjectsOfType<Camera>().Where(c => c.Enabled).ToArray();
-            return cameras.FirstOrDefault(c => c.GameObject.Tag == "MainCamera") ?? cameras.FirstOrDefault();
+            // Asked many times a frame: read into a reused list instead of new arrays.
+            var cameras = _found ??= [];
+            GameObject.FindObjectsOfType(cameras);
+            Camera? first = null;
+            foreach (var camera in cameras)
+            {
+                if (!camera.Enabled)
+                {
+                    continue;
+                }
+                if (camera.GameObject.Tag == "MainCamera")
+                {
+                    cameras.Clear();
+                    return camera;
+                }
+                first ??= camera;
+            }
+            cameras.Clear();
+            return first;
         }
     }
 

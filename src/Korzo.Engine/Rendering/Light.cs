@@ -16,8 +16,30 @@ public sealed class Light : Component
     /// <summary>The world direction the light travels in.</summary>
     public Vector3 Direction => Transform.Forward;
 
+    [ThreadStatic]
+    private static List<Light>? _found;
+
     /// <summary>The light of the scene, or null when it has none.</summary>
-    public static Light? Main => GameObject.FindObjectsOfType<Light>().FirstOrDefault(l => l.IsActiveAndEnabled);
+    public static Light? Main
+    {
+        get
+        {
+            // Asked every frame by the renderer: read into a reused list instead of a new array.
+            var lights = _found ??= [];
+            GameObject.FindObjectsOfType(lights);
+            Light? main = null;
+            foreach (var light in lights)
+            {
+                if (light.IsActiveAndEnabled)
+                {
+                    main = light;
+                    break;
+                }
+            }
+            lights.Clear();
+            return main;
+        }
+    }
 
     /// <summary>
     /// The shade a lit surface of the given world normal gets: ambient plus the light's colour times its intensity

@@ -55,7 +55,25 @@ public sealed class LineRenderer : Renderer
 
     public override bool IsVisible => base.IsVisible && _positions.Count >= 2;
 
-    public override Bounds Bounds => Bounds.Enclosing(Enumerable.Range(0, _positions.Count).Select(WorldPosition));
+    public override Bounds Bounds
+    {
+        get
+        {
+            // Asked every frame to sort what is see-through: without an iterator.
+            if (_positions.Count == 0)
+            {
+                return default;
+            }
+            var min = new Vector3(float.PositiveInfinity);
+            var max = new Vector3(float.NegativeInfinity);
+            for (var i = 0; i < _positions.Count; i++)
+            {
+                var p = WorldPosition(i);
+                (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
+            }
+            return Bounds.FromMinMax(min, max);
+        }
+    }
 
     /// <summary>
     /// The ribbon as seen from <paramref name="viewer"/>: at each point the two edges lie across the line and across
@@ -63,35 +81,46 @@ public sealed class LineRenderer : Renderer
     /// </summary>
     public IReadOnlyList<LineStripPoint> BuildStrip(Vector3 viewer)
     {
-        var points = Enumerable.Range(0, _positions.Count).Select(WorldPosition).ToList();
-        if (Loop && points.Count > 2)
+        var strip = new List<LineStripPoint>();
+        BuildStrip(viewer, strip);
+        return strip;
+    }
+
+    /// <summary>The ribbon into <paramref name="strip"/> (cleared first), for a renderer that draws it every frame without allocating.</summary>
+    public void BuildStrip(Vector3 viewer, List<LineStripPoint> strip)
+    {
+        strip.Clear();
+        var count = Loop && _positions.Count > 2 ? _positions.Count + 1 : _positions.Count;
+        if (count < 2)
         {
-            points.Add(points[0]);
+            return;
         }
-        if (points.Count < 2)
+        var total = 0f;
+        for (var i = 1; i < count; i++)
         {
-            return [];
+            total += Vector3.Distance(Point(i - 1), Point(i));
         }
-        var lengths = new float[points.Count];
-        for (var i = 1; i < points.Count; i++)
+        var length = 0f;
+        for (var i = 0; i < count; i++)
         {
-            lengths[i] = lengths[i - 1] + Vector3.Distance(points[i - 1], points[i]);
-        }
-        var total = lengths[^1];
-        var strip = new LineStripPoint[points.Count];
-        for (var i = 0; i < points.Count; i++)
-        {
-            var along = points[Math.Min(i + 1, points.Count - 1)] - points[Math.Max(i - 1, 0)];
-            var across = Vector3.Cross(along, viewer - points[i]);
+            var point = Point(i);
+            if (i > 0)
+            {
+                length += Vector3.Distance(Point(i - 1), point);
+            }
+            var along = Point(Math.Min(i + 1, count - 1)) - Point(Math.Max(i - 1, 0));
+            var across = Vector3.Cross(along, viewer - point);
             if (across.LengthSquared() < 1e-12f)
             {
                 across = Vector3.Cross(along, Vector3.UnitY);
             }
             across = across.LengthSquared() < 1e-12f ? Vector3.UnitX : Vector3.Normalize(across);
-            var t = total > 0 ? lengths[i] / total : i / (float)(points.Count - 1);
+            var t = total > 0 ? length / total : i / (float)(count - 1);
             var half = (StartWidth + ((EndWidth - StartWidth) * t)) / 2;
-            strip[i] = new LineStripPoint(points[i] - (across * half), points[i] + (across * half), Color.Lerp(StartColor, EndColor, t));
+            strip.Add(new LineStripPoint(point - (across * half), point + (across * half), Color.Lerp(StartColor, EndColor, t)));
         }
-        return strip;
     }
+
+    /// <summary>The world position of the i-th point of the ribbon; past the last comes the first again.</summary>
+    private Vector3 Point(int i) => WorldPosition(i % _positions.Count);
 }

@@ -75,7 +75,25 @@ public sealed class ParticleSystem : Renderer
 
     public override bool IsVisible => base.IsVisible && _particles.Count > 0;
 
-    public override Bounds Bounds => Bounds.Enclosing(_particles.Select(WorldPosition));
+    public override Bounds Bounds
+    {
+        get
+        {
+            // Asked every frame to sort what is see-through: without an iterator.
+            if (_particles.Count == 0)
+            {
+                return default;
+            }
+            var min = new Vector3(float.PositiveInfinity);
+            var max = new Vector3(float.NegativeInfinity);
+            foreach (var particle in _particles)
+            {
+                var p = WorldPosition(particle);
+                (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
+            }
+            return Bounds.FromMinMax(min, max);
+        }
+    }
 
     protected internal override void Awake()
     {

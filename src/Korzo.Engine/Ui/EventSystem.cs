@@ -23,6 +23,12 @@ public static class EventSystem
     /// <summary>The topmost UI element that stops the pointer at a screen point.</summary>
     public static GameObject? Raycast(Vector2 screenPoint) => Ui.Raycast(screenPoint);
 
-    /// <summary>Everything the UI draws this frame, bottom first.</summary>
+    /// <summary>Everything the UI draws this frame, bottom first, as copies that stay as they are.</summary>
     public static List<UiDrawCommand> CollectDrawCommands() => Ui.CollectDrawCommands();
+
+    /// <summary>
+    /// Everything the UI draws this frame, bottom first, for the renderer: the list and its commands are reused by the
+    /// next call, so it allocates nothing, and its layout also serves the next frame's input.
+    /// </summary>
+    public static IReadOnlyList<UiDrawCommand> BuildDrawList() => Ui.BuildDrawList();
 }

@@ -16,6 +16,10 @@ namespace Korzo.Engine;
 /// </summary>
 public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
 {
+    // Reused from call to call, so that a layout of every frame allocates nothing.
+    private readonly ScratchList<RectTransform> _children = [];
+    private readonly ScratchList<(float Min, float Preferred, float Flexible)> _sizes = [];
+
     public RectOffset Padding { get; set; }
 
     public float Spacing { get; set; }
@@ -36,17 +40,17 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
     /// <summary>0 for a row, 1 for a column.</summary>
     protected abstract int MainAxis { get; }
 
-    public float MinWidth => Total(0, LayoutUtility.GetMinSize);
+    public float MinWidth => Total(0, preferred: false);
 
-    public float MinHeight => Total(1, LayoutUtility.GetMinSize);
+    public float MinHeight => Total(1, preferred: false);
 
-    public float PreferredWidth => Total(0, LayoutUtility.GetPreferredSize);
+    public float PreferredWidth => Total(0, preferred: true);
 
-    public float PreferredHeight => Total(1, LayoutUtility.GetPreferredSize);
+    public float PreferredHeight => Total(1, preferred: true);
 
-    public float FlexibleWidth => Children().Any(c => Sizes(c, 0).Flexible > 0) ? 1 : 0;
+    public float FlexibleWidth => AnyFlexible(0) ? 1 : 0;
 
-    public float FlexibleHeight => Children().Any(c => Sizes(c, 1).Flexible > 0) ? 1 : 0;
+    public float FlexibleHeight => AnyFlexible(1) ? 1 : 0;
 
     public void ApplyLayout()
     {
@@ -68,15 +72,36 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
         }
     }
 
-    /// <summary>The children that take part, in the order they are placed.</summary>
+    /// <summary>The children that take part, in the order they are placed; the list is reused by the next call.</summary>
     protected List<RectTransform> Children()
     {
-        var children = GameObject.Transform.Children.OfType<RectTransform>().Where(LayoutUtility.TakesPart).ToList();
+        _children.Clear();
+        var all = GameObject.Transform.Children;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] is RectTransform rect && LayoutUtility.TakesPart(rect))
+            {
+                _children.Add(rect);
+            }
+        }
         if (ReverseArrangement)
         {
-            children.Reverse();
+            _children.Reverse();
         }
-        return children;
+        return _children;
+    }
+
+    private bool AnyFlexible(int axis)
+    {
+        var children = Children();
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (Sizes(children[i], axis).Flexible > 0)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private bool ControlsSize(int axis) => axis == 0 ? ChildControlWidth : ChildControlHeight;
@@ -105,13 +130,23 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
         return (min, preferred, ForcesExpand(axis) ? MathF.Max(flexible, 1) : flexible);
     }
 
-    private float Total(int axis, Func<RectTransform, int, float> size)
+    private float Total(int axis, bool preferred)
     {
         var children = Children();
-        var sizes = children.Select(c => ControlsSize(axis) ? size(c, axis) : axis == 0 ? c.Size.X : c.Size.Y).ToList();
+        // Summed in double, as the sums of the layout always were, so that positions stay exactly where they were.
+        var sum = 0d;
+        var largest = float.NegativeInfinity;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            var size = !ControlsSize(axis) ? (axis == 0 ? c.Size.X : c.Size.Y)
+                : preferred ? LayoutUtility.GetPreferredSize(c, axis) : LayoutUtility.GetMinSize(c, axis);
+            sum += size;
+            largest = MathF.Max(largest, size);
+        }
         var content = axis == MainAxis
-            ? sizes.Sum() + (Spacing * Math.Max(0, children.Count - 1))
-            : sizes.DefaultIfEmpty(0).Max();
+            ? (float)sum + (Spacing * Math.Max(0, children.Count - 1))
+            : children.Count > 0 ? largest : 0;
         return content + PaddingAlong(axis);
     }
 
@@ -125,11 +160,21 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
     private void AlongMainAxis(List<RectTransform> children, int axis)
     {
         var size = axis == 0 ? RectTransform!.Size.X : RectTransform!.Size.Y;
-        var sizes = children.Select(c => Sizes(c, axis)).ToList();
+        var sizes = _sizes;
+        sizes.Clear();
+        double sumMin = 0, sumPreferred = 0, sumFlexible = 0;
+        foreach (var child in children)
+        {
+            var childSizes = Sizes(child, axis);
+            sizes.Add(childSizes);
+            sumMin += childSizes.Min;
+            sumPreferred += childSizes.Preferred;
+            sumFlexible += childSizes.Flexible;
+        }
         var gaps = Spacing * Math.Max(0, children.Count - 1);
-        var totalMin = sizes.Sum(s => s.Min) + gaps + PaddingAlong(axis);
-        var totalPreferred = sizes.Sum(s => s.Preferred) + gaps + PaddingAlong(axis);
-        var totalFlexible = sizes.Sum(s => s.Flexible);
+        var totalMin = (float)sumMin + gaps + PaddingAlong(axis);
+        var totalPreferred = (float)sumPreferred + gaps + PaddingAlong(axis);
+        var totalFlexible = (float)sumFlexible;
         var pos = axis == 0 ? Padding.Left : Padding.Top;
         var perFlexible = 0f;
         var surplus = size - totalPreferred;

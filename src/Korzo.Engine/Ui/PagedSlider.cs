@@ -20,6 +20,7 @@ namespace Korzo.Engine;
 public sealed class PagedSlider : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ILayoutController
 {
     private readonly UiTween _snap = new();
+    private readonly ScratchList<RectTransform> _pages = [];
     private bool _built;
     private bool _dragging;
     private float _dragStartContent;
@@ -59,15 +60,32 @@ public sealed class PagedSlider : Component, IBeginDragHandler, IDragHandler, IE
     /// <summary>The page shown, or being snapped to; 0 is the first.</summary>
     public int CurrentPage { get; private set; }
 
-    public int PageCount => Pages().Count;
+    public int PageCount => CurrentPages().Count;
 
     public bool IsSnapping => _snap.IsRunning;
 
     private RectTransform? View => Viewport ?? RectTransform;
 
     /// <summary>The pages, in order.</summary>
-    public IReadOnlyList<RectTransform> Pages() =>
-        Content is null ? [] : Content.Children.OfType<RectTransform>().Where(LayoutUtility.TakesPart).ToList();
+    public IReadOnlyList<RectTransform> Pages() => [.. CurrentPages()];
+
+    /// <summary>The pages into a list reused from call to call, for the layout of every frame.</summary>
+    private List<RectTransform> CurrentPages()
+    {
+        _pages.Clear();
+        if (Content is not null)
+        {
+            var children = Content.Children;
+            for (var i = 0; i < children.Count; i++)
+            {
+                if (children[i] is RectTransform page && LayoutUtility.TakesPart(page))
+                {
+                    _pages.Add(page);
+                }
+            }
+        }
+        return _pages;
+    }
 
     protected internal override void OnEnable()
     {
@@ -147,7 +165,7 @@ public sealed class PagedSlider : Component, IBeginDragHandler, IDragHandler, IE
             return;
         }
         var size = view.Size;
-        var pages = Pages();
+        var pages = CurrentPages();
         foreach (var page in pages)
         {
             page.SizeDelta = size - ((page.AnchorMax - page.AnchorMin) * size);

@@ -180,12 +180,15 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         {
             return null;
         }
-        var corners = Content.GetWorldCorners().Select(c =>
-        {
-            var p = Vector3.Transform(new Vector3(c, 0), inverse);
-            return new Vector2(p.X, p.Y);
-        }).ToArray();
-        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        // The content's corners into the world, then into the viewport's units: asked every frame, so without arrays.
+        var world = Content.LocalToWorldMatrix;
+        var r = Content.Rect;
+        Vector2 InView(Vector2 local) => UiGeometry.ToScreen(UiGeometry.ToScreen(local, world), inverse);
+        var a = InView(new Vector2(r.X, r.Y));
+        var b = InView(new Vector2(r.X, r.Y + r.Height));
+        var c = InView(new Vector2(r.X + r.Width, r.Y + r.Height));
+        var d = InView(new Vector2(r.X + r.Width, r.Y));
+        return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
     /// <summary>How far the content must move to stand within its limits.</summary>

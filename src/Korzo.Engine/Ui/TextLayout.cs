@@ -145,9 +145,12 @@ public static class TextLayout
         Measure([new TextSpan(text, false, false, null, fontSize)], style, maxWidth, lineSpacing, fontSize);
 
     /// <summary>The lines placed in a rectangle of <paramref name="size"/> by the alignment; offsets from its upper-left corner, y down.</summary>
-    public static IReadOnlyList<TextLine> Place(IReadOnlyList<TextSpan> spans, Vector2 size, FontStyle baseStyle, TextAnchor alignment, bool wrap, float lineSpacing = 1, float baseSize = 0, bool breakWords = false)
+    public static IReadOnlyList<TextLine> Place(IReadOnlyList<TextSpan> spans, Vector2 size, FontStyle baseStyle, TextAnchor alignment, bool wrap, float lineSpacing = 1, float baseSize = 0, bool breakWords = false) =>
+        Place(BreakLines(spans, baseStyle, size.X, wrap, lineSpacing, baseSize, breakWords), size, alignment);
+
+    /// <summary>Lines already broken, placed in a rectangle of <paramref name="size"/> by the alignment.</summary>
+    public static IReadOnlyList<TextLine> Place(IReadOnlyList<TextLine> lines, Vector2 size, TextAnchor alignment)
     {
-        var lines = BreakLines(spans, baseStyle, size.X, wrap, lineSpacing, baseSize, breakWords);
         var total = lines.Sum(l => l.Height);
         var column = (int)alignment % 3;
         var top = ((int)alignment / 3) switch

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Korzo.Engine;
 
 /// <summary>
@@ -32,32 +34,48 @@ public class UiEvent<T> : IClonedField
     /// <summary>Runs the bound calls, then the run-time listeners; one that throws is logged and the rest still run.</summary>
     public void Invoke(T value)
     {
-        foreach (var (target, call) in _persistent.ToArray())
-        {
-            if (!target.IsDestroyed)
-            {
-                Run(() => call(target, value));
-            }
-        }
-        foreach (var listener in _listeners.ToArray())
-        {
-            Run(() => listener(value));
-        }
-    }
-
-    private static void Run(Action action)
-    {
+        // Copies of the lists, so that a call may add or remove listeners; from a pool, since sliders send every frame.
+        var persistent = ArrayPool<(Component Target, Action<Component, T> Call)>.Shared.Rent(_persistent.Count);
+        var listeners = ArrayPool<Action<T>>.Shared.Rent(_listeners.Count);
+        var (persistentCount, listenerCount) = (_persistent.Count, _listeners.Count);
+        _persistent.CopyTo(persistent);
+        _listeners.CopyTo(listeners);
         try
         {
-            action();
+            for (var i = 0; i < persistentCount; i++)
+            {
+                var (target, call) = persistent[i];
+                if (!target.IsDestroyed)
+                {
+                    try
+                    {
+                        call(target, value);
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Exception(e, "a UI event listener");
+                    }
+                }
+            }
+            for (var i = 0; i < listenerCount; i++)
+            {
+                try
+                {
+                    listeners[i](value);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "a UI event listener");
+                }
+            }
         }
-        catch (Exception e)
+        finally
         {
-            Log.Exception(e, "a UI event listener");
+            ArrayPool<(Component Target, Action<Component, T> Call)>.Shared.Return(persistent, clearArray: true);
+            ArrayPool<Action<T>>.Shared.Return(listeners, clearArray: true);
         }
     }
 
-    /// <summary>Copies the bound calls onto the copied targets; run-time listeners are not copied.</summary>
     public object CloneFor(Func<object, object> remap)
     {
         var copy = (UiEvent<T>)Activator.CreateInstance(GetType())!;

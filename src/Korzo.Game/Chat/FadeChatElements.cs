@@ -9,17 +9,27 @@ public sealed class FadeChatElements : Component
 
     protected override void Update()
     {
-        var groups = new List<CanvasGroup>();
-        foreach (var child in Transform.Children)
+        // Counted first, then faded oldest to newest, so that a frame allocates nothing.
+        var children = Transform.Children;
+        var count = 0;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GameObject.ActiveInHierarchy && child.GameObject.GetComponent<CanvasGroup>() is { } group)
+            if (GroupOf(children[i]) is not null)
             {
-                groups.Add(group);
+                count++;
             }
         }
-        for (var age = 0; age < groups.Count; age++)
+        var age = count;
+        for (var i = 0; i < children.Count; i++)
         {
-            groups[groups.Count - 1 - age].Alpha = age < Opacities.Length ? Opacities[age] : 0;
+            if (GroupOf(children[i]) is { } group)
+            {
+                age--;
+                group.Alpha = age < Opacities.Length ? Opacities[age] : 0;
+            }
         }
     }
+
+    private static CanvasGroup? GroupOf(Transform child) =>
+        child.GameObject.ActiveInHierarchy ? child.GameObject.GetComponent<CanvasGroup>() : null;
 }

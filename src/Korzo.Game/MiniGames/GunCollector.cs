@@ -27,6 +27,8 @@ public sealed class GunCollector : Component
 
     public Text? Timer;
 
+    private readonly ScoreReadout _readout = new();
+
     public Text? Counter;
 
     /// <summary>Guns found so far.</summary>
@@ -62,14 +64,7 @@ public sealed class GunCollector : Component
         {
             End("EveryGun");
         }
-        if (Counter is not null)
-        {
-            Counter.Content = destroyedTarget.ToString(CultureInfo.InvariantCulture);
-        }
-        if (Timer is not null)
-        {
-            Timer.Content = CountdownText.Format(time);
-        }
+        _readout.Show(Counter, destroyedTarget, Timer, time);
     }
 
     private void End(string key)

@@ -37,6 +37,8 @@ public sealed class GunController : Component
 
     public Text? Timer;
 
+    private readonly ScoreReadout _readout = new();
+
     public Text? Counter;
 
     public GameObject? restartButton;
@@ -108,14 +110,7 @@ public sealed class GunController : Component
         {
             End("AllTarget", win: true);
         }
-        if (Counter is not null)
-        {
-            Counter.Content = destroyedTarget.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-        if (Timer is not null)
-        {
-            Timer.Content = CountdownText.Format(time);
-        }
+        _readout.Show(Counter, destroyedTarget, Timer, time);
     }
 
     private void End(string key, bool win)

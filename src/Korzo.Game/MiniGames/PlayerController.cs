@@ -24,6 +24,8 @@ public sealed class PlayerController : Component
 
     public Text? Timer;
 
+    private readonly ScoreReadout _readout = new();
+
     public Text? Counter;
 
     /// <summary>Seconds left.</summary>
@@ -136,14 +138,7 @@ public sealed class PlayerController : Component
             EndGame();
             ended = true;
         }
-        if (Counter is not null)
-        {
-            Counter.Content = destroyedPlayer.ToString(CultureInfo.InvariantCulture);
-        }
-        if (Timer is not null)
-        {
-            Timer.Content = CountdownText.Format(time);
-        }
+        _readout.Show(Counter, destroyedPlayer, Timer, time);
     }
 
     /// <summary>The tap test of the finding mode, with what lies first under the finger: an agent there is counted, unmarked and hidden.</summary>

@@ -27,6 +27,8 @@ public sealed class TankController : Component
 
     public Text? Timer;
 
+    private readonly ScoreReadout _readout = new();
+
     public Text? Counter;
 
     /// <summary>Seconds left.</summary>
@@ -105,14 +107,7 @@ public sealed class TankController : Component
             EndGame();
             ended = true;
         }
-        if (Counter is not null)
-        {
-            Counter.Content = destroyedTank.ToString(CultureInfo.InvariantCulture);
-        }
-        if (Timer is not null)
-        {
-            Timer.Content = CountdownText.Format(time);
-        }
+        _readout.Show(Counter, destroyedTank, Timer, time);
     }
 
     public void EndGame()
