@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Korzo.Services.Maps;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -27,6 +28,8 @@ public sealed class ContentServer : IAsyncDisposable
     private StaticMapEndpoint? maps;
     private Lazy<MapRenderer>? renderer;
     private Uri? baseAddress;
+    private Socket? listener;
+    private Task? started;
 
     public ContentServer(ContentServerOptions options)
     {
@@ -38,6 +41,25 @@ public sealed class ContentServer : IAsyncDisposable
 
     /// <summary>The server's address with a trailing slash, e.g. http://127.0.0.1:40123/.</summary>
     public Uri BaseAddress => baseAddress ?? throw new InvalidOperationException("the content server has not been started");
+
+    /// <summary>
+    /// Creates a server whose socket listens at once, so <see cref="BaseAddress"/> is known on return, and starts
+    /// serving in the background: requests that arrive before it serves wait in the socket's queue. Awaiting
+    /// <see cref="Started"/> tells when it serves, or why it could not start.
+    /// </summary>
+    public static ContentServer StartInBackground(ContentServerOptions options)
+    {
+        var server = new ContentServer(options);
+        server.Listen();
+        server.started = Task.Run(() => server.StartAsync());
+        return server;
+    }
+
+    /// <summary>Completes once the server serves; faults when it could not start.</summary>
+    public Task Started => started ?? Task.CompletedTask;
+
+    /// <summary>Loads the map data and draws a first small picture on the thread pool, so the first map request finds them ready.</summary>
+    public Task WarmUpMapsAsync() => maps?.WarmUpAsync() ?? Task.CompletedTask;
 
     /// <summary>Creates and starts a server.</summary>
     public static async Task<ContentServer> StartAsync(ContentServerOptions options, CancellationToken cancellationToken = default)
@@ -62,11 +84,12 @@ public sealed class ContentServer : IAsyncDisposable
             throw new InvalidOperationException("the content server is already started");
         }
 
-        var address = ParseAddress(options.BindAddress);
+        if (listener is null)
+        {
+            Listen();
+        }
         media = OpenMedia(options.MediaPath);
         pictures = OpenPictures(Path.Combine(options.MediaPath, "pictures"));
-        renderer = new Lazy<MapRenderer>(() => MapRenderer.Load(options.MapDataPath, options.FontPath), LazyThreadSafetyMode.ExecutionAndPublication);
-        maps = new StaticMapEndpoint(renderer, options.MapKey, options.MaxParallelRenders);
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
@@ -76,7 +99,8 @@ public sealed class ContentServer : IAsyncDisposable
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Listen(address, options.Port);
+            // Kestrel takes over the socket bound before it started, on the address already given out.
+            kestrel.ListenHandle((ulong)listener!.Handle);
         });
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
@@ -102,11 +126,31 @@ public sealed class ContentServer : IAsyncDisposable
             OnPrepareResponse = file => file.Context.Response.Headers[HeaderNames.CacheControl] = "public, max-age=3600",
         });
         web.MapMethods("/health", [HttpMethods.Get, HttpMethods.Head], Health);
-        web.MapGet("/maps/api/staticmap", maps.HandleAsync);
+        web.MapGet("/maps/api/staticmap", maps!.HandleAsync);
 
         app = web;
         await web.StartAsync(cancellationToken);
-        baseAddress = ReadAddress(web);
+    }
+
+    /// <summary>Binds and listens on the configured address and port, and prepares the map service.</summary>
+    private void Listen()
+    {
+        var address = ParseAddress(options.BindAddress);
+        var socket = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(address, options.Port));
+            socket.Listen(512);
+        }
+        catch (SocketException e)
+        {
+            socket.Dispose();
+            throw new IOException($"can't listen on {options.BindAddress}:{options.Port}: {e.Message}", e);
+        }
+        listener = socket;
+        baseAddress = AddressOf((IPEndPoint)socket.LocalEndPoint!);
+        renderer = new Lazy<MapRenderer>(() => MapRenderer.Load(options.MapDataPath, options.FontPath), LazyThreadSafetyMode.ExecutionAndPublication);
+        maps = new StaticMapEndpoint(renderer, options.MapKey, options.MaxParallelRenders, options.MapCacheBytes);
     }
 
     public async Task StopAsync(CancellationToken cancellationToken = default)
@@ -119,6 +163,17 @@ public sealed class ContentServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (started is not null)
+        {
+            try
+            {
+                await started;
+            }
+            catch (Exception e) when (e is IOException or InvalidOperationException)
+            {
+                // Whoever awaited Started was told; there is nothing more to stop.
+            }
+        }
         if (app is not null)
         {
             await app.StopAsync();
@@ -127,6 +182,7 @@ public sealed class ContentServer : IAsyncDisposable
         }
 
         maps?.Dispose();
+        listener?.Dispose();
         (media as IDisposable)?.Dispose();
         (pictures as IDisposable)?.Dispose();
         if (renderer is { IsValueCreated: true })
@@ -167,16 +223,14 @@ public sealed class ContentServer : IAsyncDisposable
         return IPAddress.TryParse(text, out var address) ? address : throw new ArgumentException($"not an IP address: {text}", nameof(text));
     }
 
-    private static Uri ReadAddress(WebApplication web)
+    private static Uri AddressOf(IPEndPoint bound)
     {
-        var addresses = web.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
-        var bound = new Uri(addresses.First());
-
         // A wildcard bind is reached through loopback from this machine.
-        var host = IPAddress.TryParse(bound.Host.Trim('[', ']'), out var ip) && (ip.Equals(IPAddress.Any) || ip.Equals(IPAddress.IPv6Any))
-            ? (ip.Equals(IPAddress.Any) ? "127.0.0.1" : "[::1]")
-            : bound.Host;
-        return new Uri($"{bound.Scheme}://{host}:{bound.Port}/");
+        var ip = bound.Address;
+        var host = ip.Equals(IPAddress.Any) ? "127.0.0.1"
+            : ip.Equals(IPAddress.IPv6Any) ? "[::1]"
+            : ip.AddressFamily == AddressFamily.InterNetworkV6 ? $"[{ip}]" : ip.ToString();
+        return new Uri($"http://{host}:{bound.Port}/");
     }
 
     /// <summary>The log callback with the map key hidden from every line, however a client spelled or escaped it.</summary>
