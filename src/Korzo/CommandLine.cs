@@ -86,12 +86,13 @@ public static class CommandLine
         var resetPermissions = new Option<bool>("--reset-permissions") { Description = "Forget the remembered answers to the location permission, so it is asked again" };
         var batterySaving = new Option<bool>("--battery-saving") { Description = "Drop the frame rate and the redraw while nobody touches the screen (also the setting BatterySaving)" };
         var seed = new Option<int?>("--seed") { Description = "Draw the game's chances from this seed, so that a run can be repeated" };
+        var memoryLog = new Option<string>("--memory-log") { Description = "Write the process's memory (resident set, managed heap, collections) to FILE every 10 seconds" };
 
         var root = new RootCommand("Korzó: a city walk through Budapest in October 1956")
         {
             dataDir, log, content, permission, screenshot, exitAfter, script, scene, systemLanguage,
             mapEndpoint, mapKey, contentBase, gpx, gpxSpeed, gpsd, offline, location, startAt, debugJump,
-            windowSize, verbose, resetProgress, resetPermissions, batterySaving, seed,
+            windowSize, verbose, resetProgress, resetPermissions, batterySaving, seed, memoryLog,
         };
         root.Subcommands.Add(ServeCommand.Build(content));
         root.Validators.Add(result =>
@@ -126,6 +127,7 @@ public static class CommandLine
             ResetPermissions = result.GetValue(resetPermissions),
             BatterySaving = result.GetValue(batterySaving),
             Seed = result.GetValue(seed),
+            MemoryLogFile = result.GetValue(memoryLog),
             Services = new InstallationSettings
             {
                 MapEndpoint = result.GetValue(mapEndpoint),

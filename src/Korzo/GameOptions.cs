@@ -47,6 +47,9 @@ public sealed record GameOptions
     /// <summary>The seed of the game's chances; none draws new ones every run.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Where the memory of the process is written every 10 seconds; none writes nothing.</summary>
+    public string? MemoryLogFile { get; init; }
+
     /// <summary>Service settings given on the command line; the strongest layer.</summary>
     public InstallationSettings Services { get; init; } = new();
 
