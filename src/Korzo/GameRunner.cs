@@ -78,6 +78,8 @@ public static class GameRunner
             Catalogue = catalogue,
             Permissions = permissions,
         });
+        // After the runtime is set up: the warm-up reads the content through it.
+        StartupWarmUp.Begin();
         services.Publish(settings);
         if (settings.MapKey is { } key)
         {
