@@ -5,21 +5,12 @@ namespace Korzo;
 
 /// <summary>
 /// Builds on the thread pool, while the window opens, what the city map's scene would otherwise build on the main
-/// thread before its first frame: the walk's walkable area and its navigation mesh, kept for the run. The scene takes
-/// it when it is ready, or waits for the rest of it.
+/// thread before its first frame: the walk's walkable area and its navigation mesh, kept for the run. The map shows
+/// at once and lays its walking path over the area when it is ready.
 /// </summary>
 internal static class StartupWarmUp
 {
-    public static void Begin() => Task.Run(() =>
-    {
-        try
-        {
-            _ = WalkableArea.Walk;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or InvalidOperationException or System.Text.Json.JsonException)
-        {
-            // The scene builds it again and meets the same fault where it is reported.
-            Log.Info("The walkable area could not be prepared ahead: " + e.Message);
-        }
-    });
+    public static void Begin() => WalkableArea.PrepareWalk().ContinueWith(
+        failed => Log.Warning("The walkable area could not be built: " + failed.Exception?.InnerException?.Message),
+        TaskContinuationOptions.OnlyOnFaulted);
 }
