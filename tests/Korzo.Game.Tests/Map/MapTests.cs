@@ -173,6 +173,33 @@ public sealed class MapTests : IAsyncLifetime, IDisposable
         Assert.NotSame(kept, map.GetComponent<RawImage>()!.Texture);
     }
 
+    [Theory]
+    [InlineData(12, true)]
+    [InlineData(13, false)]
+    public void OnAVisitAgainTheKeptPictureOfTheSameSettingsIsShownAtOnceUntilTheCurrentOneArrives(int zoomAgain, bool kept)
+    {
+        var map = Scene(Budapest, new Vector2(300, 200));
+        Assert.True(StepUntil(() => map.updateMap && map.GetComponent<RawImage>()!.Texture is not null));
+
+        // The next visit's answer is held back, so whatever shows before it is the kept picture.
+        Configuration.Set(InstallationKeys.MapEndpoint, _server.BaseAddress + "/held");
+        SceneManager.LoadScene("MapScene");
+        _host!.Step();
+        map = GameObject.FindObjectOfType<CityMap.Map>()!;
+        map.zoom = zoomAgain;
+        Assert.Equal(kept, StepUntil(() => map.GetComponent<RawImage>()!.Texture is not null, seconds: 2));
+        Assert.True(map.mapIsLoading);
+        Assert.Equal(kept ? 1 : 0, _host.Capture.Count("The map shows its kept picture while the current one is on its way."));
+        var shown = map.GetComponent<RawImage>()!.Texture;
+
+        _server.Release();
+        Assert.True(StepUntil(() => map.updateMap && !map.mapIsLoading && map.zoomLast == zoomAgain));
+        Assert.NotNull(map.GetComponent<RawImage>()!.Texture);
+        Assert.NotSame(shown, map.GetComponent<RawImage>()!.Texture);
+        Assert.Equal(0, _host.Capture.Count("WWW ERROR: "));
+        Assert.Equal(0, _host.Capture.Count("The map picture is current again."));
+    }
+
     [Fact]
     public void OfflineWithoutAKeptPictureTheMapStaysEmptyAndUnmarked()
     {
