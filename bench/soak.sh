@@ -14,8 +14,8 @@ minutes=${1:-10}
 program=${2:-src/Korzo/bin/Release/net10.0/korzo.dll}
 work=$(mktemp -d)
 trap 'kill "$game" 2>/dev/null || true; rm -rf "$work"' EXIT
-# The first round plays the chat and the AR task of the dictator's head to the end; a script's log checks see every
-# line since the start, so later rounds, which can't wait for the chat's replies again, open the chat and leave it.
+# The second round plays the chat and the AR task of the dictator's head to the end; a script's log checks see every
+# line since the start, so the other rounds, which can't wait for the chat's replies again, open the chat and leave it.
 first_round() {
     cat <<'ROUND'
 tap-object GameBody
@@ -74,6 +74,8 @@ ROUND
 }
 {
     printf 'wait 0.5\ntap-object FirstStartClose\nwait 0.2\ntap 0.5 0.03\nwait 4\n'
+    # A plain round first, so that every scene has been seen once by the end of the first minute.
+    round
     first_round
     # More rounds than the run lasts; the run is stopped at its end.
     for _ in $(seq 1 $((minutes * 3))); do round; done
@@ -98,8 +100,7 @@ done
 kill "$game" 2>/dev/null || true
 wait "$game" 2>/dev/null || true
 cat "$work/table"
-rounds=$(grep -c 'The video' "$work/data/logs/korzo.log" || true)
-echo "Load: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores; video viewer log lines: ${rounds:-0}"
+echo "Load: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores"
 awk 'NR > 1 { rss[++n] = $2 } END {
     if (n < 7) { print "too short a run to compare"; exit }
     printf "Resident set after the first minute %.1f MiB, at the end %.1f MiB: %+.1f%% (aim: within 10%%)\n", rss[6], rss[n], (rss[n] / rss[6] - 1) * 100
