@@ -14,7 +14,9 @@ namespace Korzo.Game.CityMap;
 /// out is not shown. Each picture shown is kept in the data folder and shown at once when the component starts with the
 /// same settings, while the current one is on its way; when the service can't be reached, the kept picture of the
 /// same settings is shown with <see cref="offlineNotice"/>, and the picture is asked for again when the network is
-/// back. Pictures are decoded on the thread pool, so a large one does not hold up the frames. The service's endpoint is the setting "map-endpoint"; the key starts as the setting "map-key".
+/// back. Pictures are decoded on the thread pool, so a large one does not hold up the frames, and the last few decoded
+/// are kept for the run (<see cref="DecodedMapPictures"/>): a visit again shows its picture from the first frame, and
+/// an answer of the same bytes is not decoded again. The service's endpoint is the setting "map-endpoint"; the key starts as the setting "map-key".
 /// States: idle (<see cref="updateMap"/> true), requesting (<see cref="updateMap"/> false, <see cref="mapIsLoading"/>
 /// true), failed (the same, until the network comes back after having been gone).
 /// </summary>
@@ -168,9 +170,13 @@ public sealed class Map : Component
         Texture2D? picture = null;
         if (request.Result == WebRequestResult.Success && request.Bytes is { } bytes)
         {
-            var decoding = Task.Run(() => Texture2D.Decode(bytes, "map"));
-            yield return new WaitUntil(() => decoding.IsCompleted);
-            picture = decoding.Result;
+            picture = DecodedMapPictures.Find(query, bytes);
+            if (picture is null)
+            {
+                var decoding = Task.Run(() => Texture2D.Decode(bytes, "map"));
+                yield return new WaitUntil(() => decoding.IsCompleted);
+                picture = decoding.Result;
+            }
         }
         if (picture is null)
         {
@@ -201,6 +207,7 @@ public sealed class Map : Component
         offlineNotice?.SetActive(false);
         (apiKeyLast, latLast, lonLast, zoomLast, mapResolutionLast, mapTypeLast, _widthLast, _heightLast) = asked;
         KeepPicture(query, request.Bytes!);
+        DecodedMapPictures.Remember(query, request.Bytes!, picture);
     }
 
     private void Show(Texture2D picture)
@@ -239,6 +246,12 @@ public sealed class Map : Component
     private IEnumerator ShowKeptAtStart()
     {
         var (path, keptLat, keptLon) = (KeptPath(Query()), lat, lon);
+        if (DecodedMapPictures.Find(Query()) is { } decoded)
+        {
+            // Decoded earlier in the run: on screen from the first frame.
+            ShowAtStart(decoded, keptLat, keptLon);
+            yield break;
+        }
         var decoding = Task.Run(() => AtomicFile.TryRead(path) is { } bytes ? Texture2D.Decode(bytes, "map") : null);
         yield return new WaitUntil(() => decoding.IsCompleted);
         // The current picture, or a failure that showed the kept one with its notice, came first.
@@ -246,6 +259,11 @@ public sealed class Map : Component
         {
             yield break;
         }
+        ShowAtStart(kept, keptLat, keptLon);
+    }
+
+    private void ShowAtStart(Texture2D kept, float keptLat, float keptLon)
+    {
         Show(kept);
         shownCentre = (keptLat, keptLon);
         _keptAtStart = true;
@@ -261,7 +279,7 @@ public sealed class Map : Component
             // Already on screen from the start; now it is known to be all there is.
             _keptAtStart = false;
         }
-        else if (image.Texture is not null || AtomicFile.TryRead(KeptPath(query)) is not { } bytes || Texture2D.Decode(bytes, "map") is not { } kept)
+        else if (image.Texture is not null || (DecodedMapPictures.Find(query) ?? ReadKept(query)) is not { } kept)
         {
             return;
         }
@@ -274,6 +292,9 @@ public sealed class Map : Component
         offlineNotice?.SetActive(true);
         Log.Info("The map shows its picture kept from an earlier visit.");
     }
+
+    private static Texture2D? ReadKept(string query) =>
+        AtomicFile.TryRead(KeptPath(query)) is { } bytes ? Texture2D.Decode(bytes, "map") : null;
 
     /// <summary>Takes the image element's rectangle and asks for its size in whole pixels, halves rounded to even.</summary>
     private void TakeSize()
