@@ -118,6 +118,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
                 runtime.RunFrame(dt, input);
                 audio.Tick();
                 Draw(scene, renderer, compositor);
+                options.FrameShown?.Invoke();
                 textures.Sweep();
                 if (options.ExitAfterSeconds is { } exitAfter && Time.SecondsPrecise >= exitAfter)
                 {

@@ -42,4 +42,7 @@ public sealed class DesktopOptions
 
     /// <summary>Every log line since start; a script's log checks read it.</summary>
     public CaptureLogSink? LogCapture { get; init; }
+
+    /// <summary>Called after each frame was drawn and shown, on the main thread.</summary>
+    public Action? FrameShown { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Korzo.Services.Maps;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -27,6 +28,8 @@ public sealed class ContentServer : IAsyncDisposable
     private StaticMapEndpoint? _maps;
     private Lazy<MapRenderer>? _renderer;
     private Uri? _baseAddress;
+    private Socket? _listener;
+    private Task? _started;
 
     public ContentServer(ContentServerOptions options)
     {
@@ -38,6 +41,25 @@ public sealed class ContentServer : IAsyncDisposable
 
     /// <summary>The server's address with a trailing slash, e.g. http://127.0.0.1:40123/.</summary>
     public Uri BaseAddress => _baseAddress ?? throw new InvalidOperationException("the content server has not been started");
+
+    /// <summary>
+    /// Creates a server whose socket listens at once, so <see cref="BaseAddress"/> is known on return, and starts
+    /// serving in the background: requests that arrive before it serves wait in the socket's queue. Awaiting
+    /// <see cref="Started"/> tells when it serves, or why it could not start.
+    /// </summary>
+    public static ContentServer StartInBackground(ContentServerOptions options)
+    {
+        var server = new ContentServer(options);
+        server.Listen();
+        server._started = Task.Run(() => server.StartAsync());
+        return server;
+    }
+
+    /// <summary>Completes once the server serves; faults when it could not start.</summary>
+    public Task Started => _started ?? Task.CompletedTask;
+
+    /// <summary>Loads the map data and draws a first small picture on the thread pool, so the first map request finds them ready.</summary>
+    public Task WarmUpMapsAsync() => _maps?.WarmUpAsync() ?? Task.CompletedTask;
 
     /// <summary>Creates and starts a server.</summary>
     public static async Task<ContentServer> StartAsync(ContentServerOptions options, CancellationToken cancellationToken = default)
@@ -62,11 +84,12 @@ public sealed class ContentServer : IAsyncDisposable
             throw new InvalidOperationException("the content server is already started");
         }
 
-        var address = ParseAddress(_options.BindAddress);
+        if (_listener is null)
+        {
+            Listen();
+        }
         _media = OpenMedia(_options.MediaPath);
         _pictures = OpenPictures(Path.Combine(_options.MediaPath, "pictures"));
-        _renderer = new Lazy<MapRenderer>(() => MapRenderer.Load(_options.MapDataPath, _options.FontPath), LazyThreadSafetyMode.ExecutionAndPublication);
-        _maps = new StaticMapEndpoint(_renderer, _options.MapKey, _options.MaxParallelRenders);
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
@@ -76,7 +99,8 @@ public sealed class ContentServer : IAsyncDisposable
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Listen(address, _options.Port);
+            // Kestrel takes over the socket bound before it started, on the address already given out.
+            kestrel.ListenHandle((ulong)_listener!.Handle);
         });
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
@@ -102,11 +126,31 @@ public sealed class ContentServer : IAsyncDisposable
             OnPrepareResponse = file => file.Context.Response.Headers[HeaderNames.CacheControl] = "public, max-age=3600",
         });
         web.MapMethods("/health", [HttpMethods.Get, HttpMethods.Head], Health);
-        web.MapGet("/maps/api/staticmap", _maps.HandleAsync);
+        web.MapGet("/maps/api/staticmap", _maps!.HandleAsync);
 
         _app = web;
         await web.StartAsync(cancellationToken);
-        _baseAddress = ReadAddress(web);
+    }
+
+    /// <summary>Binds and listens on the configured address and port, and prepares the map service.</summary>
+    private void Listen()
+    {
+        var address = ParseAddress(_options.BindAddress);
+        var socket = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(address, _options.Port));
+            socket.Listen(512);
+        }
+        catch (SocketException e)
+        {
+            socket.Dispose();
+            throw new IOException($"can't listen on {_options.BindAddress}:{_options.Port}: {e.Message}", e);
+        }
+        _listener = socket;
+        _baseAddress = AddressOf((IPEndPoint)socket.LocalEndPoint!);
+        _renderer = new Lazy<MapRenderer>(() => MapRenderer.Load(_options.MapDataPath, _options.FontPath), LazyThreadSafetyMode.ExecutionAndPublication);
+        _maps = new StaticMapEndpoint(_renderer, _options.MapKey, _options.MaxParallelRenders, _options.MapCacheBytes);
     }
 
     public async Task StopAsync(CancellationToken cancellationToken = default)
@@ -119,6 +163,17 @@ public sealed class ContentServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (_started is not null)
+        {
+            try
+            {
+                await _started;
+            }
+            catch (Exception e) when (e is IOException or InvalidOperationException)
+            {
+                // Whoever awaited Started was told; there is nothing more to stop.
+            }
+        }
         if (_app is not null)
         {
             await _app.StopAsync();
@@ -127,6 +182,7 @@ public sealed class ContentServer : IAsyncDisposable
         }
 
         _maps?.Dispose();
+        _listener?.Dispose();
         (_media as IDisposable)?.Dispose();
         (_pictures as IDisposable)?.Dispose();
         if (_renderer is { IsValueCreated: true })
@@ -167,16 +223,14 @@ public sealed class ContentServer : IAsyncDisposable
         return IPAddress.TryParse(text, out var address) ? address : throw new ArgumentException($"not an IP address: {text}", nameof(text));
     }
 
-    private static Uri ReadAddress(WebApplication web)
+    private static Uri AddressOf(IPEndPoint bound)
     {
-        var addresses = web.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
-        var bound = new Uri(addresses.First());
-
         // A wildcard bind is reached through loopback from this machine.
-        var host = IPAddress.TryParse(bound.Host.Trim('[', ']'), out var ip) && (ip.Equals(IPAddress.Any) || ip.Equals(IPAddress.IPv6Any))
-            ? (ip.Equals(IPAddress.Any) ? "127.0.0.1" : "[::1]")
-            : bound.Host;
-        return new Uri($"{bound.Scheme}://{host}:{bound.Port}/");
+        var ip = bound.Address;
+        var host = ip.Equals(IPAddress.Any) ? "127.0.0.1"
+            : ip.Equals(IPAddress.IPv6Any) ? "[::1]"
+            : ip.AddressFamily == AddressFamily.InterNetworkV6 ? $"[{ip}]" : ip.ToString();
+        return new Uri($"http://{host}:{bound.Port}/");
     }
 
     /// <summary>The log callback with the map key hidden from every line, however a client spelled or escaped it.</summary>

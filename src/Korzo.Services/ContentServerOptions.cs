@@ -30,6 +30,9 @@ public sealed class ContentServerOptions
     /// <summary>Map pictures rendered at once; further requests wait their turn.</summary>
     public int MaxParallelRenders { get; init; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
+    /// <summary>Bytes of encoded map pictures kept for queries asked again; 0 draws every request anew.</summary>
+    public long MapCacheBytes { get; init; } = 128L << 20;
+
     internal string MediaPath => Path.GetFullPath(MediaFolder ?? Path.Combine(ContentRoot, "media"));
 
     internal string MapDataPath => Path.GetFullPath(MapDataFolder ?? Path.Combine(ContentRoot, "map"));

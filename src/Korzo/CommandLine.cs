@@ -95,12 +95,13 @@ public static class CommandLine
             }
         });
         var seed = new Option<int?>("--seed") { Description = "Draw the game's chances from this seed, so that a run can be repeated" };
+        var memoryLog = new Option<string>("--memory-log") { Description = "Write the process's memory (resident set, managed heap, collections) to FILE every 10 seconds" };
 
         var root = new RootCommand("Korzó: a city walk through Budapest in October 1956")
         {
             dataDir, log, content, permission, screenshot, exitAfter, script, scene, systemLanguage,
             mapEndpoint, mapKey, contentBase, gpx, gpxSpeed, gpsd, offline, location, startAt, debugJump,
-            windowSize, verbose, resetProgress, resetPermissions, batterySaving, seed, showFps, perfLog,
+            windowSize, verbose, resetProgress, resetPermissions, batterySaving, seed, showFps, perfLog, memoryLog,
         };
         root.Subcommands.Add(ServeCommand.Build(content));
         root.Validators.Add(result =>
@@ -137,6 +138,7 @@ public static class CommandLine
             Seed = result.GetValue(seed),
             ShowFps = result.GetValue(showFps),
             PerfLogPath = result.GetValue(perfLog),
+            MemoryLogFile = result.GetValue(memoryLog),
             Services = new InstallationSettings
             {
                 MapEndpoint = result.GetValue(mapEndpoint),

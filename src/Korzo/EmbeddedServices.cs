@@ -6,7 +6,10 @@ namespace Korzo;
 
 /// <summary>
 /// The services a run uses: the configured ones, and the embedded content server on loopback for whatever is not
-/// configured. Publishes the addresses to the engine's configuration for the components that read them.
+/// configured. Publishes the addresses to the engine's configuration for the components that read them. The embedded
+/// server's socket listens before <see cref="Start"/> returns, while the server itself and the map data start on the
+/// thread pool beside the window: the game's first requests wait in the socket's queue instead of the window waiting
+/// for the server.
 /// </summary>
 public sealed class EmbeddedServices : IAsyncDisposable
 {
@@ -18,18 +21,36 @@ public sealed class EmbeddedServices : IAsyncDisposable
 
     public string? HealthAddress { get; private set; }
 
-    public static async Task<EmbeddedServices> StartAsync(InstallationSettings settings, string contentRoot)
+    /// <summary>Starts what is needed; throws an <see cref="IOException"/> when the embedded server can't listen.</summary>
+    public static EmbeddedServices Start(InstallationSettings settings, string contentRoot)
     {
         var services = new EmbeddedServices();
         if (settings.MapEndpoint is null || settings.ContentBase is null)
         {
-            services._server = await ContentServer.StartAsync(new ContentServerOptions
+            var server = ContentServer.StartInBackground(new ContentServerOptions
             {
                 ContentRoot = contentRoot,
                 MapKey = settings.MapEndpoint is null ? settings.MapKey : null,
                 Log = Log.Error,
             });
-            Log.Info($"Content server listening on {services._server.BaseAddress}");
+            services._server = server;
+            server.Started.ContinueWith(
+                started =>
+                {
+                    if (started.IsCompletedSuccessfully)
+                    {
+                        Log.Info($"Content server listening on {server.BaseAddress}");
+                    }
+                    else
+                    {
+                        Log.Error($"The embedded content server could not start: {started.Exception?.InnerException?.Message}");
+                    }
+                },
+                TaskScheduler.Default);
+            if (settings.MapEndpoint is null)
+            {
+                _ = server.WarmUpMapsAsync();
+            }
         }
         var embedded = services._server?.BaseAddress.ToString().TrimEnd('/');
         services.MapEndpoint = (settings.MapEndpoint ?? embedded!).TrimEnd('/');

@@ -12,6 +12,7 @@ public static class GameRunner
 {
     public static int Run(GameOptions options)
     {
+        var timings = new StartupTimings();
         var dataDir = Path.GetFullPath(options.DataDir);
         Log.ClearSinks();
         // The terminal gets what a user needs to see; the log file keeps every line.
@@ -44,6 +45,7 @@ public static class GameRunner
             Log.AddSink(capture);
         }
 
+        using var memoryLog = options.MemoryLogFile is { } memoryLogFile ? MemoryLog.Open(memoryLogFile) : null;
         var catalogue = GameCatalogue.Create();
         var firstScene = options.Scene ?? SceneNames.Entry;
         if (!catalogue.Contains(firstScene))
@@ -55,7 +57,7 @@ public static class GameRunner
         EmbeddedServices services;
         try
         {
-            services = EmbeddedServices.StartAsync(settings, content).GetAwaiter().GetResult();
+            services = EmbeddedServices.Start(settings, content);
         }
         catch (IOException e)
         {
@@ -76,6 +78,8 @@ public static class GameRunner
             Catalogue = catalogue,
             Permissions = permissions,
         });
+        // After the runtime is set up: the warm-up reads the content through it.
+        StartupWarmUp.Begin();
         services.Publish(settings);
         if (settings.MapKey is { } key)
         {
@@ -140,6 +144,7 @@ public static class GameRunner
             ProgressProblem = Prefs.Problem,
             ShowFps = options.ShowFps,
             PerfLogPath = options.PerfLogPath,
+            FrameShown = timings.FrameShown,
         });
         int code;
         PosixSignal? stoppedBy;

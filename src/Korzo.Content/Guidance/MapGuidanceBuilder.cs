@@ -17,9 +17,25 @@ public static class MapGuidanceBuilder
 
     public static PlayerNavigation Build(GameObject mapCanvas, GameObject userMarker, MapProjection projection)
     {
-        var area = WalkableArea.Walk;
-        var walkable = WalkableAreaObject.Create(area, null, projection.ToWorld(area.Origin), Quaternion.Identity, UnitsPerMetre(projection, area.Origin));
-        var navigation = AddNavigation(userMarker, walkable);
+        var navigation = AddNavigation(userMarker, null);
+        if (WalkableArea.WalkIfReady is { } area)
+        {
+            Lay(navigation, area, projection);
+        }
+        else
+        {
+            // Still being built beside the window: the map shows without its path until it is there.
+            var mainThread = EngineRuntime.Current.MainThread;
+            WalkableArea.PrepareWalk().ContinueWith(
+                built => mainThread.Post(() =>
+                {
+                    if (built.IsCompletedSuccessfully && !navigation.IsDestroyed)
+                    {
+                        Lay(navigation, built.Result, projection);
+                    }
+                }),
+                TaskScheduler.Default);
+        }
         var ribbon = GameObject.CreateChild("WalkingPath", mapCanvas.Transform, rect: true);
         ribbon.RectTransform!.SizeDelta = Vector2.Zero;
         // Over the map's pictures (the city's and the sharper one of the open place), under the places and the user's marker.
@@ -34,8 +50,15 @@ public static class MapGuidanceBuilder
         return navigation;
     }
 
+    /// <summary>The walkable area laid onto the map's world, for the navigation to find its way over.</summary>
+    private static void Lay(PlayerNavigation navigation, WalkableArea area, MapProjection projection)
+    {
+        var walkable = WalkableAreaObject.Create(area, null, projection.ToWorld(area.Origin), Quaternion.Identity, UnitsPerMetre(projection, area.Origin));
+        (navigation.map, navigation.mapCollider) = (walkable.GetComponent<MeshFilter>(), walkable.GetComponent<MeshCollider>());
+    }
+
     /// <summary>The user's marker finds its way over the walkable area; the line it draws is shown by a <see cref="PathLine"/>.</summary>
-    public static PlayerNavigation AddNavigation(GameObject userMarker, GameObject walkable)
+    public static PlayerNavigation AddNavigation(GameObject userMarker, GameObject? walkable)
     {
         var navigation = userMarker.AddComponent<PlayerNavigation>();
         var lineObject = GameObject.CreateChild("WalkingPathLine", userMarker.Transform);
@@ -43,8 +66,8 @@ public static class MapGuidanceBuilder
         // The map is UI, drawn over the 3D scene: the ribbon shows the line, the renderer itself is not drawn.
         render.Enabled = false;
         navigation.pathRender = render;
-        navigation.map = walkable.GetComponent<MeshFilter>();
-        navigation.mapCollider = walkable.GetComponent<MeshCollider>();
+        navigation.map = walkable?.GetComponent<MeshFilter>();
+        navigation.mapCollider = walkable?.GetComponent<MeshCollider>();
         return navigation;
     }
 

@@ -34,8 +34,35 @@ public sealed class WalkableArea
         Streets = streets;
     }
 
+    private static readonly Lock Preparing = new();
+    private static Task<WalkableArea>? _prepared;
+
     /// <summary>The walkable area of the shipped map data, built once.</summary>
     public static WalkableArea Walk => Shipped.Value;
+
+    /// <summary>
+    /// The shipped area when it is built; null while <see cref="PrepareWalk"/> builds it on the thread pool; built at
+    /// once when nothing prepares it.
+    /// </summary>
+    public static WalkableArea? WalkIfReady
+    {
+        get
+        {
+            lock (Preparing)
+            {
+                return Shipped.IsValueCreated || _prepared is null ? Shipped.Value : null;
+            }
+        }
+    }
+
+    /// <summary>Starts building the shipped area on the thread pool, once a run; the task of the first call.</summary>
+    public static Task<WalkableArea> PrepareWalk()
+    {
+        lock (Preparing)
+        {
+            return _prepared ??= Task.Run(() => Shipped.Value);
+        }
+    }
 
     public GeoPoint Origin { get; }
 

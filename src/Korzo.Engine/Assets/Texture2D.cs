@@ -18,6 +18,11 @@ public sealed class Texture2D
         Pixels = new byte[width * height * 4];
     }
 
+    private Texture2D(int width, int height, byte[] pixels)
+    {
+        (Width, Height, Pixels) = (width, height, pixels);
+    }
+
     public int Width { get; private set; }
 
     public int Height { get; private set; }
@@ -34,10 +39,9 @@ public sealed class Texture2D
     {
         try
         {
+            // The decoder's own buffer becomes the pixels: a large picture is not allocated twice.
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            var texture = new Texture2D(image.Width, image.Height) { Name = name };
-            texture.Pixels = image.Data;
-            return texture;
+            return new Texture2D(image.Width, image.Height, image.Data) { Name = name };
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
         {

@@ -11,9 +11,12 @@ namespace Korzo.Game.CityMap;
 /// The city map's background picture from the static map service: asked for when the component starts, shown in
 /// the raw image of its object, and asked for again whenever a request setting differs from the last successful
 /// answer or the image element's size differs from the picture's. An answer for settings that changed while it was
-/// out is not shown. Each picture shown is kept in the data folder; when the service can't be reached, the kept
-/// picture of the same settings is shown with <see cref="offlineNotice"/>, and the picture is asked for again when
-/// the network is back. The service's endpoint is the setting "map-endpoint"; the key starts as the setting "map-key".
+/// out is not shown. Each picture shown is kept in the data folder and shown at once when the component starts with the
+/// same settings, while the current one is on its way; when the service can't be reached, the kept picture of the
+/// same settings is shown with <see cref="offlineNotice"/>, and the picture is asked for again when the network is
+/// back. Pictures are decoded on the thread pool, so a large one does not hold up the frames, and the last few decoded
+/// are kept for the run (<see cref="DecodedMapPictures"/>): a visit again shows its picture from the first frame, and
+/// an answer of the same bytes is not decoded again. The service's endpoint is the setting "map-endpoint"; the key starts as the setting "map-key".
 /// States: idle (<see cref="updateMap"/> true), requesting (<see cref="updateMap"/> false, <see cref="mapIsLoading"/>
 /// true), failed (the same, until the network comes back after having been gone).
 /// </summary>
@@ -96,6 +99,9 @@ public sealed class Map : Component
 
     private bool _showingKept;
 
+    // A kept picture shown at the start, before the service answered or failed.
+    private bool _keptAtStart;
+
     protected override void Start()
     {
         // Until a picture arrives the element draws nothing, rather than a blank white rectangle.
@@ -104,6 +110,7 @@ public sealed class Map : Component
         // The first request already asks for the image element's own size, so that the picture and the rectangle it
         // is drawn over agree from the start; it counts as the change test's request, so it is not asked twice.
         TakeSize();
+        StartSequence(ShowKeptAtStart());
         StartRequest();
     }
 
@@ -153,18 +160,24 @@ public sealed class Map : Component
         // The values the address is built from become the last values on success, so that a setting changed while
         // the request was out differs from them and is asked for next.
         var asked = Current();
-        var query = "center=" + Invariant(lat) + "," + Invariant(lon)
-            + "&zoom=" + zoom.ToString(CultureInfo.InvariantCulture)
-            + "&size=" + mapWidth.ToString(CultureInfo.InvariantCulture) + "x" + mapHeight.ToString(CultureInfo.InvariantCulture)
-            + "&scale=" + ((int)mapResolution).ToString(CultureInfo.InvariantCulture)
-            + "&maptype=" + mapType;
+        var query = Query();
         // A key is text of the installation: escaped, so that a '&' or '=' in it stays part of the key.
         url = Configuration.Get(InstallationKeys.MapEndpoint, "") + "/maps/api/staticmap?" + query + "&key=" + Uri.EscapeDataString(apiKey ?? "");
         mapIsLoading = true;
         var request = WebRequest.Get(url).Send();
         yield return request;
 
-        var picture = request.Result == WebRequestResult.Success && request.Bytes is { } bytes ? Texture2D.Decode(bytes, "map") : null;
+        Texture2D? picture = null;
+        if (request.Result == WebRequestResult.Success && request.Bytes is { } bytes)
+        {
+            picture = DecodedMapPictures.Find(query, bytes);
+            if (picture is null)
+            {
+                var decoding = Task.Run(() => Texture2D.Decode(bytes, "map"));
+                yield return new WaitUntil(() => decoding.IsCompleted);
+                picture = decoding.Result;
+            }
+        }
         if (picture is null)
         {
             var error = request.Result == WebRequestResult.Success ? $"the answer is no picture ({request.ContentType ?? "no content type"})" : request.Error;
@@ -190,9 +203,11 @@ public sealed class Map : Component
             _showingKept = false;
             Log.Info("The map picture is current again.");
         }
+        _keptAtStart = false;
         offlineNotice?.SetActive(false);
         (apiKeyLast, latLast, lonLast, zoomLast, mapResolutionLast, mapTypeLast, _widthLast, _heightLast) = asked;
         KeepPicture(query, request.Bytes!);
+        DecodedMapPictures.Remember(query, request.Bytes!, picture);
     }
 
     private void Show(Texture2D picture)
@@ -201,6 +216,13 @@ public sealed class Map : Component
         image.Texture = picture;
         image.Enabled = true;
     }
+
+    /// <summary>The request's query without the key, from the current settings; it also names the kept picture.</summary>
+    private string Query() => "center=" + Invariant(lat) + "," + Invariant(lon)
+        + "&zoom=" + zoom.ToString(CultureInfo.InvariantCulture)
+        + "&size=" + mapWidth.ToString(CultureInfo.InvariantCulture) + "x" + mapHeight.ToString(CultureInfo.InvariantCulture)
+        + "&scale=" + ((int)mapResolution).ToString(CultureInfo.InvariantCulture)
+        + "&maptype=" + mapType;
 
     private (string?, float, float, int, resolution, type, int, int) Current() => (apiKey, lat, lon, zoom, mapResolution, mapType, mapWidth, mapHeight);
 
@@ -220,20 +242,59 @@ public sealed class Map : Component
         }
     }
 
+    /// <summary>The kept picture of the settings the component starts with, shown until the current one arrives.</summary>
+    private IEnumerator ShowKeptAtStart()
+    {
+        var (path, keptLat, keptLon) = (KeptPath(Query()), lat, lon);
+        if (DecodedMapPictures.Find(Query()) is { } decoded)
+        {
+            // Decoded earlier in the run: on screen from the first frame.
+            ShowAtStart(decoded, keptLat, keptLon);
+            yield break;
+        }
+        var decoding = Task.Run(() => AtomicFile.TryRead(path) is { } bytes ? Texture2D.Decode(bytes, "map") : null);
+        yield return new WaitUntil(() => decoding.IsCompleted);
+        // The current picture, or a failure that showed the kept one with its notice, came first.
+        if (!decoding.IsCompletedSuccessfully || decoding.Result is not { } kept || GetComponent<RawImage>()!.Texture is not null)
+        {
+            yield break;
+        }
+        ShowAtStart(kept, keptLat, keptLon);
+    }
+
+    private void ShowAtStart(Texture2D kept, float keptLat, float keptLon)
+    {
+        Show(kept);
+        shownCentre = (keptLat, keptLon);
+        _keptAtStart = true;
+        Log.Info("The map shows its kept picture while the current one is on its way.");
+    }
+
     /// <summary>When the service can't be reached, the last picture of the same settings is shown, marked as such.</summary>
     private void ShowKeptPicture(string query, float keptLat, float keptLon)
     {
         var image = GetComponent<RawImage>()!;
-        if (image.Texture is not null || AtomicFile.TryRead(KeptPath(query)) is not { } bytes || Texture2D.Decode(bytes, "map") is not { } kept)
+        if (_keptAtStart)
+        {
+            // Already on screen from the start; now it is known to be all there is.
+            _keptAtStart = false;
+        }
+        else if (image.Texture is not null || (DecodedMapPictures.Find(query) ?? ReadKept(query)) is not { } kept)
         {
             return;
         }
-        Show(kept);
+        else
+        {
+            Show(kept);
+        }
         shownCentre = (keptLat, keptLon);
         _showingKept = true;
         offlineNotice?.SetActive(true);
         Log.Info("The map shows its picture kept from an earlier visit.");
     }
+
+    private static Texture2D? ReadKept(string query) =>
+        AtomicFile.TryRead(KeptPath(query)) is { } bytes ? Texture2D.Decode(bytes, "map") : null;
 
     /// <summary>Takes the image element's rectangle and asks for its size in whole pixels, halves rounded to even.</summary>
     private void TakeSize()

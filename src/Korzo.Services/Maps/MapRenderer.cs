@@ -35,11 +35,15 @@ public sealed class MapRenderer : IDisposable
         return new MapRenderer(data, typeface);
     }
 
+    /// <summary>
+    /// The picture as PNG, encoded for speed: the sub filter and the fastest deflate take a fifth of the time of the
+    /// smallest setting for pictures about a sixth larger, which loopback carries in far less than the time saved.
+    /// </summary>
     public byte[] RenderPng(StaticMapRequest request)
     {
         using var bitmap = Render(request);
         using var pixmap = bitmap.PeekPixels();
-        using var encoded = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 4))
+        using var encoded = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 1))
             ?? throw new InvalidOperationException("PNG encoding failed");
         return encoded.ToArray();
     }

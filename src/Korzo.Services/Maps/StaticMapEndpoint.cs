@@ -7,11 +7,13 @@ namespace Korzo.Services.Maps;
 
 /// <summary>
 /// Answers GET /maps/api/staticmap with a PNG. Renders run on the thread pool, at most a set
-/// number at once, so a burst of large pictures cannot exhaust memory or block the server.
+/// number at once, so a burst of large pictures cannot exhaust memory or block the server; the
+/// pictures of recent queries are kept and answered again without drawing.
 /// </summary>
-internal sealed class StaticMapEndpoint(Lazy<MapRenderer> renderer, string? requiredKey, int maxParallelRenders) : IDisposable
+internal sealed class StaticMapEndpoint(Lazy<MapRenderer> renderer, string? requiredKey, int maxParallelRenders, long cacheBytes) : IDisposable
 {
     private readonly SemaphoreSlim _gate = new(Math.Max(1, maxParallelRenders));
+    private readonly MapPictureCache _pictures = new(cacheBytes);
     private readonly byte[]? _keyHash = string.IsNullOrEmpty(requiredKey) ? null : Hash(requiredKey);
 
     public async Task HandleAsync(HttpContext context)
@@ -41,16 +43,7 @@ internal sealed class StaticMapEndpoint(Lazy<MapRenderer> renderer, string? requ
         }
 
         var aborted = context.RequestAborted;
-        await _gate.WaitAsync(aborted);
-        byte[] png;
-        try
-        {
-            png = await Task.Run(() => map.RenderPng(request), aborted);
-        }
-        finally
-        {
-            _gate.Release();
-        }
+        var png = await _pictures.GetOrDraw(request, () => Draw(map, request)).WaitAsync(aborted);
 
         var response = context.Response;
         response.ContentType = "image/png";
@@ -60,6 +53,33 @@ internal sealed class StaticMapEndpoint(Lazy<MapRenderer> renderer, string? requ
     }
 
     public void Dispose() => _gate.Dispose();
+
+    /// <summary>Warms the map data and the drawing code on the thread pool, so the first request finds them ready.</summary>
+    public Task WarmUpAsync() => Task.Run(() =>
+    {
+        try
+        {
+            renderer.Value.RenderPng(new StaticMapRequest(0, 0, 0, 16, 16, 1, MapType.Roadmap));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // The first request answers 503 with the reason.
+        }
+    });
+
+    // Shared by every request for the same picture, so the request that started it can't cancel it for the others.
+    private async Task<byte[]> Draw(MapRenderer map, StaticMapRequest request)
+    {
+        await _gate.WaitAsync();
+        try
+        {
+            return await Task.Run(() => map.RenderPng(request));
+        }
+        finally
+        {
+            _gate.Release();
+        }
+    }
 
     private bool KeyMatches(Microsoft.Extensions.Primitives.StringValues values) =>
         values.Count == 1 && values[0] is { } given && CryptographicOperations.FixedTimeEquals(Hash(given), _keyHash);

@@ -159,8 +159,9 @@ public sealed class MapTests : IAsyncLifetime, IDisposable
         SceneManager.LoadScene("MapScene");
         _host.Step();
         map = GameObject.FindObjectOfType<CityMap.Map>()!;
+        // The picture kept from the first visit shows at once; the notice comes when the request has failed.
         Assert.True(StepUntil(() => map.GetComponent<RawImage>()!.Texture is not null));
-        Assert.Equal(1, _host.Capture.Count("WWW ERROR: "));
+        Assert.True(StepUntil(() => _host.Capture.Count("WWW ERROR: ") == 1));
         Assert.True(map.offlineNotice!.ActiveSelf);
         var kept = map.GetComponent<RawImage>()!.Texture!;
         Assert.Equal((4, 2), (kept.Width, kept.Height));
@@ -170,7 +171,38 @@ public sealed class MapTests : IAsyncLifetime, IDisposable
         network.Cut = false;
         Assert.True(StepUntil(() => map.updateMap && !map.offlineNotice.ActiveSelf));
         Assert.Equal(2, _server.Queries.Count);
-        Assert.NotSame(kept, map.GetComponent<RawImage>()!.Texture);
+        Assert.Equal(1, _host.Capture.Count("The map picture is current again."));
+    }
+
+    [Theory]
+    [InlineData(12, true)]
+    [InlineData(13, false)]
+    public void OnAVisitAgainTheKeptPictureOfTheSameSettingsIsShownAtOnceUntilTheCurrentOneArrives(int zoomAgain, bool kept)
+    {
+        var map = Scene(Budapest, new Vector2(300, 200));
+        Assert.True(StepUntil(() => map.updateMap && map.GetComponent<RawImage>()!.Texture is not null));
+        var first = map.GetComponent<RawImage>()!.Texture;
+
+        // The next visit's answer is held back, so whatever shows before it is the kept picture.
+        Configuration.Set(InstallationKeys.MapEndpoint, _server.BaseAddress + "/held");
+        SceneManager.LoadScene("MapScene");
+        _host!.Step();
+        map = GameObject.FindObjectOfType<CityMap.Map>()!;
+        map.zoom = zoomAgain;
+        Assert.Equal(kept, StepUntil(() => map.GetComponent<RawImage>()!.Texture is not null, seconds: 2));
+        Assert.True(map.mapIsLoading);
+        Assert.Equal(kept ? 1 : 0, _host.Capture.Count("The map shows its kept picture while the current one is on its way."));
+        Assert.Equal(kept, ReferenceEquals(first, map.GetComponent<RawImage>()!.Texture));
+
+        _server.Release();
+        Assert.True(StepUntil(() => map.updateMap && !map.mapIsLoading && map.zoomLast == zoomAgain));
+        Assert.Equal(2, _server.Queries.Count);
+        var current = map.GetComponent<RawImage>()!.Texture;
+        Assert.NotNull(current);
+        // The same answer as the first visit's is the same picture, not decoded again; other settings get their own.
+        Assert.Equal(kept, ReferenceEquals(first, current));
+        Assert.Equal(0, _host.Capture.Count("WWW ERROR: "));
+        Assert.Equal(0, _host.Capture.Count("The map picture is current again."));
     }
 
     [Fact]

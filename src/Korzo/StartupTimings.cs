@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using Korzo.Engine;
+using Korzo.Game.App;
+
+namespace Korzo;
+
+/// <summary>
+/// Logs, once a run, how long after the process started its first frame was shown ("First frame shown after N ms."),
+/// the first frame of the city map ("First map frame shown after N ms.") and the first with the map's picture on it
+/// ("Map picture on screen after N ms."); bench/start-time.sh reads them. Watches the shown frames only until the
+/// picture was on screen.
+/// </summary>
+internal sealed class StartupTimings
+{
+    private readonly DateTime _processStart = ProcessStart();
+    private bool _first;
+    private bool _map;
+    private bool _done;
+
+    /// <summary>After each frame shown, on the main thread.</summary>
+    public void FrameShown()
+    {
+        if (_done)
+        {
+            return;
+        }
+        if (!_first)
+        {
+            _first = true;
+            Log.Info($"First frame shown after {Elapsed()} ms.");
+        }
+        if (SceneManager.ActiveScene.Name != SceneNames.Map)
+        {
+            return;
+        }
+        if (!_map)
+        {
+            _map = true;
+            Log.Info($"First map frame shown after {Elapsed()} ms.");
+        }
+        if (GameObject.Find("MapImage")?.GetComponent<RawImage>() is { Enabled: true, Texture: not null })
+        {
+            _done = true;
+            Log.Info($"Map picture on screen after {Elapsed()} ms.");
+        }
+    }
+
+    private long Elapsed() => (long)(DateTime.UtcNow - _processStart).TotalMilliseconds;
+
+    private static DateTime ProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.StartTime.ToUniversalTime();
+    }
+}
