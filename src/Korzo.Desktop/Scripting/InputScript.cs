@@ -10,10 +10,14 @@ namespace Korzo.Desktop.Scripting;
 /// Commands: wait SECONDS · wait-scene NAME TIMEOUT · expect-scene NAME · expect-log TEXT · wait-log TEXT TIMEOUT ·
 /// tap X Y · tap-object NAME [N] · drag X1 Y1 X2 Y2 SECONDS · ctrl-drag X1 Y1 X2 Y2 SECONDS · expect-active NAME COUNT ·
 /// key NAME · screenshot FILE · quit.
-/// X and Y run from 0 to 1 across the window, from its upper-left corner.
+/// X and Y run from 0 to 1 across the window, from its upper-left corner. tap-object waits up to
+/// <see cref="ObjectPatience"/> seconds for its object to be on the screen.
 /// </summary>
 public static class InputScript
 {
+    /// <summary>Seconds a tap-object waits for its object to appear before the script fails.</summary>
+    public const double ObjectPatience = 5;
+
     public static IReadOnlyList<ScriptStep> Parse(string text)
     {
         var steps = new List<ScriptStep>();
@@ -97,7 +101,7 @@ public static class InputScript
                         : throw new ScriptParseException(line, $"\"{nth.Groups[2].Value}\" is too many objects of one name");
                     name = nth.Success ? nth.Groups[1].Value : name;
                     var which = nth.Success ? $"active object number {index + 1} named \"{name}\"" : $"an active object named \"{name}\"";
-                    return new TapStep(line, source, c => c.ScreenPointOf(name, index), which);
+                    return new TapStep(line, source, c => c.ScreenPointOf(name, index), which, ObjectPatience);
                 }
             case "drag":
             case "ctrl-drag":

@@ -45,19 +45,30 @@ public sealed class ExpectStep(int line, string source, string what, Func<IScrip
         condition(context) ? StepOutcome.Done : StepOutcome.Fail($"{what} does not hold (scene now: {context.ActiveScene})");
 }
 
-/// <summary>tap X Y and tap-object NAME: pointer down in one frame, up in the next, at the same point.</summary>
-public sealed class TapStep(int line, string source, Func<IScriptContext, Vector2?> target, string what) : ScriptStep(line, source)
+/// <summary>
+/// tap X Y and tap-object NAME: pointer down in one frame, up in the next, at the same point. A target not on the
+/// screen yet is waited for up to <paramref name="patience"/> seconds, as a player waits for a button to appear, so a
+/// slow frame does not fail a script that taps what its scene shows a moment later.
+/// </summary>
+public sealed class TapStep(int line, string source, Func<IScriptContext, Vector2?> target, string what, double patience = 0) : ScriptStep(line, source)
 {
     private int _phase;
     private Vector2 _point;
+    private double? _start;
 
     public override StepOutcome Advance(IScriptContext context, InputFrame input)
     {
         switch (_phase++)
         {
             case 0:
+                _start ??= context.Now;
                 if (target(context) is not { } point)
                 {
+                    if (context.Now - _start < patience)
+                    {
+                        _phase = 0;
+                        return StepOutcome.Running;
+                    }
                     return StepOutcome.Fail($"{what} is not on the screen");
                 }
                 _point = point;

@@ -146,8 +146,35 @@ public sealed class InputScriptTests
         Assert.Equal((name, index), context.AskedFor);
     }
 
+    [Theory]
+    [InlineData(3.0, true)]
+    [InlineData(null, false)]
+    public void ATapOnAnObjectWaitsForItToAppearAndFailsOnlyWhenItNeverDoes(double? appearsAt, bool tapped)
+    {
+        var runner = new ScriptRunner(InputScript.Parse("tap-object RestartButton"));
+        var context = new FixedContext("S");
+        var pressed = false;
+        for (var t = 0.0; t <= InputScript.ObjectPatience + 1 && !runner.IsFinished; t += 0.5)
+        {
+            context.Time = t;
+            context.Shown = appearsAt is { } at && t >= at ? new System.Numerics.Vector2(10, 20) : null;
+            var frame = new InputFrame();
+            runner.BeforeFrame(context, frame);
+            pressed |= frame.PointerPressed;
+        }
+        Assert.Equal(tapped, pressed);
+        Assert.Equal(tapped, runner.Failure is null);
+        if (!tapped)
+        {
+            Assert.Contains("is not on the screen", runner.Failure!.Value.Reason);
+            Assert.True(context.Time >= InputScript.ObjectPatience);
+        }
+    }
+
     private sealed class FixedContext(string scene) : IScriptContext
     {
+        public System.Numerics.Vector2? Shown { get; set; }
+
         public List<string> Lines { get; } = [];
 
         public (string Name, int Index)? AskedFor { get; private set; }
@@ -167,7 +194,7 @@ public sealed class InputScriptTests
         public System.Numerics.Vector2? ScreenPointOf(string objectName, int index)
         {
             AskedFor = (objectName, index);
-            return null;
+            return Shown;
         }
 
         public int ActiveCount(string objectName) => 0;
