@@ -61,8 +61,8 @@ internal sealed class LibVlcVideoSession : IVideoSession
         _player = new MediaPlayer(_media) { EnableHardwareDecoding = false };
         _player.SetVideoFormat("RV32", (uint)width, (uint)height, (uint)(width * 4));
         _player.SetVideoCallbacks(_lock, _unlock, _display);
-        _player.EndReached += (_, _) => Interlocked.Increment(ref _ends);
-        _player.EncounteredError += (_, _) => Interlocked.Exchange(ref _failed, 1);
+        _player.EndReached += OnEndReached;
+        _player.EncounteredError += OnEncounteredError;
         if (!_player.Play())
         {
             _failed = 1;
@@ -186,6 +186,10 @@ internal sealed class LibVlcVideoSession : IVideoSession
 
     public void Dispose()
     {
+        // A subscribed event keeps the player's event manager reachable after the player is disposed, and through its
+        // handlers this session with its two picture buffers (1.8 MB): unsubscribed, a closed session can be collected.
+        _player.EndReached -= OnEndReached;
+        _player.EncounteredError -= OnEncounteredError;
         _player.Stop();
         _player.Dispose();
         _media.Dispose();
@@ -194,6 +198,10 @@ internal sealed class LibVlcVideoSession : IVideoSession
             _pin.Free();
         }
     }
+
+    private void OnEndReached(object? sender, EventArgs e) => Interlocked.Increment(ref _ends);
+
+    private void OnEncounteredError(object? sender, EventArgs e) => Interlocked.Exchange(ref _failed, 1);
 
     private static double FrameRateOf(Media media, MediaPlayer player)
     {

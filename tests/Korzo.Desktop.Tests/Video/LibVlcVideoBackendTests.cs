@@ -66,6 +66,50 @@ public sealed class LibVlcVideoBackendTests
         Assert.False(player.IsPrepared);
     }
 
+    [Fact]
+    public void ASessionIsCollectedOnceItsSceneIsLeft()
+    {
+        var content = HeadlessHost.FindContentRoot();
+        using var server = new LoopbackMediaServer(Path.Combine(content, "media"));
+        VideoPlayer? player = null;
+        using var host = new HeadlessHost(new SceneCatalogue()
+            .Add("Viewer", _ =>
+            {
+                player = new GameObject("Player").AddComponent<VideoPlayer>();
+                player.Url = server.BaseAddress + "video/radio-1956.mp4";
+            })
+            .Add("Map", _ => { }));
+        using var backend = LibVlcVideoBackend.Install(host.Runtime, sound: false);
+        var sessions = new WeakSessions(backend);
+        VideoBackend.Install(sessions);
+        host.LoadScene("Viewer");
+        Assert.True(StepInRealTime(host, () => player!.IsPrepared && player.Time > 0.2, seconds: 10), "playing");
+        player = null;
+
+        SceneManager.LoadScene("Map");
+        host.StepFrames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // Each session holds two picture buffers (1.8 MB at 640 × 360): one kept per visit of a viewer grows the heap.
+        Assert.Single(sessions.Opened);
+        Assert.False(sessions.Opened[0].TryGetTarget(out _), "the session of the left scene is still reachable");
+    }
+
+    /// <summary>Opens sessions through the real back-end and remembers each one only weakly.</summary>
+    private sealed class WeakSessions(IVideoBackend inner) : IVideoBackend
+    {
+        public List<WeakReference<IVideoSession>> Opened { get; } = [];
+
+        public IVideoSession Open(string address)
+        {
+            var session = inner.Open(address);
+            Opened.Add(new WeakReference<IVideoSession>(session));
+            return session;
+        }
+    }
+
     /// <summary>Runs engine frames of 10 ms in real time, for libVLC's threads, until the condition holds; bounded.</summary>
     private static bool StepInRealTime(HeadlessHost host, Func<bool> condition, double seconds)
     {
