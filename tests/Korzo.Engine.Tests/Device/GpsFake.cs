@@ -12,6 +12,7 @@ public sealed class GpsFake : IDisposable
     private const int SigTerm = 15;
 
     private readonly Process _process;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _output = new();
 
     private GpsFake(Process process, int port)
     {
@@ -46,12 +47,26 @@ public sealed class GpsFake : IDisposable
         {
             throw new InvalidOperationException("gpsfake is needed for the live GPS tests: apt-get install gpsd gpsd-clients", e);
         }
-        // Its output is not needed, but an unread pipe would stall it once full.
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        // Its output tells why a check found no fixes; an unread pipe would also stall it once full.
+        var fake = new GpsFake(process, p);
+        process.OutputDataReceived += (_, e) => fake.Keep(e.Data);
+        process.ErrorDataReceived += (_, e) => fake.Keep(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        return new GpsFake(process, p);
+        return fake;
+    }
+
+    /// <summary>Whether gpsfake is still running, and what it printed: for the message of a check that failed.</summary>
+    public string Describe() =>
+        $"gpsfake on port {Port} {(_process.HasExited ? $"exited with {_process.ExitCode}" : "is running")}; it printed: "
+        + string.Join(" | ", _output);
+
+    private void Keep(string? line)
+    {
+        if (line is not null && _output.Count < 200)
+        {
+            _output.Enqueue(line);
+        }
     }
 
     public void Dispose()

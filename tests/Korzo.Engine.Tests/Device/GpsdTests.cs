@@ -60,7 +60,7 @@ public sealed class GpsdTests
         try
         {
             phone.FollowGpsd(gps.Endpoint);
-            Assert.True(StepUntil(host, () => phone.Body.Source == "gpsd" && phone.Body.Latitude < 47.48566), "fixes from gpsd move the body");
+            Assert.True(StepUntil(host, () => phone.Body.Source == "gpsd" && phone.Body.Latitude < 47.48566), "fixes from gpsd move the body; " + gps.Describe());
 
             var body = phone.Body;
             Assert.InRange(body.Latitude, 47.48552, 47.48566);
@@ -75,7 +75,7 @@ public sealed class GpsdTests
             Assert.True(StepUntil(host, () => host.Capture.Contains($"Live GPS: lost gpsd at {gps.Endpoint}")), "the loss is noticed");
 
             gps = GpsFake.Start(DeviceFixtures.UlloiUtNmea, port);
-            Assert.True(StepUntil(host, () => host.Capture.Count("Live GPS: connected to gpsd") == 2), "the client connects again");
+            Assert.True(StepUntil(host, () => host.Capture.Count("Live GPS: connected to gpsd") == 2), "the client connects again; " + gps.Describe());
         }
         finally
         {
