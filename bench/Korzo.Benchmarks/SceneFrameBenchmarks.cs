@@ -51,7 +51,7 @@ public class SceneFrameBenchmarks
         TextLayout.Measurer = _fonts;
         _runtime.Screen.SetSize(Width, Height);
         Configuration.Set(InstallationKeys.ContentBase, new Uri(_server.BaseAddress, "media/").ToString());
-        StillVideo.Install();
+        Korzo.Content.Tests.StillVideoBackend.Install();
         _runtime.LoadFirstScene(Open());
         // Long enough for downloads from the loopback server and the AR placement; the chat until it offers its first reply.
         for (var i = 0; i < 900 || (Scene == "chat" && GameObject.CountActive("ChatReplyText") == 0 && i < 7200); i++)

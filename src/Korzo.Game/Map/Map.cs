@@ -173,9 +173,9 @@ public sealed class Map : Component
             picture = DecodedMapPictures.Find(query, bytes);
             if (picture is null)
             {
-                var decoding = Task.Run(() => Texture2D.Decode(bytes, "map"));
-                yield return new WaitUntil(() => decoding.IsCompleted);
-                picture = decoding.Result;
+                var decoding = PictureDecoding.Start(() => bytes, "map");
+                yield return decoding;
+                picture = decoding.Picture;
             }
         }
         if (picture is null)
@@ -252,10 +252,10 @@ public sealed class Map : Component
             ShowAtStart(decoded, keptLat, keptLon);
             yield break;
         }
-        var decoding = Task.Run(() => AtomicFile.TryRead(path) is { } bytes ? Texture2D.Decode(bytes, "map") : null);
-        yield return new WaitUntil(() => decoding.IsCompleted);
+        var decoding = PictureDecoding.Start(() => AtomicFile.TryRead(path), "map");
+        yield return decoding;
         // The current picture, or a failure that showed the kept one with its notice, came first.
-        if (!decoding.IsCompletedSuccessfully || decoding.Result is not { } kept || GetComponent<RawImage>()!.Texture is not null)
+        if (decoding.Picture is not { } kept || GetComponent<RawImage>()!.Texture is not null)
         {
             yield break;
         }
@@ -273,20 +273,16 @@ public sealed class Map : Component
     /// <summary>When the service can't be reached, the last picture of the same settings is shown, marked as such.</summary>
     private void ShowKeptPicture(string query, float keptLat, float keptLon)
     {
-        var image = GetComponent<RawImage>()!;
-        if (_keptAtStart)
+        // A kept picture shown from the start is already on screen; now it is known to be all there is.
+        if (!_keptAtStart)
         {
-            // Already on screen from the start; now it is known to be all there is.
-            _keptAtStart = false;
-        }
-        else if (image.Texture is not null || (DecodedMapPictures.Find(query) ?? ReadKept(query)) is not { } kept)
-        {
-            return;
-        }
-        else
-        {
+            if (GetComponent<RawImage>()!.Texture is not null || (DecodedMapPictures.Find(query) ?? ReadKept(query)) is not { } kept)
+            {
+                return;
+            }
             Show(kept);
         }
+        _keptAtStart = false;
         shownCentre = (keptLat, keptLon);
         _showingKept = true;
         offlineNotice?.SetActive(true);
