@@ -55,6 +55,8 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
 
     public int Run(EngineRuntime runtime, string firstScene)
     {
+        // The glyphs are rasterized on the thread pool while the window opens; only their upload waits for it.
+        var atlases = FontAtlases.RasterizeAsync(options.FontFolder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.ShortSide, options.LongSide, options.Title);
@@ -62,7 +64,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         PlaceWindow();
         QuickClicks.Install();
         Raylib.SetTargetFPS(60);
-        var fonts = new FontSet(options.FontFolder);
+        var fonts = new FontSet(atlases.GetAwaiter().GetResult());
         var textures = new TextureCache();
         var compositor = new FrameCompositor();
         _panel = new DevicePanel(fonts, _frameTimes);

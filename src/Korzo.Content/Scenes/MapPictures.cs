@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Korzo.Engine;
 
@@ -8,22 +9,24 @@ public static class MapPictures
 {
     private const int Size = 128;
 
+    private static readonly ConcurrentDictionary<(string, Color, Color, float), Sprite> Painted = new();
+
     /// <summary>A filled disc with a ring of another colour: the place marker and the task buttons' backgrounds.</summary>
-    public static Sprite Disc(Color fill, Color ring, float ringWidth = 0.12f) => Draw("Disc", (x, y) =>
+    public static Sprite Disc(Color fill, Color ring, float ringWidth = 0.12f) => Draw(("Disc", fill, ring, ringWidth), (x, y) =>
     {
         var r = new Vector2(x, y).Length();
         return r <= 1 - ringWidth ? (fill, Edge(1 - ringWidth - r)) : (ring, Edge(1 - r));
     });
 
     /// <summary>A ring only: the selected look of a place.</summary>
-    public static Sprite Ring(Color color) => Draw("Ring", (x, y) =>
+    public static Sprite Ring(Color color) => Draw(("Ring", color, color, 0), (x, y) =>
     {
         var r = new Vector2(x, y).Length();
         return (color, Math.Min(Edge(1 - r), Edge(r - 0.78f)));
     });
 
     /// <summary>The user's marker: a dot with a white rim and an arrow tip pointing up, the heading.</summary>
-    public static Sprite UserArrow(Color color) => Draw("UserArrow", (x, y) =>
+    public static Sprite UserArrow(Color color) => Draw(("UserArrow", color, color, 0), (x, y) =>
     {
         var r = new Vector2(x, y).Length();
         if (r <= 0.42f)
@@ -39,7 +42,7 @@ public static class MapPictures
     /// A symbol for a task kind, white on clear: play (video), headphones (audio guide), star (game), framed picture,
     /// a band around the eye (panorama), speech bubble (guide).
     /// </summary>
-    public static Sprite Symbol(string kind) => Draw(kind, kind switch
+    public static Sprite Symbol(string kind) => Draw((kind, Color.White, Color.White, 0), kind switch
     {
         "Video" => (x, y) => (Color.White, Inside(x > -0.35f && x < 0.5f && MathF.Abs(y) < (0.5f - x) * 0.6f)),
         "Game" => (x, y) => (Color.White, Inside(Star(x, y))),
@@ -50,11 +53,11 @@ public static class MapPictures
     });
 
     /// <summary>A white chevron pointing right: "go", on the info panel's task button.</summary>
-    public static Sprite Chevron() => Draw("Chevron", (x, y) => (Color.White, Inside(
+    public static Sprite Chevron() => Draw(("Chevron", Color.White, Color.White, 0), (x, y) => (Color.White, Inside(
         Segment(new Vector2(x, y), new Vector2(-0.3f, 0.55f), new Vector2(0.3f, 0)) < 0.16f || Segment(new Vector2(x, y), new Vector2(0.3f, 0), new Vector2(-0.3f, -0.55f)) < 0.16f)));
 
     /// <summary>A white tick on a green disc: a done task.</summary>
-    public static Sprite Check(Color green) => Draw("Check", (x, y) =>
+    public static Sprite Check(Color green) => Draw(("Check", green, green, 0), (x, y) =>
     {
         var r = new Vector2(x, y).Length();
         var tick = Segment(new Vector2(x, y), new Vector2(-0.45f, 0.02f), new Vector2(-0.12f, -0.32f)) < 0.11f
@@ -99,7 +102,14 @@ public static class MapPictures
     /// <summary>Coverage from the distance inside an edge, in units of the half-size: one pixel of smoothing.</summary>
     private static float Edge(float inside) => Math.Clamp(inside * Size / 2, 0, 1);
 
-    private static Sprite Draw(string name, Func<float, float, (Color Color, float Coverage)> shape)
+    /// <summary>
+    /// The picture of a shape and its colours, painted the first time it is asked for and shared from then on: the
+    /// map asks for the same few pictures for every place and every task, each time it is built.
+    /// </summary>
+    private static Sprite Draw((string Name, Color First, Color Second, float Width) key, Func<float, float, (Color Color, float Coverage)> shape) =>
+        Painted.GetOrAdd(key, static (painted, shape) => Paint(painted.Item1, shape), shape);
+
+    private static Sprite Paint(string name, Func<float, float, (Color Color, float Coverage)> shape)
     {
         var texture = new Texture2D(Size, Size) { Name = name };
         for (var py = 0; py < Size; py++)

@@ -14,13 +14,24 @@ public sealed class FontSet : ITextMeasurer, IDisposable
 
     private readonly Dictionary<FontStyle, Font> _fonts = [];
 
+    /// <summary>Rasterizes and uploads the fonts of the folder; needs the window's GL context.</summary>
     public FontSet(string fontFolder)
+        : this(FontAtlases.RasterizeAsync(fontFolder).GetAwaiter().GetResult())
     {
-        var codepoints = Codepoints();
-        _fonts[FontStyle.Normal] = Load(Path.Combine(fontFolder, "DejaVuSans.ttf"), codepoints);
-        _fonts[FontStyle.Bold] = Load(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), codepoints);
-        _fonts[FontStyle.Italic] = Load(Path.Combine(fontFolder, "DejaVuSans-Oblique.ttf"), codepoints);
-        _fonts[FontStyle.BoldItalic] = Load(Path.Combine(fontFolder, "DejaVuSans-BoldOblique.ttf"), codepoints);
+    }
+
+    /// <summary>Uploads fonts rasterized beforehand, and frees what is left of the atlases.</summary>
+    public FontSet(FontAtlases atlases)
+    {
+        using (atlases)
+        {
+            foreach (var style in Enum.GetValues<FontStyle>())
+            {
+                var font = atlases.TakeFont(style);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                _fonts[style] = font;
+            }
+        }
     }
 
     public Font this[FontStyle style] => _fonts[style];
@@ -33,17 +44,6 @@ public sealed class FontSet : ITextMeasurer, IDisposable
         list.AddRange(Enumerable.Range(0xA0, 0x180 - 0xA0));
         list.AddRange("–—‘’‚“”„…•·€→←↑↓×✓✔".Select(c => (int)c));
         return list.Distinct().ToArray();
-    }
-
-    private static Font Load(string path, int[] codepoints)
-    {
-        if (!File.Exists(path))
-        {
-            throw new FileNotFoundException($"The font {path} is missing; it ships in content/fonts.", path);
-        }
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
     }
 
     public System.Numerics.Vector2 Measure(string text, float fontSize, FontStyle style)
