@@ -5,8 +5,8 @@ cd "$(dirname "$0")"
 source tools/setup.sh
 ensure_dotnet
 ensure_packages "${KORZO_RUN_PACKAGES[@]}"
-dotnet build src/Korzo/Korzo.csproj -c Release -v quiet --nologo -clp:ErrorsOnly >&2
-program=(dotnet src/Korzo/bin/Release/net10.0/korzo.dll)
+publish_game
+program=(dotnet "$KORZO_PROGRAM")
 if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ] && [ "${1:-}" != "serve" ]; then
     echo "No display found: running in a virtual one (xvfb-run)." >&2
     exec xvfb-run -a -s "-screen 0 1280x1024x24" "${program[@]}" "$@"

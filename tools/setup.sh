@@ -34,3 +34,11 @@ ensure_dotnet() {
         return 1
     fi
 }
+
+# The game as ./run.sh starts it: compiled ahead of time for this machine (ReadyToRun), so its start does not wait
+# for the JIT, published to $KORZO_PROGRAM; the end-to-end checks run the plain build instead.
+KORZO_PROGRAM=artifacts/korzo/korzo.dll
+publish_game() {
+    dotnet publish src/Korzo/Korzo.csproj -c Release --use-current-runtime --self-contained false \
+        -p:PublishReadyToRun=true -o "$(dirname "$KORZO_PROGRAM")" -v quiet --nologo -clp:ErrorsOnly >&2
+}

@@ -13,6 +13,16 @@ public static class DataFolders
         return Path.Combine(root, "korzo");
     }
 
+    /// <summary>$XDG_CACHE_HOME/korzo, else ~/.cache/korzo: what the program keeps for itself, never the player's.</summary>
+    public static string CacheDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        var root = string.IsNullOrWhiteSpace(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache")
+            : xdg;
+        return Path.Combine(root, "korzo");
+    }
+
     /// <summary>The content folder: the one asked for, else "content" beside the program or in a folder above it.</summary>
     public static string? FindContent(string? asked)
     {

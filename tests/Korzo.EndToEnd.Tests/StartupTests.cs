@@ -92,6 +92,27 @@ public sealed class StartupTests
         AssertPicture(path, 540, 960);
     }
 
+    [Fact]
+    public void TheStartKeepsItsJitProfileInTheCacheAndAnUnreadableOneCostsNothing()
+    {
+        using var game = new GameProcess();
+        var cache = Path.Combine(game.WorkDir, "cache");
+        game.Environment["XDG_CACHE_HOME"] = cache;
+        var script = Path.Combine(game.WorkDir, "map.script");
+        File.WriteAllText(script, "wait-log Map picture on screen after 60\nquit\n");
+        var (code, output) = game.Run("--scene", "MapScene", "--location-permission", "granted", "--script", script);
+        Assert.True(code == 0, output);
+        var profile = Assert.Single(Directory.GetFiles(Path.Combine(cache, "korzo"), "*.jitprofile"));
+        Assert.True(new FileInfo(profile).Length > 10_000, "the profile records the start's methods");
+
+        // Another run of the same program wrote over it halfway, or the disk broke it.
+        byte[] broken = [.. Enumerable.Range(0, 50_000).Select(i => (byte)(i * 7919))];
+        File.WriteAllBytes(profile, broken);
+        (code, output) = game.Run("--scene", "MapScene", "--location-permission", "granted", "--script", script);
+        Assert.True(code == 0, output);
+        Assert.NotEqual(broken, File.ReadAllBytes(profile));
+    }
+
     private static void AssertPicture(string path, int width, int height)
     {
         Assert.True(File.Exists(path), $"{path} is missing");
