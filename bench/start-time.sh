@@ -3,9 +3,9 @@
 # (so no kept map picture helps), straight into the city map with the location permission granted, and quits once
 # the map picture is on screen. The game logs how long after its process started it showed the map's first frame and
 # the first frame with the map picture; this prints the median, the fastest and the slowest of each. Usage:
-# bench/start-time.sh [N] [PROGRAM.dll...] (default the Release build of this tree; build it first: dotnet build
-# Korzo.slnx -c Release); several programs (an older build beside this one) take turns in the same run. Extra
-# arguments for the game go in KORZO_START_ARGS.
+# bench/start-time.sh [N] [PROGRAM.dll...] (default the game as ./run.sh starts it, published here first); several
+# programs (an older build beside this one) take turns in the same run. Extra arguments for the game go in
+# KORZO_START_ARGS.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 if [[ -z "${DISPLAY:-}" ]]; then
@@ -14,7 +14,11 @@ fi
 runs=${1:-10}
 shift || true
 programs=("$@")
-[[ ${#programs[@]} -gt 0 ]] || programs=(src/Korzo/bin/Release/net10.0/korzo.dll)
+if [[ ${#programs[@]} -eq 0 ]]; then
+    source tools/setup.sh
+    publish_game
+    programs=("$KORZO_PROGRAM")
+fi
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 cat > "$work/start.script" <<'SCRIPT'
