@@ -13,28 +13,33 @@ public sealed class FontSet : ITextMeasurer, IDisposable
     public const int AtlasSize = 96;
 
     private readonly Dictionary<FontStyle, Font> _fonts = [];
+    private readonly FontAtlases _atlases;
 
-    /// <summary>Rasterizes and uploads the fonts of the folder; needs the window's GL context.</summary>
+    /// <summary>Rasterizes the fonts of the folder; they are uploaded as they are used, with the window's GL context.</summary>
     public FontSet(string fontFolder)
         : this(FontAtlases.RasterizeAsync(fontFolder).GetAwaiter().GetResult())
     {
     }
 
-    /// <summary>Uploads fonts rasterized beforehand, and frees what is left of the atlases.</summary>
-    public FontSet(FontAtlases atlases)
+    /// <summary>
+    /// Fonts rasterized beforehand. Each style's atlas is uploaded the first time the style is used, so the start
+    /// uploads only the styles its first frames write in (each atlas is up to 2048 × 2048).
+    /// </summary>
+    public FontSet(FontAtlases atlases) => _atlases = atlases;
+
+    public Font this[FontStyle style]
     {
-        using (atlases)
+        get
         {
-            foreach (var style in Enum.GetValues<FontStyle>())
+            if (!_fonts.TryGetValue(style, out var font))
             {
-                var font = atlases.TakeFont(style);
+                font = _atlases.TakeFont(style);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 _fonts[style] = font;
             }
+            return font;
         }
     }
-
-    public Font this[FontStyle style] => _fonts[style];
 
     /// <summary>Every codepoint loaded into the atlas.</summary>
     public static int[] Codepoints()
@@ -48,7 +53,7 @@ public sealed class FontSet : ITextMeasurer, IDisposable
 
     public System.Numerics.Vector2 Measure(string text, float fontSize, FontStyle style)
     {
-        var size = Raylib.MeasureTextEx(_fonts[style], text, fontSize, 0);
+        var size = Raylib.MeasureTextEx(this[style], text, fontSize, 0);
         return new System.Numerics.Vector2(size.X, fontSize * 1.2f);
     }
 
@@ -59,5 +64,6 @@ public sealed class FontSet : ITextMeasurer, IDisposable
             Raylib.UnloadFont(font);
         }
         _fonts.Clear();
+        _atlases.Dispose();
     }
 }
