@@ -7,23 +7,37 @@ public static class NavMesh
 {
     public const int AllAreas = ~0;
 
+    // Kept per thread between queries: a walker's path is asked for ten times a second.
+    [ThreadStatic]
+    private static List<NavMeshSurface>? _surfaces;
+
+    [ThreadStatic]
+    private static List<Vector2>? _corners;
+
     /// <summary>
     /// The path from <paramref name="source"/> to <paramref name="target"/>, each first moved onto the nearest walkable
     /// point; true when a path, complete or partial, was found. The surface nearest to the source is used.
     /// </summary>
     public static bool CalculatePath(Vector3 source, Vector3 target, int areaMask, NavMeshPath path)
     {
+        var previous = path.corners;
         path.ClearCorners();
         if (Nearest(source) is not { Pathfinder: { } finder } surface)
         {
             return false;
         }
-        var corners = new List<Vector2>();
+        var corners = _corners ??= [];
         if (!finder.FindPath(surface.ToMesh(source), surface.ToMesh(target), corners, out var complete))
         {
             return false;
         }
-        path.corners = [.. corners.Select(surface.ToWorld)];
+        // A path recalculated as its walker goes mostly keeps its number of corners: its array is filled again.
+        var world = previous.Length == corners.Count ? previous : new Vector3[corners.Count];
+        for (var i = 0; i < world.Length; i++)
+        {
+            world[i] = surface.ToWorld(corners[i]);
+        }
+        path.corners = world;
         path.status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         return true;
     }
@@ -55,7 +69,21 @@ public static class NavMesh
         return hit.hit;
     }
 
-    private static NavMeshSurface? Nearest(Vector3 position) =>
-        GameObject.FindObjectsOfType<NavMeshSurface>().Where(s => s.IsActiveAndEnabled && s.Data is { PolygonCount: > 0 })
-            .MinBy(s => Vector3.DistanceSquared(s.Transform.Position, position));
+    private static NavMeshSurface? Nearest(Vector3 position)
+    {
+        var surfaces = _surfaces ??= [];
+        GameObject.FindObjectsOfType(surfaces);
+        NavMeshSurface? nearest = null;
+        var best = float.PositiveInfinity;
+        foreach (var surface in surfaces)
+        {
+            var distance = Vector3.DistanceSquared(surface.Transform.Position, position);
+            if (surface.IsActiveAndEnabled && surface.Data is { PolygonCount: > 0 } && distance < best)
+            {
+                (nearest, best) = (surface, distance);
+            }
+        }
+        surfaces.Clear();
+        return nearest;
+    }
 }

@@ -112,16 +112,24 @@ public sealed class NavMeshData
             {
                 break;
             }
-            foreach (var cell in Ring(cx, cy, r))
+            for (var y = Math.Max(cy - r, 0); y <= Math.Min(cy + r, _rows - 1); y++)
             {
-                foreach (var e in _cellBorders[cell])
+                for (var x = Math.Max(cx - r, 0); x <= Math.Min(cx + r, _columns - 1); x++)
                 {
-                    var (u, v) = Edge(e / 3, e % 3);
-                    var q = ClosestOnSegment(point, u, v);
-                    var d = Vector2.DistanceSquared(q, point);
-                    if (d < best)
+                    // Only the cells on the ring's edge: the inner ones were searched by the smaller rings.
+                    if (Math.Abs(x - cx) != r && Math.Abs(y - cy) != r)
                     {
-                        (best, nearest, edge) = (d, q, e);
+                        continue;
+                    }
+                    foreach (var e in _cellBorders[(y * _columns) + x])
+                    {
+                        var (u, v) = Edge(e / 3, e % 3);
+                        var q = ClosestOnSegment(point, u, v);
+                        var d = Vector2.DistanceSquared(q, point);
+                        if (d < best)
+                        {
+                            (best, nearest, edge) = (d, q, e);
+                        }
                     }
                 }
             }
@@ -137,8 +145,15 @@ public sealed class NavMeshData
         {
             return point;
         }
-        var candidates = new[] { ClosestOnSegment(point, a, b), ClosestOnSegment(point, b, c), ClosestOnSegment(point, c, a) };
-        return candidates.MinBy(q => Vector2.DistanceSquared(q, point));
+        var nearest = ClosestOnSegment(point, a, b);
+        foreach (var q in (ReadOnlySpan<Vector2>)[ClosestOnSegment(point, b, c), ClosestOnSegment(point, c, a)])
+        {
+            if (Vector2.DistanceSquared(q, point) < Vector2.DistanceSquared(nearest, point))
+            {
+                nearest = q;
+            }
+        }
+        return nearest;
     }
 
     /// <summary>Twice the signed area of a, b, c: positive when c lies left of a→b.</summary>
@@ -196,20 +211,5 @@ public sealed class NavMeshData
         var x = (int)MathF.Floor((p.X - _origin.X) / CellSize);
         var y = (int)MathF.Floor((p.Y - _origin.Y) / CellSize);
         return x < 0 || y < 0 || x >= _columns || y >= _rows ? null : (y * _columns) + x;
-    }
-
-    private IEnumerable<int> Ring(int cx, int cy, int r)
-    {
-        for (var y = cy - r; y <= cy + r; y++)
-        {
-            for (var x = cx - r; x <= cx + r; x++)
-            {
-                var edge = Math.Abs(x - cx) == r || Math.Abs(y - cy) == r;
-                if (edge && x >= 0 && y >= 0 && x < _columns && y < _rows)
-                {
-                    yield return (y * _columns) + x;
-                }
-            }
-        }
     }
 }

@@ -7,7 +7,8 @@ namespace Korzo.Engine;
 /// the polygon before towards the target crosses the shared edge (or at the edge's nearer end), then the funnel
 /// (string pulling) through the corridor's portals for the shortest line within it.
 /// When the target cannot be reached, the path leads to the reached polygon nearest to it (a partial path). The search
-/// state lives in arrays kept between queries and stamped per query, so a query allocates only its result.
+/// state lives in arrays kept between queries and stamped per query, and the corridor and funnel in lists kept too,
+/// so a query allocates nothing once they have grown.
 /// </summary>
 public sealed class NavMeshPathfinder(NavMeshData mesh)
 {
@@ -17,6 +18,9 @@ public sealed class NavMeshPathfinder(NavMeshData mesh)
     private readonly int[] _stamp = new int[mesh.PolygonCount];
     private readonly bool[] _closed = new bool[mesh.PolygonCount];
     private readonly PriorityQueue<int, float> _open = new();
+    private readonly List<int> _corridor = [];
+    private readonly List<Vector2> _left = [];
+    private readonly List<Vector2> _right = [];
     private int _query;
 
     public NavMeshData Mesh { get; } = mesh;
@@ -49,7 +53,8 @@ public sealed class NavMeshPathfinder(NavMeshData mesh)
     /// <summary>The polygons from the search's start to <paramref name="last"/>, in walking order.</summary>
     private List<int> Corridor(int last)
     {
-        var corridor = new List<int>();
+        var corridor = _corridor;
+        corridor.Clear();
         for (var p = last; p != -1; p = _parent[p])
         {
             corridor.Add(p);
@@ -134,8 +139,11 @@ public sealed class NavMeshPathfinder(NavMeshData mesh)
     /// <summary>The shortest line through the corridor's portals (the simple funnel: apex, left and right side).</summary>
     private void Funnel(Vector2 start, Vector2 end, List<int> corridor, List<Vector2> corners)
     {
-        var left = new List<Vector2>(corridor.Count + 1) { start };
-        var right = new List<Vector2>(corridor.Count + 1) { start };
+        var (left, right) = (_left, _right);
+        left.Clear();
+        right.Clear();
+        left.Add(start);
+        right.Add(start);
         for (var i = 0; i + 1 < corridor.Count; i++)
         {
             var (u, v) = Portal(corridor[i], corridor[i + 1]);

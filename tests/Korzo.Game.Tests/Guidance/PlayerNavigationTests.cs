@@ -82,14 +82,25 @@ public sealed class PlayerNavigationTests : IDisposable
         Assert.Equal(NavMeshPathStatus.PathPartial, _navigation.path.status);
 
         var before = _navigation.path;
-        var corners = new List<Vector3[]>();
+        // A recalculation fills the path's corners anew (in the same array when their number holds), so a mark written
+        // into them lasts until the next one.
+        var mark = new Vector3(-1, -1, -1);
+        _navigation.path.corners[0] = mark;
+        var recalculations = 0;
         for (var i = 0; i < 60; i++)
         {
             _host.Step();
-            corners.Add(_navigation.path.corners);
+            var corners = _navigation.path.corners;
+            if (corners.Length == 0 || corners[0] != mark)
+            {
+                recalculations++;
+            }
+            if (corners.Length > 0)
+            {
+                corners[0] = mark;
+            }
         }
         // At 60 frames a second the path is asked for anew every sixth frame: ten times a second.
-        var recalculations = corners.Zip(corners.Skip(1)).Count(p => !ReferenceEquals(p.First, p.Second));
         Assert.InRange(recalculations, 9, 11);
         Assert.Same(before, _navigation.path);
     }
