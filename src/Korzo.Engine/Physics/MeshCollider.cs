@@ -78,8 +78,11 @@ public sealed class MeshCollider : Collider
         var vertices = mesh.Vertices;
         var triangles = mesh.Triangles;
         var backfaces = Physics.queriesHitBackfaces;
-        foreach (var i in Candidates(mesh, origin, direction))
+        var cell = Candidates(mesh, origin, direction);
+        var count = cell?.Count ?? (triangles.Length / 3);
+        for (var k = 0; k < count; k++)
         {
+            var i = cell is null ? k * 3 : cell[k];
             var (a, b, c) = (vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]]);
             var face = Mesh.FaceNormal(a, b, c);
             var facing = Vector3.Dot(face, direction);
@@ -112,14 +115,15 @@ public sealed class MeshCollider : Collider
 
     /// <summary>
     /// A ray straight down or up (within a ten-thousandth) meets only the triangles over the point where it crosses
-    /// the mesh's middle height; any other ray is tested against all of them.
+    /// the mesh's middle height (their first indices); any other ray is tested against all of them (null). A ray
+    /// cast every frame allocates nothing.
     /// </summary>
-    private IEnumerable<int> Candidates(Mesh mesh, Vector3 origin, Vector3 direction)
+    private IReadOnlyList<int>? Candidates(Mesh mesh, Vector3 origin, Vector3 direction)
     {
         var sideways = MathF.Abs(direction.X) + MathF.Abs(direction.Z);
         if (direction.Y == 0 || sideways > 1e-4f * MathF.Abs(direction.Y))
         {
-            return Enumerable.Range(0, mesh.Triangles.Length / 3).Select(i => i * 3);
+            return null;
         }
         if (_grid is null || _grid.Version != mesh.Version)
         {
