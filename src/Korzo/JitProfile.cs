@@ -1,6 +1,4 @@
 using System.Runtime;
-using System.Security.Cryptography;
-using System.Text;
 
 namespace Korzo;
 
@@ -28,9 +26,10 @@ internal static class JitProfile
         }
     }
 
+    /// <summary>The program's folder spelt into a file name (the end of it, for a deep folder).</summary>
     private static string FileName()
     {
-        var folder = Encoding.UTF8.GetBytes(AppContext.BaseDirectory);
-        return $"korzo-{Convert.ToHexStringLower(SHA256.HashData(folder).AsSpan(0, 6))}.jitprofile";
+        var folder = string.Concat(AppContext.BaseDirectory.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '-')).Trim('-');
+        return $"korzo-{folder[Math.Max(0, folder.Length - 150)..]}.jitprofile";
     }
 }
