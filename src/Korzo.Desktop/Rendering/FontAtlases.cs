@@ -96,6 +96,14 @@ public sealed unsafe class FontAtlases : IDisposable
         }
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, FontSet.AtlasSize, GlyphPadding, 0);
+        // raylib makes the atlas a square power of two; the glyphs fill little more than its upper half, and what is
+        // uploaded is the rows they use (with their padding below), about half the memory.
+        var used = 0f;
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            used = Math.Max(used, recs[i].Y + recs[i].Height);
+        }
+        Raylib.ImageCrop(&atlas, new Rectangle(0, 0, atlas.Width, Math.Min(atlas.Height, MathF.Ceiling(used) + GlyphPadding)));
         return new Rasterized(glyphs, recs, atlas, codepoints.Length);
     }
 
