@@ -112,7 +112,8 @@ public static class MapPictures
     private static Sprite Paint(string name, Func<float, float, (Color Color, float Coverage)> shape)
     {
         var texture = new Texture2D(Size, Size) { Name = name };
-        for (var py = 0; py < Size; py++)
+        // Rows on spare cores: the map's first build paints a score of these while the player waits for it.
+        Parallel.For(0, Size, py =>
         {
             for (var px = 0; px < Size; px++)
             {
@@ -120,7 +121,7 @@ public static class MapPictures
                 var (color, coverage) = shape(((px + 0.5f) / Size * 2) - 1, ((py + 0.5f) / Size * 2) - 1);
                 texture.SetPixel(px, py, color.WithAlpha(color.A * Math.Clamp(coverage, 0, 1)));
             }
-        }
+        });
         texture.Apply();
         return new Sprite(texture, name: name);
     }
