@@ -3,7 +3,9 @@ namespace Korzo.Engine;
 /// <summary>
 /// Whether the phone is online: true while the configured health address answers with a success status. A background
 /// task asks it every <see cref="Interval"/>, giving up after <see cref="Timeout"/>. Until the first answer, and when
-/// no address is watched, the network counts as reachable. <see cref="Cut"/> takes the simulated phone offline.
+/// no address is watched, the network counts as reachable: a check that times out before anything answered is no
+/// answer (the game's own server, still starting on a busy machine, takes longer), while a refused connection is.
+/// <see cref="Cut"/> takes the simulated phone offline.
 /// </summary>
 public sealed class NetworkReachability : IDisposable
 {
@@ -11,6 +13,7 @@ public sealed class NetworkReachability : IDisposable
     private HttpClient? _client;
     private Task? _loop;
     private volatile bool _answering = true;
+    private bool _answered;
     private volatile bool _cut;
     private long _checks;
 
@@ -58,7 +61,14 @@ public sealed class NetworkReachability : IDisposable
     {
         while (!token.IsCancellationRequested)
         {
-            _answering = await CheckAsync(client, uri, token).ConfigureAwait(false);
+            if (await CheckAsync(client, uri, token).ConfigureAwait(false) is { } answer)
+            {
+                (_answering, _answered) = (answer, true);
+            }
+            else if (_answered)
+            {
+                _answering = false;
+            }
             Interlocked.Increment(ref _checks);
             try
             {
@@ -71,7 +81,8 @@ public sealed class NetworkReachability : IDisposable
         }
     }
 
-    private async Task<bool> CheckAsync(HttpClient client, Uri uri, CancellationToken token)
+    /// <summary>Whether the address answered with success; null when it gave no answer in time.</summary>
+    private async Task<bool?> CheckAsync(HttpClient client, Uri uri, CancellationToken token)
     {
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(token);
         timeout.CancelAfter(Timeout);
@@ -79,6 +90,10 @@ public sealed class NetworkReachability : IDisposable
         {
             using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             return response.IsSuccessStatusCode;
+        }
+        catch (OperationCanceledException) when (!token.IsCancellationRequested)
+        {
+            return null;
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {

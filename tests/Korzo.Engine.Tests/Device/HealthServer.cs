@@ -18,6 +18,9 @@ public sealed class HealthServer : IAsyncDisposable
 
     public volatile int Status = StatusCodes.Status200OK;
 
+    /// <summary>How long each answer takes, in milliseconds.</summary>
+    public volatile int DelayMs;
+
     public string HealthAddress => _app.Urls.Single() + "/health";
 
     public static async Task<HealthServer> StartAsync()
@@ -27,7 +30,11 @@ public sealed class HealthServer : IAsyncDisposable
         builder.Logging.ClearProviders();
         var app = builder.Build();
         var server = new HealthServer(app);
-        app.MapGet("/health", () => Results.StatusCode(server.Status));
+        app.MapGet("/health", async () =>
+        {
+            await Task.Delay(server.DelayMs);
+            return Results.StatusCode(server.Status);
+        });
         await app.StartAsync();
         return server;
     }

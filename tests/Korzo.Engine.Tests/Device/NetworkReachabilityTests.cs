@@ -2,9 +2,9 @@ namespace Korzo.Engine.Tests.Device;
 
 public sealed class NetworkReachabilityTests
 {
-    private static NetworkReachability Watching(string address)
+    private static NetworkReachability Watching(string address, double timeoutSeconds = 1)
     {
-        var reachability = new NetworkReachability { Interval = TimeSpan.FromMilliseconds(50), Timeout = TimeSpan.FromSeconds(1) };
+        var reachability = new NetworkReachability { Interval = TimeSpan.FromMilliseconds(50), Timeout = TimeSpan.FromSeconds(timeoutSeconds) };
         reachability.Watch(address);
         return reachability;
     }
@@ -24,6 +24,23 @@ public sealed class NetworkReachabilityTests
 
         await server.StopAsync();
         Assert.True(DeviceFixtures.Eventually(() => !reachability.IsReachable), "a server that went away is noticed");
+    }
+
+    [Fact]
+    public async Task AServerSlowToAnswerAtFirstIsReachableUntilItAnswersAndGoneWhenItStopsAnsweringLater()
+    {
+        // As the game's own server while it starts on a busy machine: the socket takes the request, the answer is late.
+        await using var server = await HealthServer.StartAsync();
+        server.DelayMs = 600;
+        using var reachability = Watching(server.HealthAddress, timeoutSeconds: 0.15);
+        Assert.True(DeviceFixtures.Eventually(() => reachability.Checks >= 3));
+        Assert.True(reachability.IsReachable, "a check that timed out before any answer is no answer");
+
+        server.DelayMs = 0;
+        var answered = reachability.Checks;
+        Assert.True(DeviceFixtures.Eventually(() => reachability.Checks >= answered + 2));
+        server.DelayMs = 600;
+        Assert.True(DeviceFixtures.Eventually(() => !reachability.IsReachable), "once it has answered, silence is a lost connection");
     }
 
     [Fact]
