@@ -53,12 +53,17 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
     /// <summary>Ends the run after the frame under way; safe to call from any thread (a signal handler).</summary>
     public void RequestStop() => _stopRequested = true;
 
-    public int Run(EngineRuntime runtime, string firstScene)
+    /// <summary>
+    /// Opens the window and runs the game in it until it ends. The window opens hidden while <paramref name="setUp"/>
+    /// (the engine with the run's settings, services and phone) is made on another thread, and shows once it is there:
+    /// a run that can't be set up (null) shows no window and ends with exit code 2.
+    /// </summary>
+    public int Run(Task<EngineRuntime?> setUp, string firstScene)
     {
         // The glyphs are rasterized on the thread pool while the window opens; only their upload waits for it.
         var atlases = FontAtlases.RasterizeAsync(options.FontFolder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.ShortSide, options.LongSide, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         PlaceWindow();
@@ -70,14 +75,24 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         _panel = new DevicePanel(fonts, _frameTimes);
         _readout = new FrameTimeReadout(fonts, _frameTimes) { Visible = options.ShowFps };
         using var perfLog = options.PerfLogPath is { } perfPath ? PerfLog.Open(perfPath) : null;
-        _help = new HelpOverlay(fonts, options.Texts);
-        if (options.ProgressProblem is { } problem)
-        {
-            _notice = new NoticeOverlay(fonts, options.Texts("ProgressNotKept") ?? "Your progress can't be saved here: what you do now will not be kept.", problem);
-        }
         var renderer = new UiRenderer(fonts, textures);
         var scene = new SceneRenderer(textures);
         var reader = new InputReader();
+        if (setUp.GetAwaiter().GetResult() is not { } runtime)
+        {
+            scene.Dispose();
+            compositor.Dispose();
+            textures.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+            return 2;
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        _help = new HelpOverlay(fonts, options.Texts);
+        if (options.ProgressProblem?.Invoke() is { } problem)
+        {
+            _notice = new NoticeOverlay(fonts, options.Texts("ProgressNotKept") ?? "Your progress can't be saved here: what you do now will not be kept.", problem);
+        }
         using var audio = new RaylibAudio();
         audio.Open();
         using var video = LibVlcVideoBackend.Install(runtime, audio.IsDeviceReady);

@@ -19,8 +19,8 @@ public sealed class DesktopOptions
     /// <summary>The desktop's own texts (help) by dictionary key in the game's language; null for a key it lacks.</summary>
     public Func<string, string?> Texts { get; init; } = _ => null;
 
-    /// <summary>Why progress can't be kept this run (where, and the reason), shown over the game at start; null when it can.</summary>
-    public string? ProgressProblem { get; init; }
+    /// <summary>Why progress can't be kept this run (where, and the reason), shown over the game at start; asked once the run is set up, null when it can.</summary>
+    public Func<string?>? ProgressProblem { get; init; }
 
     public required string FontFolder { get; init; }
 

@@ -53,6 +53,66 @@ public static class GameRunner
             Console.Error.WriteLine($"There is no scene \"{firstScene}\". The scenes are: {string.Join(", ", catalogue.Names)}");
             return 2;
         }
+        // The run is set up beside the window, which opens hidden meanwhile and shows once the set-up is done.
+        var setUp = Task.Run(() => SetUp(options, dataDir, content, catalogue, scripted: script is not null));
+        var host = new DesktopHost(new DesktopOptions
+        {
+            FontFolder = Path.Combine(content, "fonts"),
+            ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
+            ScreenshotPath = options.ScreenshotPath,
+            ExitAfterSeconds = options.ExitAfterSeconds,
+            Script = script,
+            LogCapture = capture,
+            WindowSize = options.WindowSize,
+            Texts = DesktopTexts.Lookup,
+            ProgressProblem = () => Prefs.Problem,
+            ShowFps = options.ShowFps,
+            PerfLogPath = options.PerfLogPath,
+            FrameShown = timings.FrameShown,
+        });
+        int code;
+        PosixSignal? stoppedBy;
+        using (var signals = new TerminationSignals(signal =>
+        {
+            Log.Info($"{signal} received; stopping.");
+            host.RequestStop();
+        }))
+        {
+            try
+            {
+                code = host.Run(setUp.ContinueWith(t => t.GetAwaiter().GetResult()?.Runtime, TaskScheduler.Default), firstScene);
+            }
+            finally
+            {
+                // Every way out of a run that started keeps what the player chose and did.
+                if (setUp.IsCompletedSuccessfully && setUp.Result is not null)
+                {
+                    Prefs.Save();
+                }
+            }
+            stoppedBy = signals.Received;
+            code = signals.ExitCode ?? code;
+        }
+        if (setUp.Result is not { } made)
+        {
+            return code;
+        }
+        SimulatedPhone.Current.Dispose();
+        made.Services.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        if (stoppedBy is { } signal)
+        {
+            Log.Info($"Stopped by {signal}; the settings are saved.");
+        }
+        Log.ClearSinks();
+        return code;
+    }
+
+    /// <summary>
+    /// The engine of the run with its settings, services and phone; null, after telling why on the terminal, when the
+    /// run can't start.
+    /// </summary>
+    private static (EngineRuntime Runtime, EmbeddedServices Services)? SetUp(GameOptions options, string dataDir, string content, SceneCatalogue catalogue, bool scripted)
+    {
         var settings = InstallationSettings.Load(dataDir, Environment.GetEnvironmentVariable, options.Services);
         EmbeddedServices services;
         try
@@ -62,7 +122,7 @@ public static class GameRunner
         catch (IOException e)
         {
             Console.Error.WriteLine($"The embedded content server could not start: {e.Message}");
-            return 2;
+            return null;
         }
         var memory = new PermissionMemory(Path.Combine(dataDir, "permissions.json"));
         if (options.ResetPermissions)
@@ -106,14 +166,14 @@ public static class GameRunner
             SimulatedPhone.Current.Configure(options.Device with
             {
                 HealthAddress = services.HealthAddress,
-                OpenMode = script is null ? AddressOpenMode.Open : AddressOpenMode.Log,
+                OpenMode = scripted ? AddressOpenMode.Log : AddressOpenMode.Open,
             });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or FormatException or System.Xml.XmlException)
         {
             Console.Error.WriteLine(e.Message);
             services.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            return 2;
+            return null;
         }
         if (options.StartAt is { } at)
         {
@@ -131,49 +191,7 @@ public static class GameRunner
         {
             GameRandom.Seed(seed);
         }
-        var host = new DesktopHost(new DesktopOptions
-        {
-            FontFolder = Path.Combine(content, "fonts"),
-            ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
-            ScreenshotPath = options.ScreenshotPath,
-            ExitAfterSeconds = options.ExitAfterSeconds,
-            Script = script,
-            LogCapture = capture,
-            WindowSize = options.WindowSize,
-            Texts = DesktopTexts.Lookup,
-            ProgressProblem = Prefs.Problem,
-            ShowFps = options.ShowFps,
-            PerfLogPath = options.PerfLogPath,
-            FrameShown = timings.FrameShown,
-        });
-        int code;
-        PosixSignal? stoppedBy;
-        using (var signals = new TerminationSignals(signal =>
-        {
-            Log.Info($"{signal} received; stopping.");
-            host.RequestStop();
-        }))
-        {
-            try
-            {
-                code = host.Run(runtime, firstScene);
-            }
-            finally
-            {
-                // Every way out keeps what the player chose and did.
-                Prefs.Save();
-            }
-            stoppedBy = signals.Received;
-            code = signals.ExitCode ?? code;
-        }
-        SimulatedPhone.Current.Dispose();
-        services.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        if (stoppedBy is { } signal)
-        {
-            Log.Info($"Stopped by {signal}; the settings are saved.");
-        }
-        Log.ClearSinks();
-        return code;
+        return (runtime, services);
     }
 
     /// <summary>The log file; a data folder that can't hold it costs the file, not the run.</summary>
