@@ -55,13 +55,23 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
 
     /// <summary>
     /// Opens the window and runs the game in it until it ends. The window opens hidden while <paramref name="setUp"/>
-    /// (the engine with the run's settings, services and phone) is made on another thread, and shows once it is there:
-    /// a run that can't be set up (null) shows no window and ends with exit code 2.
+    /// (the engine with the run's settings, services and phone) is made on another thread and the first scene is built
+    /// on it, and shows once both are there: a run that can't be set up (null) shows no window and ends with exit
+    /// code 2.
     /// </summary>
     public int Run(Task<EngineRuntime?> setUp, string firstScene)
     {
         // The glyphs are rasterized on the thread pool while the window opens; only their upload waits for it.
         var atlases = FontAtlases.RasterizeAsync(options.FontFolder);
+        // Building a scene needs no window; its first frame, with the fonts and the screen's size, waits for both.
+        var ready = setUp.ContinueWith(
+            made =>
+            {
+                var runtime = made.GetAwaiter().GetResult();
+                runtime?.LoadFirstScene(firstScene);
+                return runtime;
+            },
+            TaskScheduler.Default);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.ShortSide, options.LongSide, options.Title);
@@ -78,7 +88,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         var renderer = new UiRenderer(fonts, textures);
         var scene = new SceneRenderer(textures);
         var reader = new InputReader();
-        if (setUp.GetAwaiter().GetResult() is not { } runtime)
+        if (ready.GetAwaiter().GetResult() is not { } runtime)
         {
             scene.Dispose();
             compositor.Dispose();
@@ -99,7 +109,6 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         var script = options.Script is null ? null : new ScriptRunner(options.Script);
         TextLayout.Measurer = fonts;
         FollowWindow(runtime);
-        runtime.LoadFirstScene(firstScene);
         var targetFps = 60;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
