@@ -48,7 +48,6 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
         {
             return;
         }
-        EnsureResources();
         // Lists reused from frame to frame, so that drawing allocates nothing.
         GameObject.FindObjectsOfType(_found);
         _renderers.Clear();
@@ -74,6 +73,13 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
             }
         }
         _found.Clear();
+        if (_renderers.Count + _backdrops.Count + _blended.Count == 0 && ARCameraBackground.Showing is null)
+        {
+            // A scene of UI only, such as the city map, needs neither the 3D pass nor its shaders.
+            _meshes.Sweep();
+            return;
+        }
+        EnsureResources();
         Begin(camera, width, height);
         if (_backdrops.Count > 0)
         {
