@@ -4,43 +4,25 @@ namespace Korzo.Desktop.Memory;
 
 /// <summary>
 /// The C library's allocator, where it is glibc's. glibc gives threads that allocate at the same time arenas of their
-/// own, up to eight per core, and an arena keeps what was freed in it for later allocations in it: libVLC's decoding
-/// threads, started anew for each video, and raylib's, SkiaSharp's and the runtime's leave tens of megabytes free but
-/// resident in arenas. Under another C library or system each call does nothing and returns false.
+/// own, up to eight per core, and keeps what was freed in them for later allocations, resident: libVLC's decoding
+/// threads, started anew for each video, and raylib's, SkiaSharp's and the runtime's leave tens of megabytes free in
+/// arenas. Under another C library or system <see cref="Trim"/> does nothing and returns false.
 /// </summary>
 public static unsafe class NativeHeap
 {
-    // mallopt's parameter for the most arenas (malloc.h).
-    private const int ArenaMaxOption = -8;
-
-    private static readonly delegate* unmanaged<int, int, int> Mallopt;
     private static readonly delegate* unmanaged<nuint, int> MallocTrim;
 
     static NativeHeap()
     {
-        // Only glibc has gnu_get_libc_version; musl has a mallopt that does nothing and no malloc_trim.
-        if (!OperatingSystem.IsLinux()
-            || !NativeLibrary.TryLoad("libc.so.6", out var libc)
-            || !NativeLibrary.TryGetExport(libc, "gnu_get_libc_version", out _))
-        {
-            return;
-        }
-        if (NativeLibrary.TryGetExport(libc, "mallopt", out var mallopt))
-        {
-            Mallopt = (delegate* unmanaged<int, int, int>)mallopt;
-        }
-        if (NativeLibrary.TryGetExport(libc, "malloc_trim", out var trim))
+        // Only glibc has gnu_get_libc_version (and malloc_trim).
+        if (OperatingSystem.IsLinux()
+            && NativeLibrary.TryLoad("libc.so.6", out var libc)
+            && NativeLibrary.TryGetExport(libc, "gnu_get_libc_version", out _)
+            && NativeLibrary.TryGetExport(libc, "malloc_trim", out var trim))
         {
             MallocTrim = (delegate* unmanaged<nuint, int>)trim;
         }
     }
-
-    /// <summary>
-    /// Lets all threads share at most <paramref name="count"/> arenas, so that memory one thread freed serves the
-    /// next. It has to come first in the program: threads that allocated before it keep the arenas they made.
-    /// </summary>
-    /// <returns>Whether the allocator took the limit.</returns>
-    public static bool LimitArenas(int count) => Mallopt != null && Mallopt(ArenaMaxOption, count) == 1;
 
     /// <summary>Gives the free pages of every arena back to the system; costs a walk over the free blocks.</summary>
     /// <returns>Whether any memory was given back.</returns>

@@ -9,16 +9,13 @@ public sealed class NativeHeapTests
     private const int BlockBytes = 64 * 1024;
 
     [Fact]
-    public void TheAllocatorTakesTheLimitAndATrimGivesBackBlocksFreedBelowOneInUse()
+    public void ATrimGivesBackBlocksFreedBelowOneStillInUse()
     {
         if (!OperatingSystem.IsLinux())
         {
-            Assert.False(NativeHeap.LimitArenas(2));
             Assert.False(NativeHeap.Trim());
             return;
         }
-        Assert.True(NativeHeap.LimitArenas(2));
-
         // 64 MB in blocks small enough to come from an arena, written so that they are resident, and one block after
         // them still in use: freed, they can't go back by shrinking the arena's top, only by a trim.
         var ones = Enumerable.Repeat((byte)1, BlockBytes).ToArray();
