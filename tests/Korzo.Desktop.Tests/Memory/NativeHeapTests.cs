@@ -9,23 +9,24 @@ public sealed class NativeHeapTests
     private const int BlockBytes = 64 * 1024;
 
     [Fact]
-    public void ATrimGivesBackBlocksFreedBelowOneStillInUse()
+    public void ATrimGivesBackBlocksFreedBetweenBlocksStillInUse()
     {
         if (!OperatingSystem.IsLinux())
         {
             Assert.False(NativeHeap.Trim());
             return;
         }
-        // 64 MB in blocks small enough to come from an arena, written so that they are resident, and one block after
-        // them still in use: freed, they can't go back by shrinking the arena's top, only by a trim.
+        // 64 MB in blocks small enough to come from an arena, written so that they are resident, each followed by a
+        // small block still in use: freed, they can't join the arena's free end and go back with it, only by a trim.
         var ones = Enumerable.Repeat((byte)1, BlockBytes).ToArray();
         var blocks = new nint[Blocks];
+        var fences = new nint[Blocks];
         for (var i = 0; i < Blocks; i++)
         {
             blocks[i] = Marshal.AllocHGlobal(BlockBytes);
             Marshal.Copy(ones, 0, blocks[i], BlockBytes);
+            fences[i] = Marshal.AllocHGlobal(64);
         }
-        var fence = Marshal.AllocHGlobal(64);
         try
         {
             foreach (var block in blocks)
@@ -41,7 +42,10 @@ public sealed class NativeHeapTests
         }
         finally
         {
-            Marshal.FreeHGlobal(fence);
+            foreach (var fence in fences)
+            {
+                Marshal.FreeHGlobal(fence);
+            }
         }
     }
 }
