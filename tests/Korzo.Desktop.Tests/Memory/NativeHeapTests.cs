@@ -18,6 +18,7 @@ public sealed class NativeHeapTests
         }
         // 64 MB in blocks small enough to come from an arena, written so that they are resident, each followed by a
         // small block still in use: freed, they can't join the arena's free end and go back with it, only by a trim.
+        // The blocks' own pages are counted, not the process's resident set, which other threads move too.
         var ones = Enumerable.Repeat((byte)1, BlockBytes).ToArray();
         var blocks = new nint[Blocks];
         var fences = new nint[Blocks];
@@ -29,16 +30,18 @@ public sealed class NativeHeapTests
         }
         try
         {
+            var pages = blocks.Sum(b => InnerPages(b).Count);
             foreach (var block in blocks)
             {
                 Marshal.FreeHGlobal(block);
             }
-            var freedButResident = Environment.WorkingSet;
+            var residentWhenFreed = blocks.Sum(ResidentInnerPages);
 
             Assert.True(NativeHeap.Trim());
 
-            var givenBack = freedButResident - Environment.WorkingSet;
-            Assert.True(givenBack > Blocks * BlockBytes / 2, $"{givenBack / 1048576.0:0.0} MiB given back of {Blocks * BlockBytes / 1048576} MiB freed");
+            var residentWhenTrimmed = blocks.Sum(ResidentInnerPages);
+            Assert.True(residentWhenFreed > pages / 2, $"{residentWhenFreed} of {pages} pages resident when freed");
+            Assert.True(residentWhenTrimmed < pages / 10, $"{residentWhenTrimmed} of {pages} pages resident when trimmed");
         }
         finally
         {
@@ -48,4 +51,24 @@ public sealed class NativeHeapTests
             }
         }
     }
+
+    /// <summary>The whole pages inside a block, past the allocator's own words at its start when it is free.</summary>
+    private static (nint Start, int Count) InnerPages(nint block)
+    {
+        var page = Environment.SystemPageSize;
+        var start = (block + 64 + page - 1) / page * page;
+        var end = (block + BlockBytes) / page * page;
+        return (start, (int)((end - start) / page));
+    }
+
+    private static int ResidentInnerPages(nint block)
+    {
+        var (start, count) = InnerPages(block);
+        var resident = new byte[count];
+        Assert.Equal(0, MinCore(start, (nuint)(count * Environment.SystemPageSize), resident));
+        return resident.Count(r => (r & 1) != 0);
+    }
+
+    [DllImport("libc", EntryPoint = "mincore")]
+    private static extern int MinCore(nint start, nuint length, [Out] byte[] resident);
 }
