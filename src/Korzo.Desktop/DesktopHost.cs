@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Korzo.Desktop.Audio;
 using Korzo.Desktop.Input;
+using Korzo.Desktop.Memory;
 using Korzo.Desktop.Performance;
 using Korzo.Desktop.Rendering;
 using Korzo.Desktop.Scripting;
@@ -107,6 +108,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         audio.Open();
         using var video = LibVlcVideoBackend.Install(runtime, audio.IsDeviceReady);
         var script = options.Script is null ? null : new ScriptRunner(options.Script);
+        var heapTrim = new SceneChangeTrim();
         TextLayout.Measurer = fonts;
         FollowWindow(runtime);
         var targetFps = 60;
@@ -146,6 +148,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
                 Draw(scene, renderer, compositor);
                 options.FrameShown?.Invoke();
                 textures.Sweep();
+                heapTrim.AfterFrame(ActiveScene, now);
                 if (options.ExitAfterSeconds is { } exitAfter && Time.SecondsPrecise >= exitAfter)
                 {
                     break;

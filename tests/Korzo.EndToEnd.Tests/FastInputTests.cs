@@ -63,7 +63,12 @@ public sealed partial class FastInputTests
                 Thread.Sleep(120);
             }
         }
-        Thread.Sleep(300);
+        // On a busy machine the last keys may still wait for a frame: their lines are waited for, not a fixed time.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (GameProcess.Count(game.LogText, "Simulated network back.") < 8 && DateTime.UtcNow < deadline && !running.Process.HasExited)
+        {
+            Thread.Sleep(50);
+        }
         Signals.Send(running.Process.Id, Signals.Terminate);
         Assert.True(running.Process.WaitForExit(TimeSpan.FromSeconds(5)));
 
