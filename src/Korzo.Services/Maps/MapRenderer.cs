@@ -30,6 +30,9 @@ public sealed class MapRenderer : IDisposable
         _typeface = typeface;
     }
 
+    /// <summary>The map data drawn.</summary>
+    public MapData Data => _data;
+
     /// <summary>Loads the map data folder and the label font.</summary>
     public static MapRenderer Load(string mapFolder, string fontFile)
     {

@@ -54,16 +54,23 @@ internal sealed class StaticMapEndpoint(Lazy<MapRenderer> renderer, string? requ
 
     public void Dispose() => _gate.Dispose();
 
-    /// <summary>Warms the map data and the drawing code on the thread pool, so the first request finds them ready.</summary>
-    public Task WarmUpAsync() => Task.Run(() =>
+    /// <summary>
+    /// Loads the map data on the thread pool, so the first request finds it ready; then the query of a first small
+    /// picture at the data's centre, large enough to be drawn and encoded in bands like the city's picture (so that
+    /// its code is compiled before the first request needs it), or null without map data.
+    /// </summary>
+    public Task<string?> WarmUpAsync() => Task.Run(() =>
     {
         try
         {
-            renderer.Value.RenderPng(new StaticMapRequest(0, 0, 0, 16, 16, 1, MapType.Roadmap));
+            var box = WorldBox.Around(renderer.Value.Data.Features.Select(f => new[] { f.Box.MinX, f.Box.MinY, f.Box.MaxX, f.Box.MaxY }));
+            var (lat, lon) = WebMercator.FromWorldPixel((box.MinX + box.MaxX) / 2, (box.MinY + box.MaxY) / 2, 0);
+            return FormattableString.Invariant($"center={lat:0.0000},{lon:0.0000}&zoom=15&size=256x256&scale=2&maptype=roadmap");
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             // The first request answers 503 with the reason.
+            return null;
         }
     });
 
