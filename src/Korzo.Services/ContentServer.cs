@@ -59,14 +59,14 @@ public sealed class ContentServer : IAsyncDisposable
     public Task Started => _started ?? Task.CompletedTask;
 
     /// <summary>
-    /// Loads the map data on the thread pool and, once the server serves, asks it over loopback for a first small
-    /// picture drawn the way the large ones are, so that the first map request finds the data, the drawing and the
-    /// HTTP code on both ends ready. Returns that picture's PNG, for a client to warm its own decoding with; null when
-    /// there is no map data or the server could not answer.
+    /// Loads the map data on the thread pool and, once the server serves, asks it over loopback for first small
+    /// pictures drawn the way the large ones are, so that the first map requests find the data, the drawing and the
+    /// HTTP code on both ends ready. Returns the last picture's PNG, for a client to warm its own decoding with; null
+    /// when there is no map data or the server could not answer.
     /// </summary>
     public async Task<byte[]?> WarmUpMapsAsync()
     {
-        if (_maps is null || await _maps.WarmUpAsync().ConfigureAwait(false) is not { } query)
+        if (_maps is null || await _maps.WarmUpAsync().ConfigureAwait(false) is not { Length: > 0 } queries)
         {
             return null;
         }
@@ -74,8 +74,13 @@ public sealed class ContentServer : IAsyncDisposable
         {
             await Started.ConfigureAwait(false);
             using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
-            var address = new Uri(BaseAddress, "maps/api/staticmap?" + query + "&key=" + Uri.EscapeDataString(_options.MapKey ?? ""));
-            return await client.GetByteArrayAsync(address).ConfigureAwait(false);
+            byte[]? png = null;
+            foreach (var query in queries)
+            {
+                var address = new Uri(BaseAddress, "maps/api/staticmap?" + query + "&key=" + Uri.EscapeDataString(_options.MapKey ?? ""));
+                png = await client.GetByteArrayAsync(address).ConfigureAwait(false);
+            }
+            return png;
         }
         catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or TaskCanceledException)
         {

@@ -16,6 +16,9 @@ internal static class PngDecoder
     /// <summary>The most pixels decoded here; a larger picture is left to the general decoder.</summary>
     private const long MaxPixels = 1L << 25;
 
+    // Half the processors: a picture decoding beside the game's other work leaves the thread pool threads to spare.
+    private static readonly ParallelOptions Threads = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+
     private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>The picture's size and RGBA rows from the top, or null when it is not a picture this decoder takes.</summary>
@@ -96,7 +99,7 @@ internal static class PngDecoder
         var bands = data.Count - 1;
         var waiting = new bool[bands];
         var failed = false;
-        Parallel.For(0, bands, band =>
+        Parallel.For(0, bands, Threads, band =>
         {
             // A band whose first row needs the row above waits for the band above.
             switch (InflateBand(bytes, data[band], band, width, height, bandRows, pixels, firstNeedsAbove: false))

@@ -43,7 +43,7 @@ public static class BandedPng
         var premultiplied = pixmap.AlphaType == SKAlphaType.Premul;
         var bgra = pixmap.ColorType == SKColorType.Bgra8888;
         var rowBytes = pixmap.RowBytes;
-        Parallel.For(0, bands, band =>
+        Parallel.For(0, bands, BandThreads.Options, band =>
         {
             var first = band * BandRows;
             var rows = Math.Min(BandRows, height - first);

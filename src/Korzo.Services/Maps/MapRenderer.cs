@@ -74,7 +74,7 @@ public sealed class MapRenderer : IDisposable
         Draw(recorder.BeginRecording(new SKRect(0, 0, view.PixelWidth, view.PixelHeight), true), view);
         using var picture = recorder.EndRecording();
         using var pixmap = bitmap.PeekPixels();
-        Parallel.For(0, bands, band =>
+        Parallel.For(0, bands, BandThreads.Options, band =>
         {
             var first = (int)((long)view.PixelHeight * band / bands);
             var last = (int)((long)view.PixelHeight * (band + 1) / bands);
