@@ -140,7 +140,6 @@ public sealed class MapRenderer : IDisposable
             new LabelPainter(_typeface, style, view).Draw(canvas, _data);
         }
         Attribution.Draw(canvas, _typeface, view);
-
     }
 
     public void Dispose()
