@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # The start, measured: the game is started N times (default 10), one after the other, each with a fresh data folder
 # (so no kept map picture helps), straight into the city map with the location permission granted, and quits once
-# the map picture is on screen. The game logs how long after its process started it showed the map's first frame and
-# the first frame with the map picture; this prints the median, the fastest and the slowest of each. Usage:
+# the sharp map picture is on screen. The game logs how long after its process started it showed the map's first frame,
+# the first frame with the coarse map picture (when one comes first) and the first with the sharp one; this prints the
+# median, the fastest and the slowest of each. Usage:
 # bench/start-time.sh [N] [PROGRAM.dll...] (default the game as ./run.sh starts it, published here first); several
 # programs (an older build beside this one) take turns in the same run. Extra arguments for the game go in
 # KORZO_START_ARGS.
@@ -32,19 +33,20 @@ for i in $(seq 1 "$runs"); do
         # shellcheck disable=SC2086
         dotnet "${programs[$p]}" --data-dir "$data" --scene MapScene --location-permission granted --script "$work/start.script" \
             ${KORZO_START_ARGS:-} >"$work/run-$p-$i.out" 2>&1 || { echo "run $i of ${programs[$p]} failed:" >&2; tail -5 "$work/run-$p-$i.out" >&2; exit 1; }
-        grep -ho 'First map frame shown after [0-9]* ms\|Map picture on screen after [0-9]* ms' "$data/logs/korzo.log" >>"$work/timings-$p"
+        grep -ho 'First map frame shown after [0-9]* ms\|Coarse map picture on screen after [0-9]* ms\|Map picture on screen after [0-9]* ms' \
+            "$data/logs/korzo.log" >>"$work/timings-$p"
     done
 done
 echo "Start of the game, $runs runs each with a fresh data folder ($(nproc) cores, load $(cut -d' ' -f1-3 /proc/loadavg)):"
 for p in "${!programs[@]}"; do
     echo "${programs[$p]}"
-    for what in 'First map frame shown' 'Map picture on screen'; do
-        grep "^$what after" "$work/timings-$p" | grep -o '[0-9]*' | sort -n | awk -v what="$what" '
+    for what in 'First map frame shown' 'Coarse map picture on screen' 'Map picture on screen'; do
+        { grep "^$what after" "$work/timings-$p" || true; } | { grep -o "[0-9]*" || true; } | sort -n | awk -v what="$what" '
             { v[NR] = $1 }
             END {
-                if (NR == 0) { printf "  %-22s no figure\n", what; exit }
+                if (NR == 0) { printf "  %-29s no figure\n", what; exit }
                 m = (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2
-                printf "  %-22s median %5d ms   fastest %5d ms   slowest %5d ms\n", what, m, v[1], v[NR]
+                printf "  %-29s median %5d ms   fastest %5d ms   slowest %5d ms\n", what, m, v[1], v[NR]
             }'
     done
 done

@@ -10,7 +10,9 @@ namespace Korzo.Benchmarks;
 /// The embedded static map service over loopback, as the game asks it, for each map type at 640 × 640 and at the
 /// city map's own 1600 × 1920 (3200 × 3840 pixels at scale 2): <c>Cold</c> (baseline) asks for a picture never asked
 /// before (the centre moves a little every time), <c>Warm</c> the same picture again. <c>ColdSmallestPng</c> draws
-/// and encodes a new picture at the smallest PNG setting the service used before, for the encoding's share.
+/// a new picture in one piece and encodes it at the smallest PNG setting the service used before, for the encoding's
+/// share; <c>ColdOnePiece</c> does what the service did before its pictures were drawn and encoded in bands (drawn in
+/// one piece, encoded by SkiaSharp with the sub filter at the fastest deflate), without HTTP.
 /// </summary>
 [MemoryDiagnoser]
 [WarmupCount(2)]
@@ -59,9 +61,19 @@ public class StaticMapBenchmarks
     public long ColdSmallestPng()
     {
         var (width, height) = Dimensions();
-        using var bitmap = _renderer.Render(new StaticMapRequest(Lat + (++_next * 1e-5), Lon, 15, width, height, 2, Type));
+        using var bitmap = _renderer.Render(new StaticMapRequest(Lat + (++_next * 1e-5), Lon, 15, width, height, 2, Type), bands: 1);
         using var pixmap = bitmap.PeekPixels();
         using var png = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 4));
+        return png?.Size ?? 0;
+    }
+
+    [Benchmark]
+    public long ColdOnePiece()
+    {
+        var (width, height) = Dimensions();
+        using var bitmap = _renderer.Render(new StaticMapRequest(Lat + (++_next * 1e-5), Lon, 15, width, height, 2, Type), bands: 1);
+        using var pixmap = bitmap.PeekPixels();
+        using var png = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 1));
         return png?.Size ?? 0;
     }
 

@@ -58,8 +58,36 @@ public sealed class ContentServer : IAsyncDisposable
     /// <summary>Completes once the server serves; faults when it could not start.</summary>
     public Task Started => _started ?? Task.CompletedTask;
 
-    /// <summary>Loads the map data and draws a first small picture on the thread pool, so the first map request finds them ready.</summary>
-    public Task WarmUpMapsAsync() => _maps?.WarmUpAsync() ?? Task.CompletedTask;
+    /// <summary>
+    /// Loads the map data on the thread pool and, once the server serves, asks it over loopback for first small
+    /// pictures drawn the way the large ones are, so that the first map requests find the data, the drawing and the
+    /// HTTP code on both ends ready. Returns the last picture's PNG, for a client to warm its own decoding with; null
+    /// when there is no map data or the server could not answer.
+    /// </summary>
+    public async Task<byte[]?> WarmUpMapsAsync()
+    {
+        if (_maps is null || await _maps.WarmUpAsync().ConfigureAwait(false) is not { Length: > 0 } queries)
+        {
+            return null;
+        }
+        try
+        {
+            await Started.ConfigureAwait(false);
+            using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
+            byte[]? png = null;
+            foreach (var query in queries)
+            {
+                var address = new Uri(BaseAddress, "maps/api/staticmap?" + query + "&key=" + Uri.EscapeDataString(_options.MapKey ?? ""));
+                png = await client.GetByteArrayAsync(address).ConfigureAwait(false);
+            }
+            return png;
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or TaskCanceledException)
+        {
+            // Whoever awaits Started learns why the server could not start; a first request tells the rest.
+            return null;
+        }
+    }
 
     /// <summary>Creates and starts a server.</summary>
     public static async Task<ContentServer> StartAsync(ContentServerOptions options, CancellationToken cancellationToken = default)

@@ -49,7 +49,12 @@ public sealed class EmbeddedServices : IAsyncDisposable
                 TaskScheduler.Default);
             if (settings.MapEndpoint is null)
             {
-                _ = server.WarmUpMapsAsync();
+                // The first picture decoded compiles the engine's decoding too, before the city's picture needs it.
+                _ = server.WarmUpMapsAsync().ContinueWith(
+                    warmed => _ = warmed.Result is { } png ? Texture2D.Decode(png) : null,
+                    CancellationToken.None,
+                    TaskContinuationOptions.OnlyOnRanToCompletion,
+                    TaskScheduler.Default);
             }
         }
         var embedded = services._server?.BaseAddress.ToString().TrimEnd('/');

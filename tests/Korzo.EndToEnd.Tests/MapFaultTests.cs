@@ -54,6 +54,28 @@ public sealed partial class MapFaultTests
     }
 
     [Fact]
+    public void AFreshStartShowsACoarsePictureOnTheMapsRectangleUntilTheSharpOneReplacesIt()
+    {
+        using var service = new MapServiceFixture(sharpAfter: TimeSpan.FromSeconds(5));
+        using var game = new GameProcess();
+
+        var (code, output) = game.Run("--scene", "MapScene", "--location-permission", "granted", "--system-language", "en",
+            "--start-at", OffTheMap, "--map-endpoint", service.BaseAddress, "--script", GameProcess.Script("map-coarse-picture.script"));
+
+        Assert.True(code == 0, output + game.LogText);
+        Assert.True(game.LogText.IndexOf("The map shows a coarse picture", StringComparison.Ordinal) < game.LogText.IndexOf("The map picture has arrived", StringComparison.Ordinal));
+        var (coarse, sharp) = (game.Picture("map-coarse.png"), game.Picture("map-sharp.png"));
+        static bool Blue(Color c) => c.R < 0.1f && c.G > 0.25f && c.G < 0.45f && c.B > 0.75f;
+        static bool Green(Color c) => c.R < 0.1f && c.G > 0.7f && c.G < 0.85f && c.B < 0.1f;
+        Assert.True(Share(coarse, Blue) > 0.5, "the coarse picture is not under the markers");
+        // Not a trace of the other picture; the user's marker has a few pixels of a like blue.
+        Assert.True(Share(coarse, Green) < 0.005, "the sharp picture was already there");
+        Assert.True(Share(sharp, Blue) < 0.005, "the coarse picture is still there");
+        // The sharp picture covers just what the coarse one did: the same rectangle, no jump.
+        Assert.True(Math.Abs(Share(coarse, Blue) - Share(sharp, Green)) < 0.01, $"coarse {Share(coarse, Blue)}, sharp {Share(sharp, Green)}");
+    }
+
+    [Fact]
     public void AMapKeyWithAnAmpersandReachesTheServiceWhole()
     {
         using var game = new GameProcess();

@@ -6,7 +6,9 @@ namespace Korzo.EndToEnd.Tests;
 
 /// <summary>
 /// A static map service on 127.0.0.1 for one test: a request of <see cref="RightSize"/> is answered at once with a
-/// green picture, any other size a while later with a magenta one, so that a wrong picture would arrive last.
+/// green picture, any other size a while later with a magenta one, so that a wrong picture would arrive last. Given a
+/// time for the sharp picture, a request of the right size at scale 1 (the coarse picture) is answered at once with a
+/// blue picture and the others of the right size only after that time.
 /// </summary>
 public sealed class MapServiceFixture : IDisposable
 {
@@ -14,9 +16,11 @@ public sealed class MapServiceFixture : IDisposable
 
     private readonly HttpListener _listener = new();
     private readonly Task _loop;
+    private readonly TimeSpan? _sharpAfter;
 
-    public MapServiceFixture()
+    public MapServiceFixture(TimeSpan? sharpAfter = null)
     {
+        _sharpAfter = sharpAfter;
         var port = FreePort();
         BaseAddress = $"http://127.0.0.1:{port}";
         _listener.Prefixes.Add(BaseAddress + "/");
@@ -51,11 +55,16 @@ public sealed class MapServiceFixture : IDisposable
         var size = context.Request.QueryString["size"] ?? "";
         Sizes.Enqueue(size);
         var right = size == RightSize;
+        var coarse = right && _sharpAfter is not null && context.Request.QueryString["scale"] == "1";
         if (!right)
         {
             await Task.Delay(TimeSpan.FromSeconds(2.5));
         }
-        var picture = right ? Bitmap(0, 200, 0) : Bitmap(255, 0, 255);
+        else if (!coarse && _sharpAfter is { } after)
+        {
+            await Task.Delay(after);
+        }
+        var picture = coarse ? Bitmap(0, 90, 220) : right ? Bitmap(0, 200, 0) : Bitmap(255, 0, 255);
         try
         {
             context.Response.ContentType = "image/bmp";

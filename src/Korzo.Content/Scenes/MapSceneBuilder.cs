@@ -166,6 +166,8 @@ public static class MapSceneBuilder
         map.zoom = area.Zoom;
         map.mapResolution = Map.resolution.high;
         map.mapType = Map.type.roadmap;
+        // A fresh start shows the city at half the sharpness within a fraction of the large picture's time.
+        map.coarseFirst = true;
         return go;
     }
 

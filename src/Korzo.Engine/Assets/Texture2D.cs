@@ -37,6 +37,10 @@ public sealed class Texture2D
     /// <summary>Decodes PNG, JPEG, BMP, TGA or GIF bytes; returns null for bytes that are no picture.</summary>
     public static Texture2D? Decode(byte[] bytes, string name = "")
     {
+        if (PngDecoder.TryDecode(bytes) is var (width, height, pixels))
+        {
+            return new Texture2D(width, height, pixels) { Name = name };
+        }
         try
         {
             // The decoder's own buffer becomes the pixels: a large picture is not allocated twice.

@@ -16,6 +16,9 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>Whether the file is there, without reading it.</summary>
+    public static bool Exists(string path) => File.Exists(path);
+
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;

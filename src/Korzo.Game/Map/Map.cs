@@ -16,7 +16,8 @@ namespace Korzo.Game.CityMap;
 /// same settings is shown with <see cref="offlineNotice"/>, and the picture is asked for again when the network is
 /// back. Pictures are decoded on the thread pool, so a large one does not hold up the frames, and the last few decoded
 /// are kept for the run (<see cref="DecodedMapPictures"/>): a visit again shows its picture from the first frame, and
-/// an answer of the same bytes is not decoded again. The service's endpoint is the setting "map-endpoint"; the key starts as the setting "map-key".
+/// an answer of the same bytes is not decoded again. With <see cref="coarseFirst"/>, a start with nothing to show
+/// shows a coarse picture of the same area until the one asked for arrives. The service's endpoint is the setting "map-endpoint"; the key starts as the setting "map-key".
 /// States: idle (<see cref="updateMap"/> true), requesting (<see cref="updateMap"/> false, <see cref="mapIsLoading"/>
 /// true), failed (the same, until the network comes back after having been gone).
 /// </summary>
@@ -88,6 +89,16 @@ public sealed class Map : Component
     /// <summary>Shown while the map shows the picture kept from an earlier visit, because the service can't be reached.</summary>
     public GameObject? offlineNotice;
 
+    /// <summary>
+    /// When the component starts with nothing to show (no picture of its settings decoded in the run or kept), it asks
+    /// at the same time for the same area at scale 1, which arrives in a fraction of the time, and shows that until the
+    /// picture asked for replaces it.
+    /// </summary>
+    public bool coarseFirst;
+
+    /// <summary>True while the picture shown is the coarse one.</summary>
+    public bool coarseShown;
+
     private int _widthLast;
 
     private int _heightLast;
@@ -111,6 +122,10 @@ public sealed class Map : Component
         // is drawn over agree from the start; it counts as the change test's request, so it is not asked twice.
         TakeSize();
         StartSequence(ShowKeptAtStart());
+        if (coarseFirst && mapResolution > resolution.low && DecodedMapPictures.Find(Query()) is null && !AtomicFile.Exists(KeptPath(Query())))
+        {
+            StartSequence(GetCoarseMap());
+        }
         StartRequest();
     }
 
@@ -210,18 +225,43 @@ public sealed class Map : Component
         DecodedMapPictures.Remember(query, request.Bytes!, picture);
     }
 
+    /// <summary>The same area at scale 1, shown only while the image has nothing else and the settings are still those it was asked for.</summary>
+    private IEnumerator GetCoarseMap()
+    {
+        var asked = Current();
+        var query = Query(resolution.low);
+        var request = WebRequest.Get(Configuration.Get(InstallationKeys.MapEndpoint, "") + "/maps/api/staticmap?" + query + "&key=" + Uri.EscapeDataString(apiKey ?? "")).Send();
+        yield return request;
+        // A failure is the request's own to tell: the coarse picture is only a foretaste.
+        if (request.Result != WebRequestResult.Success || request.Bytes is not { } bytes)
+        {
+            yield break;
+        }
+        var decoding = PictureDecoding.Start(() => bytes, "map");
+        yield return decoding;
+        if (decoding.Picture is not { } picture || GetComponent<RawImage>()!.Texture is not null || asked != Current())
+        {
+            yield break;
+        }
+        Show(picture);
+        coarseShown = true;
+        shownCentre = (asked.Item2, asked.Item3);
+        Log.Info("The map shows a coarse picture while the sharp one is on its way.");
+    }
+
     private void Show(Texture2D picture)
     {
+        coarseShown = false;
         var image = GetComponent<RawImage>()!;
         image.Texture = picture;
         image.Enabled = true;
     }
 
-    /// <summary>The request's query without the key, from the current settings; it also names the kept picture.</summary>
-    private string Query() => "center=" + Invariant(lat) + "," + Invariant(lon)
+    /// <summary>The request's query without the key, from the current settings (at another scale if given); it also names the kept picture.</summary>
+    private string Query(resolution? scale = null) => "center=" + Invariant(lat) + "," + Invariant(lon)
         + "&zoom=" + zoom.ToString(CultureInfo.InvariantCulture)
         + "&size=" + mapWidth.ToString(CultureInfo.InvariantCulture) + "x" + mapHeight.ToString(CultureInfo.InvariantCulture)
-        + "&scale=" + ((int)mapResolution).ToString(CultureInfo.InvariantCulture)
+        + "&scale=" + ((int)(scale ?? mapResolution)).ToString(CultureInfo.InvariantCulture)
         + "&maptype=" + mapType;
 
     private (string?, float, float, int, resolution, type, int, int) Current() => (apiKey, lat, lon, zoom, mapResolution, mapType, mapWidth, mapHeight);

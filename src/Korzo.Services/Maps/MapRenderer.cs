@@ -17,6 +17,9 @@ public sealed class MapRenderer : IDisposable
         (FeatureKind.Motorway, 32f, 2.5f, 0),
     ];
 
+    // Fewer rows per band than this cost more in the bands' setup than their threads save.
+    private const int MinBandRows = 256;
+
     private readonly MapData _data;
     private readonly SKTypeface _typeface;
     private readonly SatelliteTexture _texture = new();
@@ -27,6 +30,9 @@ public sealed class MapRenderer : IDisposable
         _typeface = typeface;
     }
 
+    /// <summary>The map data drawn.</summary>
+    public MapData Data => _data;
+
     /// <summary>Loads the map data folder and the label font.</summary>
     public static MapRenderer Load(string mapFolder, string fontFile)
     {
@@ -36,25 +42,55 @@ public sealed class MapRenderer : IDisposable
     }
 
     /// <summary>
-    /// The picture as PNG, encoded for speed: the sub filter and the fastest deflate take a fifth of the time of the
-    /// smallest setting for pictures about a sixth larger, which loopback carries in far less than the time saved.
+    /// The picture as PNG, encoded for speed (<see cref="BandedPng"/>): the sub filter and the fastest deflate, in bands
+    /// on several threads; the bytes are about a fifth more than the smallest setting's, which loopback carries in far
+    /// less than the time saved.
     /// </summary>
     public byte[] RenderPng(StaticMapRequest request)
     {
         using var bitmap = Render(request);
         using var pixmap = bitmap.PeekPixels();
-        using var encoded = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 1))
-            ?? throw new InvalidOperationException("PNG encoding failed");
-        return encoded.ToArray();
+        return BandedPng.Encode(pixmap);
     }
 
-    /// <summary>Renders a picture of (width × scale) × (height × scale) pixels; the caller owns it.</summary>
-    public SKBitmap Render(StaticMapRequest request)
+    /// <summary>
+    /// Renders a picture of (width × scale) × (height × scale) pixels; the caller owns it. A large picture is
+    /// recorded once and played back in horizontal bands on several threads, each band clipped to its rows, so every
+    /// label is placed once for the whole picture and never cut or doubled at a band's edge. One band draws straight
+    /// onto the picture; 0 bands chooses by the picture's height and the processors.
+    /// </summary>
+    public SKBitmap Render(StaticMapRequest request, int bands = 0)
     {
         var view = new MapViewport(request);
-        var style = MapStyles.For(request.Type);
         var bitmap = new SKBitmap(new SKImageInfo(view.PixelWidth, view.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(bitmap);
+        bands = bands > 0 ? Math.Min(bands, view.PixelHeight) : Math.Clamp(view.PixelHeight / MinBandRows, 1, Environment.ProcessorCount);
+        if (bands == 1)
+        {
+            using var canvas = new SKCanvas(bitmap);
+            Draw(canvas, view);
+            return bitmap;
+        }
+        using var recorder = new SKPictureRecorder();
+        Draw(recorder.BeginRecording(new SKRect(0, 0, view.PixelWidth, view.PixelHeight), true), view);
+        using var picture = recorder.EndRecording();
+        using var pixmap = bitmap.PeekPixels();
+        Parallel.For(0, bands, BandThreads.Options, band =>
+        {
+            var first = (int)((long)view.PixelHeight * band / bands);
+            var last = (int)((long)view.PixelHeight * (band + 1) / bands);
+            // Each band's canvas spans the whole picture, so every coordinate is the one drawn in one piece; the clip
+            // keeps it to its own rows.
+            using var surface = SKSurface.Create(pixmap) ?? throw new InvalidOperationException("no canvas over the picture");
+            surface.Canvas.ClipRect(new SKRect(0, first, view.PixelWidth, last));
+            surface.Canvas.DrawPicture(picture);
+            surface.Flush();
+        });
+        return bitmap;
+    }
+
+    private void Draw(SKCanvas canvas, MapViewport view)
+    {
+        var style = MapStyles.For(view.Type);
         using var shader = style.Texture > 0 ? _texture.CreateShader(view) : null;
         var painter = new AreaPainter(canvas, view, style, shader);
 
@@ -104,8 +140,6 @@ public sealed class MapRenderer : IDisposable
             new LabelPainter(_typeface, style, view).Draw(canvas, _data);
         }
         Attribution.Draw(canvas, _typeface, view);
-
-        return bitmap;
     }
 
     public void Dispose()

@@ -25,7 +25,11 @@ public sealed class MapViewport
     public MapViewport(StaticMapRequest request)
         : this(request.Latitude, request.Longitude, request.Zoom, request.Width, request.Height, request.Scale)
     {
+        Type = request.Type;
     }
+
+    /// <summary>The map type asked for; roadmap for a viewport made from a position alone.</summary>
+    public MapType Type { get; }
 
     public double Latitude { get; }
 

@@ -12,6 +12,9 @@ namespace Korzo.Services.Maps;
 /// </summary>
 internal sealed class StaticMapEndpoint(Lazy<MapRenderer> renderer, string? requiredKey, int maxParallelRenders, long cacheBytes) : IDisposable
 {
+    // A client's first sharp picture and its coarse one.
+    private static readonly int[] WarmUpScales = [2, 1];
+
     private readonly SemaphoreSlim _gate = new(Math.Max(1, maxParallelRenders));
     private readonly MapPictureCache _pictures = new(cacheBytes);
     private readonly byte[]? _keyHash = string.IsNullOrEmpty(requiredKey) ? null : Hash(requiredKey);
@@ -54,16 +57,24 @@ internal sealed class StaticMapEndpoint(Lazy<MapRenderer> renderer, string? requ
 
     public void Dispose() => _gate.Dispose();
 
-    /// <summary>Warms the map data and the drawing code on the thread pool, so the first request finds them ready.</summary>
-    public Task WarmUpAsync() => Task.Run(() =>
+    /// <summary>
+    /// Loads the map data on the thread pool, so the first request finds it ready; then the queries of two first
+    /// pictures at the data's centre, at scale 2 and 1 as a client's first sharp and coarse pictures are asked, large
+    /// enough to be drawn and encoded in bands and to name streets, so that the code and the glyphs of the labels at
+    /// both scales are ready before the first request needs them; none without map data.
+    /// </summary>
+    public Task<string[]> WarmUpAsync() => Task.Run(() =>
     {
         try
         {
-            renderer.Value.RenderPng(new StaticMapRequest(0, 0, 0, 16, 16, 1, MapType.Roadmap));
+            var box = WorldBox.Around(renderer.Value.Data.Features.Select(f => new[] { f.Box.MinX, f.Box.MinY, f.Box.MaxX, f.Box.MaxY }));
+            var (lat, lon) = WebMercator.FromWorldPixel((box.MinX + box.MaxX) / 2, (box.MinY + box.MaxY) / 2, 0);
+            return WarmUpScales.Select(scale => FormattableString.Invariant($"center={lat:0.0000},{lon:0.0000}&zoom=15&size=400x400&scale={scale}&maptype=roadmap")).ToArray();
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             // The first request answers 503 with the reason.
+            return [];
         }
     });
 

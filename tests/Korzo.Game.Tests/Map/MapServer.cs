@@ -10,13 +10,16 @@ namespace Korzo.Game.Tests.Map;
 
 /// <summary>
 /// A static map service on 127.0.0.1: "/maps/api/staticmap" answers a small PNG (top row red, bottom row blue),
-/// "/held/…" the same once <see cref="Release"/> was called, "/html/…" a web page, anything else 404.
+/// "/held/…" the same once <see cref="Release"/> was called, "/sharp-held/…" and "/coarse-held/…" the same but hold
+/// only the pictures at a scale other than 1 or at scale 1 (until <see cref="Release"/>), "/html/…" a web page,
+/// anything else 404.
 /// Every query is recorded as it arrives.
 /// </summary>
 public sealed class MapServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
     private readonly TaskCompletionSource _release = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private int _heldAnswered;
 
     private MapServer(WebApplication app)
     {
@@ -28,6 +31,9 @@ public sealed class MapServer : IAsyncDisposable
     public string BaseAddress => _app.Urls.Single();
 
     public ConcurrentQueue<string> Queries { get; } = new();
+
+    /// <summary>The pictures answered by "/sharp-held/…" and "/coarse-held/…", held or not.</summary>
+    public int HeldAnswered => Volatile.Read(ref _heldAnswered);
 
     public static async Task<MapServer> StartAsync()
     {
@@ -47,6 +53,8 @@ public sealed class MapServer : IAsyncDisposable
             await server._release.Task.WaitAsync(c.RequestAborted);
             return Results.Bytes(Picture, "image/png");
         });
+        app.MapGet("/sharp-held/maps/api/staticmap", (HttpContext c) => server.HeldIf(c, coarse: false));
+        app.MapGet("/coarse-held/maps/api/staticmap", (HttpContext c) => server.HeldIf(c, coarse: true));
         app.MapGet("/html/maps/api/staticmap", (HttpContext c) =>
         {
             server.Record(c);
@@ -57,6 +65,19 @@ public sealed class MapServer : IAsyncDisposable
     }
 
     public void Release() => _release.TrySetResult();
+
+    /// <summary>Holds the coarse pictures (scale 1) or the others until released, and answers the rest at once.</summary>
+    private async Task HeldIf(HttpContext c, bool coarse)
+    {
+        Record(c);
+        if ((c.Request.Query["scale"] == "1") == coarse)
+        {
+            await _release.Task.WaitAsync(c.RequestAborted);
+        }
+        c.Response.ContentType = "image/png";
+        await c.Response.Body.WriteAsync(Picture, c.RequestAborted);
+        Interlocked.Increment(ref _heldAnswered);
+    }
 
     private void Record(HttpContext c) => Queries.Enqueue(c.Request.QueryString.Value ?? "");
 

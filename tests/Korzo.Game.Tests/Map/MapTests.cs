@@ -31,9 +31,10 @@ public sealed class MapTests : IAsyncLifetime, IDisposable
     }
 
     /// <summary>A map scene whose image element has the given size; the key and endpoint are settings, set before the scene is built.</summary>
-    private CityMap.Map Scene(Action<CityMap.Map> set, Vector2 size, string? key = null, string endpointPath = "")
+    private CityMap.Map Scene(Action<CityMap.Map> set, Vector2 size, string? key = null, string endpointPath = "", string? dataPath = null)
     {
         CityMap.Map? map = null;
+        _host?.Dispose();
         _host = new HeadlessHost(new SceneCatalogue().Add("MapScene", _ =>
         {
             var go = GameObject.CreateUi("Map");
@@ -41,7 +42,7 @@ public sealed class MapTests : IAsyncLifetime, IDisposable
             go.AddComponent<RawImage>();
             map = go.AddComponent<CityMap.Map>();
             set(map);
-        }));
+        }), dataPath);
         Configuration.Set(InstallationKeys.MapEndpoint, _server.BaseAddress + endpointPath);
         Configuration.Set(InstallationKeys.MapKey, key);
         _host.LoadScene("MapScene");
@@ -220,6 +221,91 @@ public sealed class MapTests : IAsyncLifetime, IDisposable
 
         Assert.Null(map.GetComponent<RawImage>()!.Texture);
         Assert.False(map.offlineNotice!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AFreshStartShowsTheCoarsePictureUntilTheSharpOneReplacesIt()
+    {
+        var map = Scene(m => (m.lat, m.lon, m.zoom, m.mapResolution, m.coarseFirst) = (47.4857f, 19.0706f, 15, CityMap.Map.resolution.high, true), new Vector2(300, 200), endpointPath: "/sharp-held");
+        var image = map.GetComponent<RawImage>()!;
+
+        Assert.True(StepUntil(() => image.Texture is not null));
+        Assert.True(map.coarseShown);
+        Assert.True(image.Enabled);
+        Assert.Equal((47.4857f, 19.0706f), map.shownCentre);
+        Assert.Equal(1, _host!.Capture.Count("The map shows a coarse picture while the sharp one is on its way."));
+        Assert.Equal(0, _host.Capture.Count("The map picture has arrived"));
+        // The same area at scale 1, beside the picture asked for.
+        Assert.Equal(
+            ["?center=47.4857,19.0706&zoom=15&size=300x200&scale=1&maptype=roadmap&key=", "?center=47.4857,19.0706&zoom=15&size=300x200&scale=2&maptype=roadmap&key="],
+            _server.Queries.Order(StringComparer.Ordinal));
+        var coarse = image.Texture;
+
+        _server.Release();
+        Assert.True(StepUntil(() => map.updateMap && !map.mapIsLoading));
+        Assert.False(map.coarseShown);
+        Assert.NotSame(coarse, image.Texture);
+        Assert.Equal(1, _host.Capture.Count("The map picture has arrived: zoom 15, 300x200."));
+        // Only the sharp picture is kept for the next start.
+        Assert.Single(Directory.GetFiles(Path.Combine(_host.DataPath, "map"), "*.png"));
+
+        // A visit again in the run has its decoded picture, and asks for no coarse one.
+        SceneManager.LoadScene("MapScene");
+        _host.Step();
+        map = GameObject.FindObjectOfType<CityMap.Map>()!;
+        Assert.True(StepUntil(() => _server.Queries.Count == 3 && map.updateMap && !map.mapIsLoading));
+        _host.StepFrames(10);
+        Assert.Equal(3, _server.Queries.Count);
+        Assert.EndsWith("&scale=2&maptype=roadmap&key=", _server.Queries.Last(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ACoarseAnswerAfterTheSharpOneIsDropped()
+    {
+        var map = Scene(m => (m.lat, m.lon, m.zoom, m.mapResolution, m.coarseFirst) = (47.4857f, 19.0706f, 15, CityMap.Map.resolution.high, true), new Vector2(300, 200), endpointPath: "/coarse-held");
+        var image = map.GetComponent<RawImage>()!;
+        Assert.True(StepUntil(() => map.updateMap && image.Texture is not null));
+        var sharp = image.Texture;
+        Assert.False(map.coarseShown);
+
+        _server.Release();
+        // The coarse answer arrives and is decoded, but never shown over the sharp picture.
+        Assert.True(StepUntil(() => _server.HeldAnswered == 2));
+        Assert.False(StepUntil(() => !ReferenceEquals(sharp, image.Texture) || map.coarseShown, seconds: 1));
+        Assert.Equal(2, _server.Queries.Count);
+        Assert.Equal(0, _host!.Capture.Count("The map shows a coarse picture"));
+    }
+
+    [Theory]
+    [InlineData(true, CityMap.Map.resolution.low)]
+    [InlineData(false, CityMap.Map.resolution.high)]
+    public void NoCoarsePictureIsAskedForAtScaleOneOrWhenThePictureIsKept(bool fresh, CityMap.Map.resolution resolution)
+    {
+        var data = Directory.CreateTempSubdirectory("korzo-map-").FullName;
+        try
+        {
+            if (!fresh)
+            {
+                // An earlier run kept the picture: it shows while the current one is on its way.
+                var first = Scene(m => (m.lat, m.lon, m.mapResolution) = (47.4857f, 19.0706f, resolution), new Vector2(300, 200), dataPath: data);
+                Assert.True(StepUntil(() => first.updateMap && first.GetComponent<RawImage>()!.Texture is not null));
+            }
+            var map = Scene(m => (m.lat, m.lon, m.mapResolution, m.coarseFirst) = (47.4857f, 19.0706f, resolution, true), new Vector2(300, 200), endpointPath: "/held", dataPath: data);
+            Assert.Equal(!fresh, StepUntil(() => map.GetComponent<RawImage>()!.Texture is not null, seconds: fresh ? 0.5 : 10));
+            _server.Release();
+            Assert.True(StepUntil(() => map.updateMap && !map.mapIsLoading));
+            _host!.StepFrames(10);
+
+            Assert.Equal(fresh ? 1 : 2, _server.Queries.Count);
+            Assert.All(_server.Queries, q => Assert.Contains($"&scale={(int)resolution}&", q, StringComparison.Ordinal));
+            Assert.Equal(0, _host.Capture.Count("The map shows a coarse picture"));
+        }
+        finally
+        {
+            _host?.Dispose();
+            _host = null;
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     private static int FreePort()
