@@ -159,7 +159,7 @@ public static class BandedPng
         var bytes = new byte[length + 4];
         chunk.GetBuffer().AsSpan(0, length).CopyTo(bytes);
         BinaryPrimitives.WriteInt32BigEndian(bytes, length - 8);
-        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(length), Crc32.Of(bytes.AsSpan(4, 4), bytes.AsSpan(8, length - 8)));
+        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(length), System.IO.Hashing.Crc32.HashToUInt32(bytes.AsSpan(4, length - 4)));
         return bytes;
     }
 
@@ -172,7 +172,10 @@ public static class BandedPng
         Encoding.ASCII.GetBytes(type, name);
         png.Write(name);
         png.Write(data);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.Of(name, data));
+        var crc = new System.IO.Hashing.Crc32();
+        crc.Append(name);
+        crc.Append(data);
+        BinaryPrimitives.WriteUInt32BigEndian(word, crc.GetCurrentHashAsUInt32());
         png.Write(word);
     }
 }
