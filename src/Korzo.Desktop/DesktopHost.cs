@@ -89,13 +89,18 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         var renderer = new UiRenderer(fonts, textures);
         var scene = new SceneRenderer(textures);
         var reader = new InputReader();
-        if (ready.GetAwaiter().GetResult() is not { } runtime)
+        void Close()
         {
+            // GPU resources go before the window: its context owns them.
             scene.Dispose();
             compositor.Dispose();
             textures.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
+        }
+        if (ready.GetAwaiter().GetResult() is not { } runtime)
+        {
+            Close();
             return 2;
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -168,12 +173,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         }
         finally
         {
-            // GPU resources go before the window: its context owns them.
-            scene.Dispose();
-            compositor.Dispose();
-            textures.Dispose();
-            fonts.Dispose();
-            Raylib.CloseWindow();
+            Close();
         }
         return exitCode;
     }

@@ -176,8 +176,7 @@ public sealed class Map : Component
         // the request was out differs from them and is asked for next.
         var asked = Current();
         var query = Query();
-        // A key is text of the installation: escaped, so that a '&' or '=' in it stays part of the key.
-        url = Configuration.Get(InstallationKeys.MapEndpoint, "") + "/maps/api/staticmap?" + query + "&key=" + Uri.EscapeDataString(apiKey ?? "");
+        url = Address(query);
         mapIsLoading = true;
         var request = WebRequest.Get(url).Send();
         yield return request;
@@ -230,7 +229,7 @@ public sealed class Map : Component
     {
         var asked = Current();
         var query = Query(resolution.low);
-        var request = WebRequest.Get(Configuration.Get(InstallationKeys.MapEndpoint, "") + "/maps/api/staticmap?" + query + "&key=" + Uri.EscapeDataString(apiKey ?? "")).Send();
+        var request = WebRequest.Get(Address(query)).Send();
         yield return request;
         // A failure is the request's own to tell: the coarse picture is only a foretaste.
         if (request.Result != WebRequestResult.Success || request.Bytes is not { } bytes)
@@ -256,6 +255,10 @@ public sealed class Map : Component
         image.Texture = picture;
         image.Enabled = true;
     }
+
+    /// <summary>The service's address for a query. A key is text of the installation: escaped, so that a '&amp;' or '=' in it stays part of the key.</summary>
+    private string Address(string query) =>
+        Configuration.Get(InstallationKeys.MapEndpoint, "") + "/maps/api/staticmap?" + query + "&key=" + Uri.EscapeDataString(apiKey ?? "");
 
     /// <summary>The request's query without the key, from the current settings (at another scale if given); it also names the kept picture.</summary>
     private string Query(resolution? scale = null) => "center=" + Invariant(lat) + "," + Invariant(lon)
