@@ -29,11 +29,13 @@ public class NavMeshBenchmarks
         _texts = MapLayers.Select(f => File.ReadAllText(Path.Combine(root, "map", f + ".geojson"))).ToArray();
         var places = PlacesFile.Parse(File.ReadAllText(Path.Combine(root, "places", "places.json")), []);
         var before = GC.GetTotalMemory(forceFullCollection: true);
+        var building = System.Diagnostics.Stopwatch.StartNew();
         var area = Build();
+        var built = building.Elapsed;
         var retained = GC.GetTotalMemory(forceFullCollection: true) - before;
         _finder = new NavMeshPathfinder(area.Mesh);
         _routes = WalkRoutes.Pairs(places).Select(r => (area.ToMetres(r.Start), area.ToMetres(r.End))).ToArray();
-        Console.WriteLine($"// Navigation mesh: {area.Mesh.PolygonCount} polygons, {area.Mesh.Vertices.Length} vertices, built in {area.BuildTime.TotalMilliseconds:0} ms, {retained / 1024.0 / 1024.0:0.0} MiB kept with its outline");
+        Console.WriteLine($"// Navigation mesh: {area.Mesh.PolygonCount} polygons, {area.Mesh.Vertices.Length} vertices, built in {built.TotalMilliseconds:0} ms, {retained / 1024.0 / 1024.0:0.0} MiB kept with its outline");
         Console.WriteLine($"// Path query per route (the best of 20 runs of each): median {MedianMicroseconds():0.0} µs");
         GC.KeepAlive(area);
     }
