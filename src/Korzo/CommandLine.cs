@@ -67,9 +67,9 @@ public static class CommandLine
         var startAt = new Option<string>("--start-at") { Description = "Put the simulated phone at LAT,LON (degrees) when the game starts" };
         startAt.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<string>() is { } text && GeoText.Parse(text) is null)
+            if (r.GetValueOrDefault<string>() is { } text && GeoText.Check(text) is { } fault)
             {
-                r.AddError($"--start-at wants LAT,LON in degrees, not \"{text}\".");
+                r.AddError($"--start-at wants LAT,LON in degrees, not \"{LogText.Escape(text)}\": {fault}.");
             }
         });
         var debugJump = new Option<bool>("--debug-jump") { Description = "A click on the city map moves the simulated phone there" };

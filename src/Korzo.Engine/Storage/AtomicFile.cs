@@ -3,18 +3,8 @@ namespace Korzo.Engine;
 /// <summary>Replaces a file so that a crash at any moment leaves either the old or the new content, never a mix.</summary>
 public static class AtomicFile
 {
-    /// <summary>The file's bytes, or null when it does not exist or can't be read.</summary>
-    public static byte[]? TryRead(string path)
-    {
-        try
-        {
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    /// <summary>The file's bytes, or null when it does not exist or can't be read (see <see cref="RegularFile"/>).</summary>
+    public static byte[]? TryRead(string path) => RegularFile.Read(path).Bytes;
 
     /// <summary>Whether the file is there, without reading it.</summary>
     public static bool Exists(string path) => File.Exists(path);

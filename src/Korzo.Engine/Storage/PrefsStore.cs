@@ -213,13 +213,13 @@ public sealed class PrefsStore
         {
             try
             {
-                return new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                return RegularFile.Lock(LockPath);
             }
-            catch (IOException) when (DateTime.UtcNow < deadline)
+            catch (IOException e) when (RegularFile.IsHeldElsewhere(e) && DateTime.UtcNow < deadline)
             {
                 Thread.Sleep(5);
             }
-            catch (IOException e)
+            catch (IOException e) when (RegularFile.IsHeldElsewhere(e))
             {
                 throw new TimeoutException($"another program holds {LockPath}", e);
             }
