@@ -1,3 +1,5 @@
+using Korzo.Desktop.Tests.Video;
+
 namespace Korzo.EndToEnd.Tests;
 
 public sealed class MediaFaultTests
@@ -16,6 +18,24 @@ public sealed class MediaFaultTests
 
         Assert.True(code == 0, output + game.LogText);
         Assert.True(File.Exists(Path.Combine(game.WorkDir, "back.png")));
+    }
+
+    [Theory]
+    [InlineData(OriginFault.Garbage)]
+    [InlineData(OriginFault.ClosedMidBody)]
+    public void AVideoItsOriginBreaksGoesBackToTheMapWithTheNoticeAtOnce(OriginFault fault)
+    {
+        using var origin = new FaultyMediaOrigin(fault, Path.Combine(GameProcess.RepositoryRoot, "content", "media", "video", "blaha-lujza-ter.mp4"));
+        using var game = new GameProcess();
+
+        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", "MapScene", "--location-permission", "granted", "--start-at", "47.4963,19.0705",
+            "--system-language", "en", "--content-base", origin.BaseAddress, "--script", GameProcess.Script("video-broken-origin.script"));
+
+        Assert.True(code == 0, output + game.LogText);
+        Assert.Contains($"The video {origin.BaseAddress}video/blaha-lujza-ter.mp4 ", game.LogText);
+        Assert.DoesNotContain("Nothing loaded within", game.LogText);
+        Assert.DoesNotContain("The video has ended", game.LogText);
+        Assert.True(File.Exists(Path.Combine(game.WorkDir, "video-broken-origin.png")));
     }
 
     [Fact]
