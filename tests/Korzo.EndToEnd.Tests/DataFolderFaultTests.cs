@@ -15,6 +15,7 @@ public sealed class DataFolderFaultTests
         { "prefs-pipe", false },
         { "prefs-dangling-link", false },
         { "lock-folder", false },
+        { "lock-pipe", false },
         { "config-pipe", true },
         { "config-lone-surrogate", true },
         { "permissions-pipe", true },
@@ -37,6 +38,9 @@ public sealed class DataFolderFaultTests
             case "lock-folder":
                 Directory.CreateDirectory(path("prefs.json.lock"));
                 break;
+            case "lock-pipe":
+                MakePipe(path("prefs.json.lock"));
+                break;
             case "config-pipe":
                 MakePipe(path("config.json"));
                 break;
@@ -47,6 +51,42 @@ public sealed class DataFolderFaultTests
                 MakePipe(path("permissions.json"));
                 break;
         }
+    }
+
+    /// <summary>
+    /// Where a named pipe (or an endless device) stands instead of a file the program opens, the exit code, and what the
+    /// terminal says. A pipe nobody reads or writes held the start in its open for good.
+    /// </summary>
+    public static TheoryData<string[], int, string> Pipes => new()
+    {
+        { ["DATA/logs/korzo.log"], 0, "The log can't be written to DATA/logs/korzo.log (it is not a regular file); it goes to the terminal only." },
+        { ["--log", "PIPE"], 0, "The log can't be written to PIPE (it is not a regular file)" },
+        { ["--perf-log", "PIPE"], 0, "The frame times can't be written to PIPE: it is not a regular file. The game runs without --perf-log." },
+        { ["--memory-log", "PIPE"], 0, "The memory log can't be written to PIPE (it is not a regular file); the run goes on without it." },
+        { ["--screenshot", "PIPE"], 1, "The screenshot could not be written to PIPE: it is not a regular file" },
+        { ["--gpx", "PIPE"], 2, "The GPX track PIPE can't be read: it is not a regular file." },
+        { ["--script", "PIPE"], 2, "PIPE: it is not a regular file" },
+        { ["--script", "/dev/zero"], 2, "/dev/zero: it is larger than 1 MB" },
+        { ["--gpx", "/dev/zero"], 2, "The GPX track /dev/zero can't be read: it is larger than 64 MB." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pipes))]
+    public void APipeWhereAFileGoesIsToldAtOnce(string[] where, int exitCode, string told)
+    {
+        using var game = new GameProcess();
+        var pipe = Path.Combine(game.WorkDir, "pipe.png");
+        var log = Path.Combine(game.DataDir, "logs", "korzo.log");
+        Directory.CreateDirectory(Path.GetDirectoryName(log)!);
+        MakePipe(where[0] == "DATA/logs/korzo.log" ? log : pipe);
+        string[] option = where.Length == 2 ? [where[0], where[1].Replace("PIPE", pipe, StringComparison.Ordinal)] : [];
+
+        var (code, output) = game.Run(TimeSpan.FromSeconds(60), ["--location-permission", "granted", "--exit-after", "1", .. option]);
+
+        Assert.True(code == exitCode, $"exit code {code}: {output}");
+        var line = told.Replace("DATA/logs/korzo.log", log, StringComparison.Ordinal).Replace("PIPE", pipe, StringComparison.Ordinal);
+        Assert.Equal(1, GameProcess.Count(output, line));
+        Assert.DoesNotContain("Unhandled exception", output);
     }
 
     private static void MakePipe(string path)
