@@ -108,7 +108,7 @@ public sealed class DataFolderFaultTests
 
         Assert.True(code == 0, output + game.LogText);
         Assert.DoesNotContain("Unhandled exception", output);
-        Assert.DoesNotContain("Settings could not be written", game.LogText);
+        Assert.DoesNotContain("Progress can't be saved to", game.LogText);
         if (kept)
         {
             Assert.DoesNotContain("Progress can't be read or saved", output);
@@ -150,5 +150,68 @@ public sealed class DataFolderFaultTests
         var (code, output) = game.Run("--location-permission", "granted", "--exit-after", "1");
         Assert.True(code == 0, output);
         Assert.Empty(Directory.GetFiles(game.DataDir, ".prefs.json*.tmp"));
+    }
+
+    /// <summary>Stores done flags as an earlier run of the game did.</summary>
+    private static void StoreDone(string data, IEnumerable<int> serials)
+    {
+        var store = new PrefsStore(Path.Combine(data, "prefs.json"));
+        foreach (var sn in serials)
+        {
+            store.SetInt($"PipaVisible_{sn}", 1);
+        }
+        store.Flush();
+    }
+
+    private static int? Stored(GameProcess game, string key) => (int?)DesktopProgramTests.Prefs(game)["ints"]![key];
+
+    [TinyDiskFact]
+    public void OnAFullDiskTheGameSaysOnceThatProgressCantBeSavedAndLosesNothingStored()
+    {
+        using var disk = new TinyDisk(kilobytes: 64);
+        using var game = new GameProcess(disk.Folder);
+        var done = Enumerable.Range(1, 20).ToArray();
+        StoreDone(game.DataDir, done);
+        var before = File.ReadAllBytes(Path.Combine(game.DataDir, "prefs.json"));
+        disk.Fill();
+
+        var (code, output) = game.Run(TimeSpan.FromSeconds(60), "--scene", "MapScene", "--location-permission", "granted", "--system-language", "hu",
+            "--script", GameProcess.Script("choose-english.script"));
+
+        Assert.True(code == 0, output);
+        // Choosing the language and the end of the run both fail to save; the player is told once.
+        Assert.Equal(1, GameProcess.Count(output, $"Progress can't be saved to {Path.Combine(game.DataDir, "prefs.json")} ("));
+        Assert.Contains("No space left on device", output);
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(game.DataDir, "prefs.json")));
+        Assert.All(done, sn => Assert.Equal(1, Stored(game, $"PipaVisible_{sn}")));
+        Assert.Empty(Directory.GetFiles(game.DataDir, ".prefs.json*.tmp"));
+        game.Picture("choose-english.png");
+    }
+
+    [Fact]
+    public void TwoGamesOnOneDataFolderAtOnceLoseNoFlag()
+    {
+        using var game = new GameProcess();
+        var done = Enumerable.Range(1, 20).Where(sn => sn != VideoViewerTests.BlahaVideo).ToArray();
+        StoreDone(game.DataDir, done);
+
+        // One chooses the language on the map while the other plays a video to its end and stores its done flag.
+        using var language = game.Start("--scene", "MapScene", "--location-permission", "granted", "--system-language", "hu",
+            "--script", GameProcess.Script("choose-english.script"));
+        using var video = game.Start("--scene", "MapScene", "--location-permission", "granted", "--start-at", VideoViewerTests.BlahaLujzaTer,
+            "--system-language", "en", "--script", GameProcess.Script("video-done.script"));
+
+        Assert.True(video.Process.WaitForExit(TimeSpan.FromMinutes(2)), "the video game did not end");
+        Assert.True(language.Process.WaitForExit(TimeSpan.FromMinutes(1)), "the language game did not end");
+        language.Process.WaitForExit();
+        video.Process.WaitForExit();
+        var output = language.Output + video.Output;
+        Assert.True(video.Process.ExitCode == 0, video.Output);
+        Assert.True(language.Process.ExitCode == 0, language.Output);
+        Assert.DoesNotContain("Progress can't be", output);
+        Assert.Empty(Directory.GetFiles(game.DataDir, "*.damaged-*"));
+        Assert.All(done, sn => Assert.Equal(1, Stored(game, $"PipaVisible_{sn}")));
+        Assert.Equal(1, Stored(game, $"PipaVisible_{VideoViewerTests.BlahaVideo}"));
+        Assert.Equal((2, 1), (Stored(game, "Language"), Stored(game, "LanguageChosen")));
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korzo.Engine;
 
 /// <summary>Replaces a file so that a crash at any moment leaves either the old or the new content, never a mix.</summary>
@@ -33,20 +35,33 @@ public static class AtomicFile
         SyncDirectory(directory);
     }
 
-    /// <summary>Makes the rename itself durable; directories can't be opened for this on every platform, which is harmless.</summary>
+    /// <summary>
+    /// Makes the rename itself durable. .NET refuses to open a folder as a file, so the folder is opened natively; a
+    /// file system that can't flush a folder is harmless, and Windows has no such step.
+    /// </summary>
     private static void SyncDirectory(string directory)
     {
         if (OperatingSystem.IsWindows())
         {
             return;
         }
-        try
+        var fd = OpenFolder(System.Text.Encoding.UTF8.GetBytes(directory + "\0"), FolderFlags);
+        if (fd >= 0)
         {
-            using var handle = File.OpenHandle(directory, FileMode.Open, FileAccess.Read);
-            RandomAccess.FlushToDisk(handle);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+            _ = FlushToDisk(fd);
+            _ = CloseFile(fd);
         }
     }
+
+    /// <summary>O_RDONLY | O_DIRECTORY | O_CLOEXEC.</summary>
+    private const int FolderFlags = 0x10000 | 0x80000;
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int OpenFolder(byte[] path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int FlushToDisk(int fd);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int CloseFile(int fd);
 }
