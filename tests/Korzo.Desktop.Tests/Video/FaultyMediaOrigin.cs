@@ -12,9 +12,12 @@ public enum OriginFault
 
     /// <summary>The start of a real clip, then the connection closed long before the length it promised.</summary>
     ClosedMidBody,
+
+    /// <summary>A whole answer's headers, then a byte every 200 ms: a download that is still under way when the test acts.</summary>
+    Trickle,
 }
 
-/// <summary>A media origin on loopback that answers every request with the same fault, as a broken server or proxy does.</summary>
+/// <summary>A media origin on loopback that answers every request with the same fault, as a broken server or a bad connection does.</summary>
 public sealed class FaultyMediaOrigin : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
@@ -81,7 +84,16 @@ public sealed class FaultyMediaOrigin : IDisposable
                 };
                 var head = $"HTTP/1.1 200 OK\r\nContent-Type: video/mp4\r\nContent-Length: {length}\r\nConnection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
-                await stream.WriteAsync(body, _stop.Token);
+                if (_fault != OriginFault.Trickle)
+                {
+                    await stream.WriteAsync(body, _stop.Token);
+                    return;
+                }
+                foreach (var b in body)
+                {
+                    await stream.WriteAsync(new[] { b }, _stop.Token);
+                    await Task.Delay(200, _stop.Token);
+                }
             }
             catch (Exception e) when (e is IOException or SocketException or OperationCanceledException)
             {
