@@ -25,7 +25,7 @@ public static class RegularFile
     private const int WouldBlock = 11;
     private const int LockExclusive = 2;
     private const int LockNonBlocking = 4;
-    private const int HeldElsewhere = unchecked((int)0x80070021); // the sharing violation Windows gives for the same
+    private const int HeldElsewhere = unchecked((int)0x80070021); // the code Windows gives a file another process has locked
     private const string NotRegular = "it is not a regular file";
     private const int NewFileMode = 0x1b6; // 0666: the umask decides, as for any file the user's programs make
 
