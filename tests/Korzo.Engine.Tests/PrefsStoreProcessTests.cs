@@ -140,6 +140,32 @@ public sealed class PrefsStoreProcessTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A fault strace puts into every save from one system call on (the fifth rename: the third save; the fifth fsync:
+    /// the second save), and the saves that came through before it: those stay in the file as they were, the writer
+    /// says once that progress can't be saved, and no temporary file is left.
+    /// </summary>
+    [StraceFact]
+    public void AWriteThatFailsInsideLeavesTheLastSavedFileAndIsToldOnce()
+    {
+        (string Fault, int Saved)[] cases =
+        [
+            ("inject=?rename,?renameat,?renameat2:error=ENOSPC:when=5+", 2),
+            ("inject=fsync:error=EIO:when=5+", 1),
+        ];
+        foreach (var (fault, saved) in cases)
+        {
+            var data = Path.Combine(_host.DataPath, $"failing-{saved}");
+            using var writer = new PrefsWriter(data, first: 1, count: 6, StraceFactAttribute.Strace!, "-qq", "-o", "/dev/null", "-e", "trace=fsync,?rename,?renameat,?renameat2", "-e", fault).WaitUntilReady();
+            writer.Go();
+
+            Assert.Equal(0, writer.WaitForExit());
+            Assert.Equal(Enumerable.Range(1, saved), SavedFlags(Path.Combine(data, "prefs.json")).Order());
+            Assert.Single(writer.Errors.Split('\n'), line => line.Contains("Progress can't be saved to", StringComparison.Ordinal));
+            Assert.Empty(Directory.GetFiles(data, ".prefs.json*.tmp"));
+        }
+    }
+
     /// <summary>The numbers of the flags the file holds, read as any program would: it must parse as the store's format.</summary>
     private static HashSet<int> SavedFlags(string path)
     {

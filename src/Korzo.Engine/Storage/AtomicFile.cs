@@ -1,10 +1,14 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Korzo.Engine;
 
 /// <summary>Replaces a file so that a crash at any moment leaves either the old or the new content, never a mix.</summary>
 public static class AtomicFile
 {
+    /// <summary>O_RDONLY | O_CLOEXEC, the same on every Linux; a folder opens read-only as it is.</summary>
+    private const int FolderFlags = 0x80000;
+
     /// <summary>The file's bytes, or null when it does not exist or can't be read (see <see cref="RegularFile"/>).</summary>
     public static byte[]? TryRead(string path) => RegularFile.Read(path).Bytes;
 
@@ -21,7 +25,8 @@ public static class AtomicFile
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(content);
-                stream.Flush(flushToDisk: true);
+                stream.Flush();
+                SyncFile(stream);
             }
             File.Move(temp, path, overwrite: true);
         }
@@ -33,6 +38,24 @@ public static class AtomicFile
             }
         }
         SyncDirectory(directory);
+    }
+
+    /// <summary>
+    /// Puts the new content on the disk before the rename can replace the old. .NET's own flush to disk passes over a
+    /// failing fsync (an I/O error, a full disk), so a rename would then put a file in place whose content may never
+    /// reach the disk; here the failure stops the write.
+    /// </summary>
+    private static void SyncFile(FileStream stream)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            stream.Flush(flushToDisk: true);
+            return;
+        }
+        if (FlushToDisk(stream.SafeFileHandle) != 0)
+        {
+            throw new IOException(Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()));
+        }
     }
 
     /// <summary>
@@ -53,14 +76,14 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>O_RDONLY | O_DIRECTORY | O_CLOEXEC.</summary>
-    private const int FolderFlags = 0x10000 | 0x80000;
-
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int OpenFolder(byte[] path, int flags);
 
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static extern int FlushToDisk(int fd);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int FlushToDisk(SafeFileHandle fd);
 
     [DllImport("libc", EntryPoint = "close", SetLastError = true)]
     private static extern int CloseFile(int fd);
