@@ -54,7 +54,7 @@ public sealed class DataFolderFaultTests
     }
 
     /// <summary>
-    /// Where a named pipe (or an endless device) stands instead of a file the program opens, the exit code, and what the
+    /// Where a named pipe (or an endless device, or HUGE: a sparse file of 3 GB) stands instead of a file the program opens, the exit code, and what the
     /// terminal says. A pipe nobody reads or writes held the start in its open for good.
     /// </summary>
     public static TheoryData<string[], int, string> Pipes => new()
@@ -67,6 +67,7 @@ public sealed class DataFolderFaultTests
         { ["--gpx", "PIPE"], 2, "The GPX track PIPE can't be read: it is not a regular file." },
         { ["--script", "PIPE"], 2, "PIPE: it is not a regular file" },
         { ["--script", "/dev/zero"], 2, "/dev/zero: it is larger than 1 MB" },
+        { ["--script", "HUGE"], 2, "HUGE: it is larger than 1 MB" },
         { ["--gpx", "/dev/zero"], 2, "The GPX track /dev/zero can't be read: it is larger than 64 MB." },
     };
 
@@ -79,12 +80,18 @@ public sealed class DataFolderFaultTests
         var log = Path.Combine(game.DataDir, "logs", "korzo.log");
         Directory.CreateDirectory(Path.GetDirectoryName(log)!);
         MakePipe(where[0] == "DATA/logs/korzo.log" ? log : pipe);
-        string[] option = where.Length == 2 ? [where[0], where[1].Replace("PIPE", pipe, StringComparison.Ordinal)] : [];
+        var huge = Path.Combine(game.WorkDir, "huge.script");
+        if (where is [_, "HUGE"])
+        {
+            using var sparse = File.Create(huge);
+            sparse.SetLength(3L << 30);
+        }
+        string[] option = where.Length == 2 ? [where[0], where[1].Replace("PIPE", pipe, StringComparison.Ordinal).Replace("HUGE", huge, StringComparison.Ordinal)] : [];
 
         var (code, output) = game.Run(TimeSpan.FromSeconds(60), ["--location-permission", "granted", "--exit-after", "1", .. option]);
 
         Assert.True(code == exitCode, $"exit code {code}: {output}");
-        var line = told.Replace("DATA/logs/korzo.log", log, StringComparison.Ordinal).Replace("PIPE", pipe, StringComparison.Ordinal);
+        var line = told.Replace("DATA/logs/korzo.log", log, StringComparison.Ordinal).Replace("PIPE", pipe, StringComparison.Ordinal).Replace("HUGE", huge, StringComparison.Ordinal);
         Assert.Equal(1, GameProcess.Count(output, line));
         Assert.DoesNotContain("Unhandled exception", output);
     }
