@@ -31,6 +31,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
     private Rectangle _surface;
     private volatile bool _stopRequested;
     private bool _exitShotTaken;
+    private bool _exitShotFailed;
 
     public double Now => Time.SecondsPrecise;
 
@@ -169,6 +170,11 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
                 _exitShotTaken = true;
                 RequestScreenshot(path);
                 Draw(scene, renderer, compositor);
+                // The picture was asked for: a run that could not save it did not do what it was asked.
+                if (_exitShotFailed && exitCode == 0)
+                {
+                    exitCode = 1;
+                }
             }
         }
         finally
@@ -294,6 +300,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
             {
                 // A path a script or the command line gave that can't be written: the run goes on.
                 Log.Error($"The screenshot could not be written to {path}: {e.Message}");
+                _exitShotFailed |= path == options.ScreenshotPath;
             }
         }
         _screenshots.Clear();

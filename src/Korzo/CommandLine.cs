@@ -16,7 +16,9 @@ public static class CommandLine
         }
         foreach (var error in parsed.Errors)
         {
-            Console.Error.WriteLine(LogText.Escape(error.Message));
+            // The parser's own messages may list values on lines of their own ("Must be one of:\n\t'granted'…"): one line each.
+            var parts = error.Message.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+            Console.Error.WriteLine(LogText.Escape(string.Join(' ', parts)));
         }
         Console.Error.WriteLine("See korzo --help.");
         return 2;
@@ -37,6 +39,16 @@ public static class CommandLine
         var mapEndpoint = new Option<string>("--map-endpoint") { Description = "Static map service, scheme and host (default: the embedded one; also KORZO_MAP_ENDPOINT)" };
         var mapKey = new Option<string>("--map-key") { Description = "Access key of the static map service (also KORZO_MAP_KEY)" };
         var contentBase = new Option<string>("--content-base") { Description = "Base address of the media (default: the embedded server; also KORZO_CONTENT_BASE)" };
+        foreach (var address in new[] { mapEndpoint, contentBase })
+        {
+            address.Validators.Add(r =>
+            {
+                if (r.GetValueOrDefault<string>() is { } text && InstallationSettings.AddressFault(text) is { } fault)
+                {
+                    r.AddError($"{address.Name} \"{LogText.Escape(text)}\" {fault}, such as http://127.0.0.1:8080.");
+                }
+            });
+        }
         var gpx = new Option<string>("--gpx") { Description = "Walk the simulated phone along a GPX track" };
         var gpxSpeed = new Option<double>("--gpx-speed") { Description = "How many times as fast as the track was walked", DefaultValueFactory = _ => 1, CustomParser = r => NumberOption.Parse(r) ?? 1 };
         var gpsd = new Option<string>("--gpsd") { Description = "Follow a live GPS through gpsd at HOST:PORT" };
@@ -67,9 +79,9 @@ public static class CommandLine
         var startAt = new Option<string>("--start-at") { Description = "Put the simulated phone at LAT,LON (degrees) when the game starts" };
         startAt.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<string>() is { } text && GeoText.Parse(text) is null)
+            if (r.GetValueOrDefault<string>() is { } text && GeoText.Check(text) is { } fault)
             {
-                r.AddError($"--start-at wants LAT,LON in degrees, not \"{text}\".");
+                r.AddError($"--start-at wants LAT,LON in degrees, not \"{LogText.Escape(text)}\": {fault}.");
             }
         });
         var debugJump = new Option<bool>("--debug-jump") { Description = "A click on the city map moves the simulated phone there" };

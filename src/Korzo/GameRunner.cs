@@ -17,7 +17,10 @@ public static class GameRunner
         Log.ClearSinks();
         // The terminal gets what a user needs to see; the log file keeps every line.
         Log.AddSink(new StderrLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning));
-        using var fileLog = OpenLogFile(options.LogFile ?? Path.Combine(dataDir, "logs", "korzo.log"));
+        var dataLog = Path.Combine(dataDir, "logs", "korzo.log");
+        using var fileLog = OpenLogFile(dataLog);
+        // --log adds a file; the data folder's log is kept all the same, so every run leaves its lines there.
+        using var extraLog = options.LogFile is { } logFile && Path.GetFullPath(logFile) != dataLog ? OpenLogFile(logFile) : null;
 
         var content = DataFolders.FindContent(options.ContentDir);
         if (content is null)
@@ -34,7 +37,7 @@ public static class GameRunner
         {
             try
             {
-                script = InputScript.Parse(File.ReadAllText(scriptPath));
+                script = InputScript.Parse(RegularFile.ReadText(scriptPath, InputScript.SizeLimit));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ScriptParseException)
             {

@@ -21,14 +21,30 @@ public sealed record InstallationSettings
 
     public static InstallationSettings Load(string dataDir, Func<string, string?> environment, InstallationSettings commandLine)
     {
-        var file = ReadFile(Path.Combine(dataDir, FileName));
-        return new InstallationSettings
+        var path = Path.Combine(dataDir, FileName);
+        var file = ReadFile(path);
+        var settings = new InstallationSettings
         {
             MapEndpoint = commandLine.MapEndpoint ?? Blank(environment("KORZO_MAP_ENDPOINT")) ?? file.MapEndpoint,
             MapKey = commandLine.MapKey ?? Blank(environment("KORZO_MAP_KEY")) ?? file.MapKey,
             ContentBase = commandLine.ContentBase ?? Blank(environment("KORZO_CONTENT_BASE")) ?? file.ContentBase,
         };
+        // The command line's own are checked before the run; one from the environment or the file is told here.
+        foreach (var (name, value) in new[] { ("map endpoint", settings.MapEndpoint), ("content base", settings.ContentBase) })
+        {
+            if (value is not null && AddressFault(value) is { } fault)
+            {
+                Log.Warning($"The {name} \"{value}\" (from KORZO_* or {path}) {fault}; what it serves will not load.");
+            }
+        }
+        return settings;
     }
+
+    /// <summary>Why an address of a service is none (not http or https, no host); null when it is one.</summary>
+    public static string? AddressFault(string value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && uri.Host.Length > 0
+            ? null
+            : "is not an http or https address with a host";
 
     private static string? Blank(string? value) => string.IsNullOrWhiteSpace(value) ? null : value.Trim();
 

@@ -10,15 +10,22 @@ public sealed class KeyConcealmentTests
     /// <summary>A key with characters an address escapes, so its escaped form is looked for too.</summary>
     private const string Key = "Kz/9f3c+TITOK=";
 
+    /// <summary>An endpoint that is no http address is refused on the command line, so it comes from the environment.</summary>
     [Theory]
-    [InlineData("ftp://maps.example.invalid")]
-    [InlineData("http://127.0.0.1:9")]
-    public void AMapEndpointThatFailsNeverShowsTheKey(string endpoint)
+    [InlineData("ftp://maps.example.invalid", true)]
+    [InlineData("http://127.0.0.1:9", false)]
+    public void AMapEndpointThatFailsNeverShowsTheKey(string endpoint, bool fromEnvironment)
     {
         using var game = new GameProcess();
-        var (code, output) = game.Run("--scene", "MapScene", "--location-permission", "granted", "--system-language", "en",
-            "--start-at", OffTheMap, "--map-endpoint", endpoint, "--map-key", Key, "--verbose",
-            "--script", GameProcess.Script("map-service-fails.script"));
+        string[] where = ["--map-endpoint", endpoint];
+        if (fromEnvironment)
+        {
+            game.Environment["KORZO_MAP_ENDPOINT"] = endpoint;
+            where = [];
+        }
+        var (code, output) = game.Run(TimeSpan.FromSeconds(60), ["--scene", "MapScene", "--location-permission", "granted", "--system-language", "en",
+            "--start-at", OffTheMap, .. where, "--map-key", Key, "--verbose",
+            "--script", GameProcess.Script("map-service-fails.script")]);
 
         Assert.True(code == 0, output + game.LogText);
         // The request was made and failed, so its error was logged.

@@ -1,7 +1,12 @@
+using Korzo.Desktop.Tests.Video;
+
 namespace Korzo.EndToEnd.Tests;
 
 public sealed class MediaFaultTests
 {
+    /// <summary>Corvin köz, where the panorama and the audio guide stand.</summary>
+    private const string CorvinKoz = "47.48575,19.07055";
+
     [Theory]
     [InlineData("VideoViewer", "libVLC cannot play the video")]
     [InlineData("AudioGuide", "This task has no audio guide recording.")]
@@ -18,12 +23,52 @@ public sealed class MediaFaultTests
         Assert.True(File.Exists(Path.Combine(game.WorkDir, "back.png")));
     }
 
+    [Theory]
+    [InlineData(OriginFault.Garbage)]
+    [InlineData(OriginFault.ClosedMidBody)]
+    public void AVideoItsOriginBreaksGoesBackToTheMapWithTheNoticeAtOnce(OriginFault fault)
+    {
+        using var origin = new FaultyMediaOrigin(fault, Path.Combine(GameProcess.RepositoryRoot, "content", "media", "video", "blaha-lujza-ter.mp4"));
+        using var game = new GameProcess();
+
+        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", "MapScene", "--location-permission", "granted", "--start-at", "47.4963,19.0705",
+            "--system-language", "en", "--content-base", origin.BaseAddress, "--script", GameProcess.Script("video-broken-origin.script"));
+
+        Assert.True(code == 0, output + game.LogText);
+        Assert.Contains($"The video {origin.BaseAddress}video/blaha-lujza-ter.mp4 ", game.LogText);
+        Assert.DoesNotContain("Nothing loaded within", game.LogText);
+        Assert.DoesNotContain("The video has ended", game.LogText);
+        Assert.True(File.Exists(Path.Combine(game.WorkDir, "video-broken-origin.png")));
+    }
+
+    /// <summary>Each viewer, where it stands, and what its log says of the download the cut ended.</summary>
+    [Theory]
+    [InlineData("gallery", VideoViewerTests.BlahaLujzaTer, "the network is cut")]
+    [InlineData("video", VideoViewerTests.BlahaLujzaTer, "The network went away while the video")]
+    [InlineData("panorama", CorvinKoz, "the network is cut")]
+    [InlineData("audio-guide", CorvinKoz, "the network is cut")]
+    public void TheNetworkCutDuringAViewersDownloadLeadsBackToTheMapWithTheNotice(string viewer, string at, string logged)
+    {
+        using var origin = new FaultyMediaOrigin(OriginFault.Trickle, Path.Combine(GameProcess.RepositoryRoot, "content", "media", "video", "blaha-lujza-ter.mp4"));
+        using var game = new GameProcess();
+
+        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", "MapScene", "--location-permission", "granted", "--start-at", at,
+            "--system-language", "en", "--content-base", origin.BaseAddress, "--script", GameProcess.Script($"network-cut-{viewer}.script"));
+
+        Assert.True(code == 0, output + game.LogText);
+        Assert.Contains("Simulated network cut.", game.LogText);
+        Assert.Contains(logged, game.LogText);
+        Assert.DoesNotContain("Nothing loaded within", game.LogText);
+        game.Picture($"network-cut-{viewer}-loading.png");
+        game.Picture($"network-cut-{viewer}.png");
+    }
+
     [Fact]
     public void TheAudioGuideShowsThePlacesPictureAndPlays()
     {
         using var game = new GameProcess();
 
-        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", "MapScene", "--location-permission", "granted", "--start-at", "47.48575,19.07055",
+        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", "MapScene", "--location-permission", "granted", "--start-at", CorvinKoz,
             "--system-language", "en", "--script", GameProcess.Script("audio-guide.script"));
 
         Assert.True(code == 0, output + game.LogText);

@@ -47,6 +47,9 @@ public sealed class StartupTests
         (code, output) = game.Run("--script", second, "--log", secondLog);
         Assert.True(code == 0, output);
         Assert.DoesNotContain("PermissionCallbacks_", File.ReadAllText(secondLog));
+        // --log adds a file: the data folder's log has both runs all the same.
+        Assert.Equal(1, GameProcess.Count(File.ReadAllText(secondLog), "First frame shown after"));
+        Assert.Equal(2, GameProcess.Count(game.LogText, "First frame shown after"));
     }
 
     [Fact]

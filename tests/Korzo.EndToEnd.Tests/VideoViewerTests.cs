@@ -5,10 +5,10 @@ namespace Korzo.EndToEnd.Tests;
 public sealed class VideoViewerTests
 {
     /// <summary>The serial number of the Blaha Lujza tér video task in content/places/places.json.</summary>
-    private const int BlahaVideo = 36;
+    internal const int BlahaVideo = 36;
 
     /// <summary>Blaha Lujza tér, where the simulated phone stands so that the place opens by itself.</summary>
-    private const string BlahaLujzaTer = "47.4963,19.0705";
+    internal const string BlahaLujzaTer = "47.4963,19.0705";
 
     [Fact]
     public void TheDoneButtonComesWithTheVideosEndAndLeadsToTheMapWithTheCheckMark()

@@ -80,6 +80,20 @@ public sealed class WebRequestTests(FaultServer server) : IClassFixture<FaultSer
     }
 
     [Fact]
+    public void ACutOfTheNetworkEndsARequestUnderWayAtOnce()
+    {
+        // The server answers after 60 s and the request would wait 30; the cut comes a moment after the sending.
+        var seen = Fetch(server.BaseAddress + "/slow", r =>
+        {
+            r.TimeoutSeconds = 30;
+            _ = Task.Delay(200).ContinueWith(_ => SimulatedPhone.Current.Network.Cut = true, TaskScheduler.Default);
+        });
+
+        Assert.Equal(WebRequestResult.ConnectionError, seen.Request.Result);
+        Assert.Equal("Cannot connect to destination host (the network is cut)", seen.Request.Error);
+    }
+
+    [Fact]
     public void ContentTypeIsReportedAsServedEvenWhenItIsNotTheExpectedOne()
     {
         var html = Fetch(server.BaseAddress + "/html").Request;

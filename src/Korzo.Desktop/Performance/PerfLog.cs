@@ -34,15 +34,14 @@ public sealed class PerfLog : IDisposable
         try
         {
             var full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            var writer = new StreamWriter(new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read));
+            var writer = new StreamWriter(RegularFile.OpenWrite(full, append: false));
             writer.WriteLine(Header);
             writer.Flush();
             return new PerfLog(full, writer);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error($"The frame times can't be written to {LogText.Escape(path)}: {e.Message} The game runs without --perf-log.");
+            Log.Error($"The frame times can't be written to {LogText.Escape(path)}: {e.Message.TrimEnd('.')}. The game runs without --perf-log.");
             return null;
         }
     }

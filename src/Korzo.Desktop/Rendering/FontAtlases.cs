@@ -83,7 +83,8 @@ public sealed unsafe class FontAtlases : IDisposable
         {
             throw new FileNotFoundException($"The font {path} is missing; it ships in content/fonts.", path);
         }
-        var data = File.ReadAllBytes(path);
+        var read = RegularFile.Read(path);
+        var data = read.Bytes ?? throw new InvalidDataException($"The font {path} can't be read ({read.Reason}).");
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* points = codepoints)

@@ -74,7 +74,6 @@ public sealed class FrameCompositor : IDisposable
             return;
         }
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = _direct ? WindowPicture() : Raylib.LoadImageFromTexture(_target.Texture);
         try
         {
@@ -85,14 +84,35 @@ public sealed class FrameCompositor : IDisposable
             // The picture's alpha is what see-through UI left in it; a screenshot shows the window, which is opaque.
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            if (!Raylib.ExportImage(image, full))
-            {
-                throw new IOException($"The screenshot could not be written to {full}.");
-            }
+            WritePng(image, full);
         }
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Encoded here and written through the program's own file opening, so a pipe at the path is refused, not waited on.</summary>
+    private static unsafe void WritePng(Image image, string path)
+    {
+        int size;
+        byte* png;
+        fixed (byte* type = ".png\0"u8)
+        {
+            png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        }
+        if (png is null)
+        {
+            throw new IOException("the picture could not be encoded");
+        }
+        try
+        {
+            using var file = Korzo.Engine.RegularFile.OpenWrite(path, append: false);
+            file.Write(new ReadOnlySpan<byte>(png, size));
+        }
+        finally
+        {
+            Raylib.MemFree(png);
         }
     }
 

@@ -18,6 +18,9 @@ public static class InputScript
     /// <summary>Seconds a tap-object waits for its object to appear before the script fails.</summary>
     public const double ObjectPatience = 5;
 
+    /// <summary>A script of a million bytes is tens of thousands of lines: any larger file is not one.</summary>
+    public const long SizeLimit = 1024 * 1024;
+
     public static IReadOnlyList<ScriptStep> Parse(string text)
     {
         var steps = new List<ScriptStep>();

@@ -11,6 +11,9 @@ namespace Korzo.Desktop.Video;
 /// </summary>
 internal sealed class LibVlcVideoSession : IVideoSession
 {
+    /// <summary>Seconds short of the length at which an end is a download that broke off, not the video's own end.</summary>
+    private const double EarlyEnd = 2;
+
     private readonly Lock _gate = new();
     private readonly Media _media;
     private readonly MediaPlayer _player;
@@ -121,6 +124,10 @@ internal sealed class LibVlcVideoSession : IVideoSession
             frames = _frames;
         }
         var state = _player.State;
+        if (Broken(state, frames) is { } broken)
+        {
+            return new VideoStatus(VideoSessionState.Failed, 0, 0, 0, 0, 0, 0, 0, broken);
+        }
         if (frames > 0 && !_playWanted && !_paused && state == VLCState.Playing)
         {
             _player.SetPause(true);
@@ -162,6 +169,29 @@ internal sealed class LibVlcVideoSession : IVideoSession
             _time,
             ends,
             frames);
+    }
+
+    /// <summary>
+    /// Why the video ended without being played, as libVLC reports a source it could not read: no picture at all (no
+    /// video in the answer), or an end well before the video's length (the download broke off). Null otherwise.
+    /// </summary>
+    private string? Broken(VLCState state, long frames)
+    {
+        if (state == VLCState.Error)
+        {
+            return $"libVLC cannot play the video {_address}.";
+        }
+        if (state != VLCState.Ended || Volatile.Read(ref _ends) == 0)
+        {
+            return null;
+        }
+        if (frames == 0)
+        {
+            return $"The video {_address} ended before its first picture: the answer holds no video libVLC can read.";
+        }
+        return _length - _time > EarlyEnd
+            ? FormattableString.Invariant($"The video {_address} broke off at {_time:0.0} s of {_length:0.0} s.")
+            : null;
     }
 
     public long CopyFrame(byte[] rgba, long shownFrame)

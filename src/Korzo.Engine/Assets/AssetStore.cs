@@ -5,6 +5,9 @@ internal sealed class AssetStore
 {
     private static readonly string[] TextExtensions = ["", ".json", ".txt"];
     private static readonly string[] PictureExtensions = ["", ".png", ".jpg", ".jpeg"];
+    /// <summary>Far above the largest model, picture or recording the content holds.</summary>
+    public const long ContentLimit = 256L * 1024 * 1024;
+
     private readonly Dictionary<string, WeakReference<Texture2D>> _textures = new(StringComparer.Ordinal);
 
     public string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
@@ -12,13 +15,13 @@ internal sealed class AssetStore
     public string? LoadText(string path)
     {
         var file = Find(path, TextExtensions);
-        return file is null ? null : File.ReadAllText(file);
+        return file is null || Read(file, path) is not { } bytes ? null : RegularFile.Text(bytes);
     }
 
     public byte[]? LoadBytes(string path)
     {
         var file = Find(path, [""]);
-        return file is null ? null : File.ReadAllBytes(file);
+        return file is null ? null : Read(file, path);
     }
 
     public Texture2D? LoadTexture(string path)
@@ -32,7 +35,11 @@ internal sealed class AssetStore
         {
             return null;
         }
-        var texture = Texture2D.Decode(File.ReadAllBytes(file), path);
+        if (Read(file, path) is not { } bytes)
+        {
+            return null;
+        }
+        var texture = Texture2D.Decode(bytes, path);
         if (texture is null)
         {
             Log.Error($"{path} is not a picture the engine can read.");
@@ -51,6 +58,17 @@ internal sealed class AssetStore
             _textures.Remove(key);
         }
         return dead.Count;
+    }
+
+    /// <summary>A content file's bytes; one that can't be read (too large, not a file) is logged and counts as missing.</summary>
+    internal static byte[]? Read(string file, string name)
+    {
+        var read = RegularFile.Read(file, ContentLimit);
+        if (read.Bytes is null)
+        {
+            Log.Error($"{name} can't be read from the content folder ({read.Reason}).");
+        }
+        return read.Bytes;
     }
 
     private string? Find(string path, string[] extensions)

@@ -15,7 +15,11 @@ internal static class AudioClipCache
                 return cached;
             }
         }
-        var clip = AudioClip.Decode(File.ReadAllBytes(fullPath), name);
+        if (AssetStore.Read(fullPath, name) is not { } bytes)
+        {
+            return null;
+        }
+        var clip = AudioClip.Decode(bytes, name);
         if (clip is null)
         {
             return null;

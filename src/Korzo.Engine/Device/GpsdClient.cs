@@ -106,7 +106,7 @@ public sealed class GpsdClient : IDisposable
                 _connected = true;
                 failures = 0;
                 reportedDown = false;
-                Notice($"Live GPS: connected to gpsd at {Endpoint}");
+                Notice(LogLevel.Info, $"Live GPS: connected to gpsd at {Endpoint}");
                 reason = await ReadReportsAsync(stream, token).ConfigureAwait(false);
             }
             catch (OperationCanceledException) when (token.IsCancellationRequested)
@@ -121,7 +121,8 @@ public sealed class GpsdClient : IDisposable
             _connected = false;
             if (wasConnected || !reportedDown)
             {
-                Notice(wasConnected ? $"Live GPS: lost gpsd at {Endpoint} ({reason}); trying again" : $"Live GPS: cannot reach gpsd at {Endpoint} ({reason}); trying again");
+                // A warning, so the terminal shows it: the phone stands still until gpsd answers.
+                Notice(LogLevel.Warning, wasConnected ? $"Live GPS: lost gpsd at {Endpoint} ({reason}); trying again" : $"Live GPS: cannot reach gpsd at {Endpoint} ({reason}); trying again");
                 reportedDown = true;
             }
             failures++;
@@ -185,11 +186,11 @@ public sealed class GpsdClient : IDisposable
         });
     }
 
-    private void Notice(string text) => _mainThread.Post(() =>
+    private void Notice(LogLevel level, string text) => _mainThread.Post(() =>
     {
         if (!_stop.IsCancellationRequested)
         {
-            Log.Info(text);
+            Log.Write(level, text);
         }
     });
 

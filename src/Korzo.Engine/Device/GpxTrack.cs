@@ -30,6 +30,9 @@ public sealed class GpxTrack
         ComputeHeadings();
     }
 
+    /// <summary>A day's walk logged every second is a few megabytes; a larger file is no walk of this game.</summary>
+    public const long SizeLimit = 64L * 1024 * 1024;
+
     public IReadOnlyList<GpxPoint> Points { get; }
 
     /// <summary>Metres along the points.</summary>
@@ -43,8 +46,13 @@ public sealed class GpxTrack
 
     public static GpxTrack Load(string path)
     {
-        using var stream = File.OpenRead(path);
-        return Read(stream, path);
+        var file = RegularFile.Read(path, SizeLimit);
+        return file.Status switch
+        {
+            FileReadStatus.Read => Read(new MemoryStream(file.Bytes!), path),
+            FileReadStatus.Missing => throw new FileNotFoundException($"The GPX track {path} does not exist.", path),
+            _ => throw new IOException($"The GPX track {path} can't be read: {file.Reason}."),
+        };
     }
 
     public static GpxTrack Parse(string xml) => Read(new MemoryStream(System.Text.Encoding.UTF8.GetBytes(xml)), "GPX text");

@@ -15,6 +15,7 @@ public sealed class NetworkReachability : IDisposable
     private volatile bool _answering = true;
     private bool _answered;
     private volatile bool _cut;
+    private CancellationTokenSource _cutting = new();
     private long _checks;
 
     /// <summary>The address asked, for example the content server's "/health"; null when nothing is watched.</summary>
@@ -24,12 +25,23 @@ public sealed class NetworkReachability : IDisposable
 
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(1.5);
 
-    /// <summary>True pretends the network is gone, whatever the health address says.</summary>
+    /// <summary>True pretends the network is gone, whatever the health address says; requests under way end at once.</summary>
     public bool Cut
     {
         get => _cut;
-        set => _cut = value;
+        set
+        {
+            _cut = value;
+            if (value)
+            {
+                // Not disposed: a request may be linking to its token at this moment.
+                Interlocked.Exchange(ref _cutting, new CancellationTokenSource()).Cancel();
+            }
+        }
     }
+
+    /// <summary>Cancelled at the next cut, so that a download under way fails as it does on a phone losing its connection.</summary>
+    public CancellationToken CutToken => Volatile.Read(ref _cutting).Token;
 
     public bool IsReachable => !_cut && (HealthAddress is null || _answering);
 

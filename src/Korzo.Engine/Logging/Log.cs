@@ -3,6 +3,9 @@ namespace Korzo.Engine;
 /// <summary>The engine's log. The texts are written exactly as given, with no prefix; sinks decide where they go.</summary>
 public static class Log
 {
+    /// <summary>Characters of one line; an outside value (a file's text, an answer) can't fill the log with one line.</summary>
+    public const int MaxLineLength = 4000;
+
     private static readonly Lock Gate = new();
     private static ILogSink[] _sinks = [];
     private static Func<string, bool> _filter = _ => true;
@@ -83,6 +86,12 @@ public static class Log
         foreach (var secret in _secrets)
         {
             text = text.Replace(secret, "(hidden)", StringComparison.Ordinal);
+        }
+        // Cut after the concealment, so no part of a secret can be left at the cut.
+        if (text.Length > MaxLineLength)
+        {
+            var kept = char.IsHighSurrogate(text[MaxLineLength - 1]) ? MaxLineLength - 1 : MaxLineLength;
+            text = $"{text[..kept]}… ({text.Length - kept} more characters not written)";
         }
         var entry = new LogEntry(DateTimeOffset.UtcNow, level, text);
         foreach (var sink in _sinks)

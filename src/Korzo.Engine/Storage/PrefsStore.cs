@@ -19,6 +19,7 @@ public sealed class PrefsStore
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private bool _backupFailed;
+    private bool _writeFailing;
 
     /// <summary>A store kept only in memory (nothing is written).</summary>
     public PrefsStore()
@@ -137,10 +138,20 @@ public sealed class PrefsStore
                 _dirty.Clear();
                 WriteBackup(bytes);
             }
+            if (_writeFailing)
+            {
+                _writeFailing = false;
+                Log.Info($"Progress is saved to {FilePath} again.");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or TimeoutException)
         {
-            Log.Error($"Settings could not be written to {FilePath}: {e.Message}");
+            // Told once while it lasts (a full disk fails every save): the values wait in memory for the next flush.
+            if (!_writeFailing)
+            {
+                Log.Error($"Progress can't be saved to {FilePath} ({e.Message.TrimEnd('.')}); what is done is kept while the game runs and saved as soon as the disk allows.");
+            }
+            _writeFailing = true;
         }
     }
 
@@ -213,13 +224,13 @@ public sealed class PrefsStore
         {
             try
             {
-                return new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                return RegularFile.Lock(LockPath);
             }
-            catch (IOException) when (DateTime.UtcNow < deadline)
+            catch (IOException e) when (RegularFile.IsHeldElsewhere(e) && DateTime.UtcNow < deadline)
             {
                 Thread.Sleep(5);
             }
-            catch (IOException e)
+            catch (IOException e) when (RegularFile.IsHeldElsewhere(e))
             {
                 throw new TimeoutException($"another program holds {LockPath}", e);
             }

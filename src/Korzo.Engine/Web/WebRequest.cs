@@ -42,6 +42,8 @@ public sealed class WebRequest : AsyncOperation
 
     public string Text => Bytes is null ? "" : System.Text.Encoding.UTF8.GetString(Bytes);
 
+    private const string CutError = "Cannot connect to destination host (the network is cut)";
+
     public static WebRequest Get(string url) => new(url);
 
     /// <summary>Starts the request; yield the returned request from a timed sequence to wait for it.</summary>
@@ -51,24 +53,29 @@ public sealed class WebRequest : AsyncOperation
         if (SimulatedPhone.Current.Network.Cut)
         {
             // The simulated network is cut: the request fails as it would on a phone without a connection.
-            queue.Post(() => Finish(new Outcome(WebRequestResult.ConnectionError, 0, "Cannot connect to destination host (the network is cut)", null, null)));
+            queue.Post(() => Finish(new Outcome(WebRequestResult.ConnectionError, 0, CutError, null, null)));
             return this;
         }
+        var cut = SimulatedPhone.Current.Network.CutToken;
         _ = Task.Run(async () =>
         {
-            var outcome = await Fetch().ConfigureAwait(false);
+            var outcome = await Fetch(cut).ConfigureAwait(false);
             queue.Post(() => Finish(outcome));
         });
         return this;
     }
 
-    private async Task<Outcome> Fetch()
+    private async Task<Outcome> Fetch(CancellationToken cut)
     {
         if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             return new Outcome(WebRequestResult.ConnectionError, 0, $"Cannot resolve destination host: '{WithoutQuery(Url)}' is not an http or https address", null, null);
         }
-        using var cts = TimeoutSeconds > 0 ? new CancellationTokenSource(TimeSpan.FromSeconds(TimeoutSeconds)) : new CancellationTokenSource();
+        using var cts = CancellationTokenSource.CreateLinkedTokenSource(cut);
+        if (TimeoutSeconds > 0)
+        {
+            cts.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
+        }
         try
         {
             using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
@@ -91,7 +98,7 @@ public sealed class WebRequest : AsyncOperation
         }
         catch (OperationCanceledException)
         {
-            return new Outcome(WebRequestResult.ConnectionError, 0, "Request timeout", null, null);
+            return new Outcome(WebRequestResult.ConnectionError, 0, cut.IsCancellationRequested ? CutError : "Request timeout", null, null);
         }
         catch (HttpRequestException e)
         {

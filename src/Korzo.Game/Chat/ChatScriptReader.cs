@@ -13,6 +13,9 @@ public static class ChatScriptReader
     /// <summary>Replies may nest to any depth: each level is four levels of JSON (list, reply, its lines, a line).</summary>
     private static readonly JsonDocumentOptions Options = new() { MaxDepth = int.MaxValue };
 
+    /// <summary>Characters a bubble or a reply may hold: the longest line of the walk's scripts is under 250, and a bubble fills the screen at about 600.</summary>
+    public const int MaxTextLength = 2000;
+
     public static Items[] Read(string text)
     {
         JsonDocument document;
@@ -110,9 +113,13 @@ public static class ChatScriptReader
     private static string? ReadString(JsonElement element, string key, string what) => Find(element, key) switch
     {
         null or { ValueKind: JsonValueKind.Null } => null,
-        { ValueKind: JsonValueKind.String } value => value.GetString(),
+        { ValueKind: JsonValueKind.String } value => Bounded(value.GetString()!, key, what),
         _ => throw new ChatScriptException($"the \"{key}\" of {what} is not a text"),
     };
+
+    private static string Bounded(string text, string key, string what) => text.Length <= MaxTextLength
+        ? text
+        : throw new ChatScriptException($"the \"{key}\" of {what} is {text.Length} characters long; a line of a chat holds at most {MaxTextLength}");
 
     private static List<JsonElement>? ReadList(JsonElement element, string key, string what) => Find(element, key) switch
     {

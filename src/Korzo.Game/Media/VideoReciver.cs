@@ -25,16 +25,14 @@ public sealed class VideoReciver : Component
     /// <summary>Hidden on every frame when set.</summary>
     public GameObject? miniMap;
 
+    private bool _leaving;
+
     public bool IsInternetAvailable() => Network.IsReachable;
 
     public void VideoPrepareCompleted(VideoPlayer source) => uiview?.Hide();
 
     /// <summary>A video that cannot be played (the player has logged why) goes back to the map, as a failed download does.</summary>
-    public void VideoFailed(VideoPlayer source, string error)
-    {
-        Macro.noInternet = true;
-        SceneManager.LoadScene(SceneNames.Map);
-    }
+    public void VideoFailed(VideoPlayer source, string error) => BackToMap();
 
     protected override void Start()
     {
@@ -60,6 +58,15 @@ public sealed class VideoReciver : Component
 
     protected override void Update()
     {
+        // A cut while the video still loads ends its download, as on a phone losing its connection; once it plays, the
+        // player keeps what it has.
+        if (uiview is { IsHidden: false } && !IsInternetAvailable() && !_leaving)
+        {
+            _leaving = true;
+            Log.Error($"The network went away while the video {videoPlayer?.Url} loaded; back to the map.");
+            BackToMap();
+            return;
+        }
         if (Buttons is not null)
         {
             var y = Screen.Orientation == ScreenOrientation.Portrait ? 300f : 100f;
@@ -77,5 +84,11 @@ public sealed class VideoReciver : Component
             videoPlayer.ErrorReceived -= VideoFailed;
         }
         Screen.Orientation = ScreenOrientation.Portrait;
+    }
+
+    private static void BackToMap()
+    {
+        Macro.noInternet = true;
+        SceneManager.LoadScene(SceneNames.Map);
     }
 }

@@ -66,6 +66,30 @@ public sealed class LibVlcVideoBackendTests
         Assert.False(player.IsPrepared);
     }
 
+    [Theory]
+    [InlineData(OriginFault.Garbage)]
+    [InlineData(OriginFault.ClosedMidBody)]
+    public void AClipTheOriginBreaksFailsWithAnErrorAtOnce(OriginFault fault)
+    {
+        var content = HeadlessHost.FindContentRoot();
+        using var origin = new FaultyMediaOrigin(fault, Path.Combine(content, "media", "video", "radio-1956.mp4"));
+        VideoPlayer? player = null;
+        using var host = new HeadlessHost(new SceneCatalogue().Add("S", _ =>
+        {
+            player = new GameObject("Player").AddComponent<VideoPlayer>();
+            player.Url = origin.BaseAddress + "video/radio-1956.mp4";
+        }));
+        using var backend = LibVlcVideoBackend.Install(host.Runtime, sound: false);
+        host.LoadScene("S");
+        var errors = new List<string>();
+        player!.ErrorReceived += (_, e) => errors.Add(e);
+
+        // libVLC tells such a fault within a fraction of a second; the viewers' 45 s time-out is for an origin that says nothing.
+        Assert.True(StepInRealTime(host, () => errors.Count > 0, seconds: 10), "failed");
+        Assert.Single(errors);
+        Assert.False(player.IsPrepared);
+    }
+
     [Fact]
     public void ASessionIsCollectedOnceItsSceneIsLeft()
     {

@@ -8,21 +8,30 @@ public sealed class PrefsWriter : IDisposable
 {
     private readonly Process _process;
     private readonly Task<string> _stderr;
+    private int _writerId;
 
-    public PrefsWriter(string dataFolder, int first, int count)
+    /// <param name="dataFolder">The data folder whose settings it writes.</param>
+    /// <param name="first">The number of its first flag.</param>
+    /// <param name="count">How many flags it writes; 0 writes until it is killed.</param>
+    /// <param name="tracer">A program and its arguments that run the writer (such as strace slowing its writes down); none runs it directly.</param>
+    public PrefsWriter(string dataFolder, int first, int count, params string[] tracer)
     {
         var path = typeof(PrefsWriter).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "PrefsWriterPath").Value!;
         if (!File.Exists(path))
         {
             throw new FileNotFoundException("The settings writer was not built next to the tests.", path);
         }
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(tracer.Length > 0 ? tracer[0] : "dotnet")
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var arg in tracer.Skip(1).Concat(tracer.Length > 0 ? ["dotnet"] : []))
+        {
+            start.ArgumentList.Add(arg);
+        }
         foreach (var arg in new[] { path, dataFolder, first.ToString(System.Globalization.CultureInfo.InvariantCulture), count.ToString(System.Globalization.CultureInfo.InvariantCulture) })
         {
             start.ArgumentList.Add(arg);
@@ -35,10 +44,11 @@ public sealed class PrefsWriter : IDisposable
     public PrefsWriter WaitUntilReady()
     {
         var line = ReadLine();
-        if (line != "ready")
+        if (line?.Split(' ') is not ["ready", var id])
         {
             throw new InvalidOperationException($"The settings writer did not start: {line} {Errors}");
         }
+        _writerId = int.Parse(id, System.Globalization.CultureInfo.InvariantCulture);
         return this;
     }
 
@@ -68,9 +78,13 @@ public sealed class PrefsWriter : IDisposable
 
     private string? ReadLine() => _process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60)).GetAwaiter().GetResult();
 
+    /// <summary>Kills the writer itself with SIGKILL (not a tracer before it), then waits for the end.</summary>
     public void Kill()
     {
-        _process.Kill(entireProcessTree: true);
+        using (var writer = Process.GetProcessById(_writerId))
+        {
+            writer.Kill();
+        }
         WaitForExit();
     }
 

@@ -49,6 +49,8 @@ public sealed class ChatScriptReaderTests
         { """[1]""", "not a JSON object" },
         { """[{"message":5}]""", "not a text" },
         { """[{"message":"a","responses":{"response":"r"}}]""", "not a list" },
+        { $$"""[{"message":"{{new string('a', 2_000_000)}}"}]""", "is 2000000 characters long" },
+        { $$"""[{"message":"a","responses":[{"response":"{{new string('r', ChatScriptReader.MaxTextLength + 1)}}"}]}]""", "a line of a chat holds at most 2000" },
     };
 
     [Theory]
