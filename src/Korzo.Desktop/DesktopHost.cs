@@ -32,6 +32,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
     private OfflineBadge? _offline;
     private Rectangle _surface;
     private (int Width, int Height, int X, int Y) _windowed;
+    private bool? _landscape;
     private volatile bool _stopRequested;
     private bool _exitShotTaken;
 
@@ -227,10 +228,18 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
 
     /// <summary>
     /// Keeps the surface on the window's size, whatever its shape, and the engine's screen and the mouse on the
-    /// surface; notes the window's size and place while it is not full screen, to be kept for the next run.
+    /// surface; notes the window's size and place while it is not full screen, to be kept for the next run. When the
+    /// game's screen turns, the window turns with it once (if its shape was the other one); a shape the player gives
+    /// it afterwards stays.
     /// </summary>
     private void FollowWindow(EngineRuntime runtime)
     {
+        var landscape = runtime.Screen.IsLandscape;
+        if (_landscape is { } was && was != landscape)
+        {
+            TurnWindow(landscape);
+        }
+        _landscape = landscape;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
@@ -238,13 +247,30 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
             var at = Raylib.GetWindowPosition();
             _windowed = (width, height, (int)at.X, (int)at.Y);
         }
-        _surface = WindowFit.Surface(width, height, options.ShortSide, options.LongSide, runtime.Screen.IsLandscape);
+        _surface = WindowFit.Surface(width, height, options.ShortSide, options.LongSide, landscape);
         Raylib.SetMouseOffset(-(int)_surface.X, -(int)_surface.Y);
         Raylib.SetMouseScale(1, 1);
         if ((int)_surface.Width != runtime.Screen.Width || (int)_surface.Height != runtime.Screen.Height)
         {
             runtime.Screen.SetSize((int)_surface.Width, (int)_surface.Height);
         }
+    }
+
+    private static void TurnWindow(bool landscape)
+    {
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || width == height || landscape == width > height)
+        {
+            return;
+        }
+        var monitor = Raylib.GetCurrentMonitor();
+        var corner = Raylib.GetMonitorPosition(monitor);
+        var at = Raylib.GetWindowPosition();
+        var (turnedWidth, turnedHeight, x, y) = WindowFit.OnScreen(height, width, ((int)at.X, (int)at.Y),
+            ((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
+        Raylib.SetWindowSize(turnedWidth, turnedHeight);
+        Raylib.SetWindowPosition(x, y);
+        Log.Info($"Window turned with the screen: {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()} at {x},{y}.");
     }
 
     private void KeepPlacement()
