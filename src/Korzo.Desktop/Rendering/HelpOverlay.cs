@@ -65,17 +65,17 @@ public sealed class HelpOverlay(FontSet fonts, Func<string, string?> texts)
             var textWidth = width - (2 * margin) - (2 * size) - keysColumn;
             laid = lines.Select(l => (l.Keys, TextWrap.Lines(normal, l.Text, size, textWidth))).ToList();
             var rows = laid.Sum(l => l.Rows.Count) + 2;
-            if (size <= 12 || (rows * size * 1.3f) + (2 * size) <= height - (2 * margin))
+            if (size <= 12 || (rows * size * 1.25f) + (2 * size) <= height - (2 * margin))
             {
                 break;
             }
             size *= 0.94f;
         }
         TextSize = size;
-        var row = size * 1.3f;
+        var row = size * 1.25f;
         var panelHeight = (row * (laid.Sum(l => l.Rows.Count) + 1)) + (2.6f * size);
         var panel = new Rectangle(margin, margin, width - (2 * margin), panelHeight);
-        Raylib.DrawRectangleRec(panel, new Raylib_cs.Color(20, 20, 24, 240));
+        Raylib.DrawRectangleRec(panel, new Raylib_cs.Color(20, 20, 24, 252));
         var x = panel.X + size;
         var y = panel.Y + size;
         Raylib.DrawTextEx(bold, texts("HelpTitle") ?? "Keys and mouse", new Vector2(x, y), size * 1.15f, 0, Raylib_cs.Color.Gold);
