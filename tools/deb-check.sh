@@ -4,8 +4,9 @@
 # removes it again, leaving no file behind.
 #   tools/deb-check.sh PACKAGE.deb
 set -uo pipefail
-cd "$(dirname "$0")/.."
 deb=$(realpath "$1")
+cd "$(dirname "$0")/.."
+
 scratch=$(mktemp -d)
 trap 'rm -rf "$scratch"' EXIT
 failed=0
