@@ -30,6 +30,13 @@ test_status=$?
 
 passed=0
 failed=0
+# The installable package: built self-contained, then checked, installed into a scratch root, run and removed.
+if deb=$(tools/deb.sh artifacts/deb | tail -1) && tools/deb-check.sh "$deb"; then
+    passed=$((passed + 1))
+else
+    echo "The Debian package check failed."
+    failed=$((failed + 1))
+fi
 for trx in "$out"/*.trx; do
     [ -e "$trx" ] || continue
     counters=$(grep -o '<Counters [^>]*>' "$trx" | head -1)

@@ -24,6 +24,7 @@ public static class GameCatalogue
             catalogue.Add(entry.Name, _ => entry.Build(entry));
         }
         catalogue.AddToEveryScene(PowerSaving.Build);
+        catalogue.AddToEveryScene(_ => new GameObject("BackKey").AddComponent<BackKey>());
         return catalogue;
     }
 }

@@ -28,7 +28,11 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
     private FrameTimeReadout? _readout;
     private HelpOverlay? _help;
     private NoticeOverlay? _notice;
+    private ToastOverlay? _toast;
+    private OfflineBadge? _offline;
     private Rectangle _surface;
+    private (int Width, int Height, int X, int Y) _windowed;
+    private bool? _landscape;
     private volatile bool _stopRequested;
     private bool _exitShotTaken;
     private bool _exitShotFailed;
@@ -78,8 +82,10 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.ShortSide, options.LongSide, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
-        PlaceWindow();
+        var remembered = options.WindowPlacementPath is { } placementPath ? WindowPlacement.Load(placementPath) : null;
+        PlaceWindow(remembered);
         QuickClicks.Install();
+        CaptureKeyFilter.Install();
         Raylib.SetTargetFPS(60);
         var fonts = new FontSet(atlases.GetAwaiter().GetResult());
         var textures = new TextureCache();
@@ -105,7 +111,14 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
             return 2;
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (remembered is { FullScreen: true } && options.WindowSize is null)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Log.Info("Full screen, as the last run ended.");
+        }
         _help = new HelpOverlay(fonts, options.Texts);
+        _toast = new ToastOverlay(fonts);
+        _offline = new OfflineBadge(fonts, options.Texts("NetworkOfflineBadge") ?? "Offline");
         if (options.ProgressProblem?.Invoke() is { } problem)
         {
             _notice = new NoticeOverlay(fonts, options.Texts("ProgressNotKept") ?? "Your progress can't be saved here: what you do now will not be kept.", problem);
@@ -179,6 +192,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         }
         finally
         {
+            KeepPlacement();
             Close();
         }
         return exitCode;
@@ -197,34 +211,47 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         }
     }
 
-    /// <summary>Fits the window to the screen it opened on (or sets the size asked for), and logs where it lies.</summary>
-    private void PlaceWindow()
+    /// <summary>
+    /// Gives the window the size asked for, or the one it had when the last run ended, or the phone's shape fitted to
+    /// the screen, and puts it where it was, or in the middle; either way all of it on the screen. Logs where it lies.
+    /// </summary>
+    private void PlaceWindow(WindowPlacement? remembered)
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        var (width, height) = options.WindowSize ?? WindowFit.FitToScreen(options.ShortSide, options.LongSide, screenWidth, screenHeight);
+        var corner = Raylib.GetMonitorPosition(monitor);
+        var screen = ((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var size = options.WindowSize ?? (remembered is { } r ? (r.Width, r.Height) : (options.ShortSide, options.LongSide));
+        var at = options.WindowSize is null && remembered is { } last ? (last.X, last.Y) : ((int, int)?)null;
+        var (width, height, x, y) = WindowFit.OnScreen(size.Width, size.Height, at, screen);
         if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
         {
             Raylib.SetWindowSize(width, height);
-            Raylib.SetWindowPosition(Math.Max(0, (screenWidth - width) / 2), Math.Max(0, (screenHeight - height) / 2));
         }
-        var at = Raylib.GetWindowPosition();
-        Log.Info($"Window {width}×{height} at {(int)at.X},{(int)at.Y} on a {screenWidth}×{screenHeight} screen.");
+        Raylib.SetWindowPosition(x, y);
+        _windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), x, y);
+        Log.Info($"Window {_windowed.Width}×{_windowed.Height} at {x},{y} on a {screen.Item3}×{screen.Item4} screen.");
     }
 
     /// <summary>
-    /// Keeps the window's shape on the screen orientation (unless it is full screen), the surface on the window's size,
-    /// and the engine's screen and the mouse on the surface.
+    /// Keeps the surface on the window's size, whatever its shape, and the engine's screen and the mouse on the
+    /// surface; notes the window's size and place while it is not full screen, to be kept for the next run. When the
+    /// game's screen turns, the window turns with it once (if its shape was the other one); a shape the player gives
+    /// it afterwards stays.
     /// </summary>
     private void FollowWindow(EngineRuntime runtime)
     {
+        var landscape = runtime.Screen.IsLandscape;
+        if (_landscape is { } was && was != landscape)
+        {
+            TurnWindow(landscape);
+        }
+        _landscape = landscape;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var landscape = runtime.Screen.IsLandscape;
-        if (landscape != width > height && width != height && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
         {
-            (width, height) = (height, width);
-            Raylib.SetWindowSize(width, height);
+            var at = Raylib.GetWindowPosition();
+            _windowed = (width, height, (int)at.X, (int)at.Y);
         }
         _surface = WindowFit.Surface(width, height, options.ShortSide, options.LongSide, landscape);
         Raylib.SetMouseOffset(-(int)_surface.X, -(int)_surface.Y);
@@ -235,8 +262,41 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         }
     }
 
+    private static void TurnWindow(bool landscape)
+    {
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || width == height || landscape == width > height)
+        {
+            return;
+        }
+        var monitor = Raylib.GetCurrentMonitor();
+        var corner = Raylib.GetMonitorPosition(monitor);
+        var at = Raylib.GetWindowPosition();
+        var (turnedWidth, turnedHeight, x, y) = WindowFit.OnScreen(height, width, ((int)at.X, (int)at.Y),
+            ((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
+        Raylib.SetWindowSize(turnedWidth, turnedHeight);
+        Raylib.SetWindowPosition(x, y);
+        Log.Info($"Window turned with the screen: {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()} at {x},{y}.");
+    }
+
+    private void KeepPlacement()
+    {
+        if (options.WindowPlacementPath is { } path)
+        {
+            new WindowPlacement(_windowed.Width, _windowed.Height, _windowed.X, _windowed.Y, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)).Save(path);
+        }
+    }
+
     private void HandleDesktopKeys(EngineRuntime runtime, InputFrame input)
     {
+        // Esc closes the desktop's own panel first; the game sees it only when none is open.
+        if (input.Pressed.Contains(Key.Escape) && (_help is { Visible: true } || _panel is { Visible: true }))
+        {
+            input.Pressed.Remove(Key.Escape);
+            _help?.Visible = false;
+            _panel?.Visible = false;
+            Log.Info("Esc closed the desktop's panel.");
+        }
         if (input.Pressed.Contains(DesktopKeys.TurnDevice))
         {
             var landscape = runtime.Screen.Device is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
@@ -261,19 +321,26 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
             var network = SimulatedPhone.Current.Network;
             network.Cut = !network.Cut;
             Log.Info(network.Cut ? "Simulated network cut." : "Simulated network back.");
+            _toast?.Show(network.Cut
+                ? options.Texts("NetworkCutNotice") ?? "The network is cut: the game is offline."
+                : options.Texts("NetworkBackNotice") ?? "The network is back.", Time.SecondsPrecise);
         }
         if (input.Pressed.Contains(DesktopKeys.Screenshot))
         {
             var path = Path.Combine(options.ScreenshotFolder, $"korzo-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
             RequestScreenshot(path);
             Log.Info($"Screenshot saved to {path}");
+            var saved = options.Texts("ScreenshotSavedNotice") ?? "Screenshot saved: {0}";
+            _toast?.Show(saved.Replace("{0}", Path.GetFileName(path), StringComparison.Ordinal), Time.SecondsPrecise);
         }
     }
 
     private void Draw(SceneRenderer scene, UiRenderer renderer, FrameCompositor compositor)
     {
         Raylib.BeginDrawing();
-        var overlays = (_panel?.Visible ?? false) || (_help?.Visible ?? false) || (_notice is not null && Time.SecondsPrecise <= NoticeOverlay.ShownSeconds);
+        var offline = SimulatedPhone.Current.Network.Cut;
+        var overlays = (_panel?.Visible ?? false) || (_help?.Visible ?? false) || (_notice is not null && Time.SecondsPrecise <= NoticeOverlay.ShownSeconds)
+            || offline || _toast?.Text(Time.SecondsPrecise).Length > 0;
         var redraw = _screenshots.Count > 0 || overlays || Time.FrameCount % Time.RenderInterval == 0;
         var window = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         compositor.Present(_surface, window, redraw, Time.RenderInterval == 1, () =>
@@ -288,6 +355,8 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
                 _readout.Draw(Screen.Width);
             }
             _notice?.Draw(Screen.Width, Screen.Height, Time.SecondsPrecise);
+            _offline?.Draw(Screen.Width, Screen.Height, offline);
+            _toast?.Draw(Screen.Width, Screen.Height, Time.SecondsPrecise);
             _help?.Draw(Screen.Width, Screen.Height);
         });
         foreach (var path in _screenshots)

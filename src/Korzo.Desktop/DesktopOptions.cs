@@ -16,6 +16,9 @@ public sealed class DesktopOptions
     /// <summary>The window's size asked for on the command line; without it the window fits the screen.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>Where the window's size, place and full screen are kept between runs; null keeps nothing.</summary>
+    public string? WindowPlacementPath { get; init; }
+
     /// <summary>The desktop's own texts (help) by dictionary key in the game's language; null for a key it lacks.</summary>
     public Func<string, string?> Texts { get; init; } = _ => null;
 

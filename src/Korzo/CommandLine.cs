@@ -85,7 +85,7 @@ public static class CommandLine
             }
         });
         var debugJump = new Option<bool>("--debug-jump") { Description = "A click on the city map moves the simulated phone there" };
-        var windowSize = new Option<string>("--window-size") { Description = "The window's size as WIDTHxHEIGHT in pixels (default: 540x960, fitted to the screen)" };
+        var windowSize = new Option<string>("--window-size") { Description = "The window's size as WIDTHxHEIGHT in pixels, fitted to the screen (default: as the last run left it, or 540x960)" };
         windowSize.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string>() is { } text && WindowSizeText.Parse(text) is null)

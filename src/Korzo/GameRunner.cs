@@ -67,6 +67,7 @@ public static class GameRunner
             Script = script,
             LogCapture = capture,
             WindowSize = options.WindowSize,
+            WindowPlacementPath = Path.Combine(dataDir, Korzo.Desktop.Window.WindowPlacement.FileName),
             Texts = DesktopTexts.Lookup,
             ProgressProblem = () => Prefs.Problem,
             ShowFps = options.ShowFps,

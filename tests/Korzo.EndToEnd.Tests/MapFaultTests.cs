@@ -160,6 +160,18 @@ public sealed partial class MapFaultTests
         Assert.Equal(1, GameProcess.Count(game.LogText, "WWW ERROR: "));
     }
 
+    [Fact]
+    public void AFirstStartOfflineShowsTheWalksAreaFromThePictureShippedWithTheContent()
+    {
+        using var game = new GameProcess();
+
+        var (code, output) = game.Run("--scene", "MapScene", "--location-permission", "granted", "--system-language", "en",
+            "--start-at", OffTheMap, "--offline", "--script", GameProcess.Script("map-offline-first.script"));
+
+        Assert.True(code == 0, output + game.LogText);
+        Assert.Contains("The map shows the picture shipped with the content.", game.LogText);
+    }
+
     [GeneratedRegex("Pinch released at orthographic size ([0-9]+)")]
     private static partial Regex PinchReleased();
 

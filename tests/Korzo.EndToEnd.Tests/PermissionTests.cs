@@ -50,7 +50,7 @@ public sealed class PermissionTests
         var (code, output) = game.Run("--system-language", "hu", "--script", GameProcess.Script("never-ask-again.script"));
 
         Assert.True(code == 0, output + game.LogText);
-        Assert.Contains("Consent dialog: Engedélyezed, hogy a(z) Korzó hozzáférjen az eszköz pontos helyadataihoz?", game.LogText);
+        Assert.Contains("Consent dialog: Engedélyezed, hogy a Korzó hozzáférjen az eszköz pontos helyadataihoz?", game.LogText);
         Assert.Contains("Permission answers forgotten; each permission will be asked again.", game.LogText);
         Assert.True(File.Exists(Path.Combine(game.WorkDir, "never-notice.png")));
     }

@@ -33,6 +33,7 @@ public static class EntrySceneBuilder
         var flow = new GameObject("PermissionFlow");
         var checker = flow.AddComponent<PermissionChecker>();
         checker.Message = notice;
+        checker.Loading = spinner;
         checker.NeverMessage = NeverNotice(canvas, checker);
     }
 

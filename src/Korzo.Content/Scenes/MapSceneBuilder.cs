@@ -48,6 +48,7 @@ public static class MapSceneBuilder
         var projection = new MapProjection(content.Map);
         var camera = MapCamera(projection, content);
         var canvas = MapCanvas();
+        canvas.AddComponent<MapLabelSpacing>();
         var mapImage = MapImage(canvas, content.Map);
         var detail = DetailImage(canvas, content.Map);
         var spawner = Spawner(canvas, projection, content);

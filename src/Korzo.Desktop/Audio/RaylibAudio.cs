@@ -1,3 +1,4 @@
+using Korzo.Desktop.Native;
 using Korzo.Engine;
 using Raylib_cs;
 
@@ -30,13 +31,18 @@ public sealed class RaylibAudio(bool useDevice = true) : IDisposable
     {
         if (useDevice)
         {
-            Raylib.InitAudioDevice();
-            IsDeviceReady = Raylib.IsAudioDeviceReady();
+            // Without a sound card the sound libraries fill the terminal; the one line below says what matters.
+            IsDeviceReady = QuietNativeOutput.Run(() =>
+            {
+                Raylib.InitAudioDevice();
+                return Raylib.IsAudioDeviceReady();
+            });
             _opened = IsDeviceReady;
         }
         if (!IsDeviceReady)
         {
-            Log.Info("No audio device: the game runs silent, and playback follows the game clock.");
+            Log.Warning("No sound device: the game runs silent.");
+            Log.Info("Playback follows the game clock.");
         }
     }
 

@@ -63,6 +63,12 @@ public sealed class InputReader
                 frame.Released.Add(key);
             }
         }
+        if (CaptureKeyFilter.IsInstalled && CaptureKeyFilter.TakePresses() > 0)
+        {
+            // raylib never sees F12 then: the press and its release arrive in one frame.
+            frame.Pressed.Add(Key.F12);
+            frame.Released.Add(Key.F12);
+        }
         var typed = new System.Text.StringBuilder();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {

@@ -45,17 +45,11 @@ public static class QuickClicks
         }
         try
         {
-            var library = LoadedRaylib();
-            const string known = nameof(Raylib.IsMouseButtonDown);
-            const string setter = "glfwSetMouseButtonCallback";
-            var symbols = library is null ? [] : ElfSymbols.Find(library, [known, setter]);
-            if (library is null || !symbols.TryGetValue(known, out var knownOffset) || !symbols.TryGetValue(setter, out var setterOffset))
+            if (RaylibSymbols.Address("glfwSetMouseButtonCallback") is not { } setterAddress)
             {
                 Log.Info("Quick clicks: raylib's mouse callback was not found; clicks are read once a frame.");
                 return;
             }
-            var handle = NativeLibrary.Load(library);
-            var setterAddress = NativeLibrary.GetExport(handle, known) - (nint)knownOffset + (nint)setterOffset;
             var set = Marshal.GetDelegateForFunctionPointer<SetMouseButtonCallback>(setterAddress);
             _ours = OnMouseButton;
             unsafe
@@ -85,10 +79,4 @@ public static class QuickClicks
         }
         _raylibs?.Invoke(window, button, action, mods);
     }
-
-    /// <summary>The file of the raylib library this process loaded.</summary>
-    private static string? LoadedRaylib() =>
-        File.ReadLines("/proc/self/maps")
-            .Select(l => l.IndexOf('/', StringComparison.Ordinal) is var at and >= 0 ? l[at..] : "")
-            .FirstOrDefault(p => Path.GetFileName(p).StartsWith("libraylib.so", StringComparison.Ordinal));
 }

@@ -4,32 +4,46 @@ using Raylib_cs;
 
 namespace Korzo.Desktop.Rendering;
 
-/// <summary>The help over the game (F1): every key and mouse gesture the desktop answers, in the game's language.</summary>
+/// <summary>
+/// The help over the game (F1): every key and mouse gesture the desktop and the game answer, in the game's
+/// language. The text is as large as the screen's height lets every line fit; a description wider than its column
+/// goes on over more rows instead of making the text smaller.
+/// </summary>
 public sealed class HelpOverlay(FontSet fonts, Func<string, string?> texts)
 {
-    /// <summary>What the player presses, the text's key in the dictionary, and its English text when there is none.</summary>
-    public static readonly IReadOnlyList<(string Keys, string TextKey, string English)> Lines =
+    /// <summary>
+    /// A line of the help: what the player presses (with its dictionary key where it has words, such as "drag"), and
+    /// what it does (its key, and its English text when the dictionary lacks it).
+    /// </summary>
+    public sealed record Line(string Keys, string? KeysKey, string TextKey, string English);
+
+    public static readonly IReadOnlyList<Line> Lines =
     [
-        ("F1", "HelpHelp", "Show or hide this help"),
-        ("F6", "HelpMaintenance", "In a picture gallery: content maintenance (save the pictures, addresses to /ar/)"),
-        ("F8", "HelpNetwork", "Cut the simulated network, or bring it back"),
-        ("F9", "HelpDevicePanel", "Show or hide what the simulated phone reports"),
-        ("F10", "HelpTurn", "Turn the phone between portrait and landscape"),
-        ("F11", "HelpFullScreen", "Full screen, or back to a window"),
-        ("F12", "HelpScreenshot", "Save a screenshot"),
-        ("I / K", "HelpWalk", "Walk forward / back"),
-        ("J / L", "HelpTurnBody", "Turn left / right"),
-        ("U / O", "HelpStep", "Step left / right"),
-        ("Shift", "HelpRun", "Run, with the walking keys"),
-        ("Click, drag", "HelpFinger", "Tap and drag with one finger (in AR scenes a drag turns the view)"),
-        ("Ctrl + drag", "HelpPinch", "Pinch with two fingers"),
-        ("Wheel", "HelpWheel", "Zoom the map"),
-        ("Right drag", "HelpRightDrag", "Turn the phone in your hand"),
-        ("--show-fps", "HelpShowFps", "Start with the frame time shown (F9 shows it too)"),
-        ("--perf-log FILE", "HelpPerfLog", "Write each scene's frame times to FILE, a line a second"),
+        new("F1", null, "HelpHelp", "Show or hide this help"),
+        new("Esc", null, "HelpBack", "Close the open panel, or go back; on the map, the menu"),
+        new("W A S D, ← ↑ → ↓", null, "HelpPan", "Move the map"),
+        new("+ / –, PgUp / PgDn", null, "HelpZoomKeys", "Zoom the map in / out"),
+        new("Wheel", "HelpWheelKey", "HelpWheel", "Zoom the map about the pointer"),
+        new("Click, drag", "HelpFingerKey", "HelpFinger", "Tap and drag with one finger (in AR scenes a drag turns the view)"),
+        new("Ctrl + drag", "HelpPinchKey", "HelpPinch", "Pinch with two fingers: zoom the map"),
+        new("Right drag", "HelpRightDragKey", "HelpRightDrag", "Turn the phone in your hand"),
+        new("I / K", null, "HelpWalk", "Walk forward / back"),
+        new("J / L", null, "HelpTurnBody", "Turn left / right"),
+        new("U / O", null, "HelpStep", "Step left / right"),
+        new("Shift", null, "HelpRun", "Run, with the walking keys"),
+        new("F6", null, "HelpMaintenance", "In a picture gallery: content maintenance"),
+        new("F8", null, "HelpNetwork", "Cut the simulated network, or bring it back"),
+        new("F9", null, "HelpDevicePanel", "Show or hide what the simulated phone reports, with the frame time"),
+        new("F10", null, "HelpTurn", "Turn the phone between portrait and landscape"),
+        new("F11", null, "HelpFullScreen", "Full screen, or back to a window"),
+        new("F12", null, "HelpScreenshot", "Save a screenshot"),
+        new("Ctrl + C", null, "HelpQuit", "In the terminal: quit, with the settings saved"),
     ];
 
     public bool Visible { get; set; }
+
+    /// <summary>The text's height in pixels when last drawn; 0 before.</summary>
+    public float TextSize { get; private set; }
 
     public void Draw(int width, int height)
     {
@@ -40,24 +54,40 @@ public sealed class HelpOverlay(FontSet fonts, Func<string, string?> texts)
         var bold = fonts[FontStyle.Bold];
         var normal = fonts[FontStyle.Normal];
         var margin = width * 0.04f;
-        // As large as the screen's height allows, and smaller when the widest line would not fit across.
-        var size = height / 44f;
-        // The keys' column is as wide as its widest entry (the command-line options), in units of the text size.
-        var keysColumn = Math.Max(7.2f, (Lines.Max(l => Raylib.MeasureTextEx(bold, l.Keys, size, 0).X) / size) + 0.8f);
-        var widest = Lines.Max(l => Raylib.MeasureTextEx(normal, texts(l.TextKey) ?? l.English, size, 0).X) + (size * (keysColumn + 3.2f));
-        size = Math.Max(8, size * Math.Min(1, (width - (2 * margin)) / widest));
-        var row = size * 1.45f;
-        var panel = new Rectangle(margin, margin, width - (2 * margin), (row * (Lines.Count + 2)) + size);
-        Raylib.DrawRectangleRec(panel, new Raylib_cs.Color(20, 20, 24, 235));
+        var lines = Lines.Select(l => (Keys: l.KeysKey is { } k ? texts(k) ?? l.Keys : l.Keys, Text: texts(l.TextKey) ?? l.English)).ToList();
+        // From a size that reads well at arm's length down, until every row fits the screen's height.
+        var size = Math.Max(12, Math.Min(height / 34f, width / 22f));
+        List<(string Keys, List<string> Rows)> laid;
+        float keysColumn;
+        while (true)
+        {
+            keysColumn = lines.Max(l => Raylib.MeasureTextEx(bold, l.Keys, size, 0).X) + size;
+            var textWidth = width - (2 * margin) - (2 * size) - keysColumn;
+            laid = lines.Select(l => (l.Keys, TextWrap.Lines(normal, l.Text, size, textWidth))).ToList();
+            var rows = laid.Sum(l => l.Rows.Count) + 2;
+            if (size <= 12 || (rows * size * 1.25f) + (2 * size) <= height - (2 * margin))
+            {
+                break;
+            }
+            size *= 0.94f;
+        }
+        TextSize = size;
+        var row = size * 1.25f;
+        var panelHeight = (row * (laid.Sum(l => l.Rows.Count) + 1)) + (2.6f * size);
+        var panel = new Rectangle(margin, margin, width - (2 * margin), panelHeight);
+        Raylib.DrawRectangleRec(panel, new Raylib_cs.Color(20, 20, 24, 252));
         var x = panel.X + size;
         var y = panel.Y + size;
         Raylib.DrawTextEx(bold, texts("HelpTitle") ?? "Keys and mouse", new Vector2(x, y), size * 1.15f, 0, Raylib_cs.Color.Gold);
-        var column = x + (size * keysColumn);
-        foreach (var (keys, textKey, english) in Lines)
+        y += row * 1.3f;
+        foreach (var (keys, rows) in laid)
         {
-            y += row;
-            Raylib.DrawTextEx(bold, keys, new Vector2(x, y), size, 0, Raylib_cs.Color.RayWhite);
-            Raylib.DrawTextEx(normal, texts(textKey) ?? english, new Vector2(column, y), size, 0, Raylib_cs.Color.RayWhite);
+            Raylib.DrawTextEx(bold, keys, new Vector2(x, y), size, 0, Raylib_cs.Color.Gold);
+            foreach (var text in rows)
+            {
+                Raylib.DrawTextEx(normal, text, new Vector2(x + keysColumn, y), size, 0, Raylib_cs.Color.RayWhite);
+                y += row;
+            }
         }
     }
 }

@@ -23,6 +23,24 @@ public static class WindowFit
     }
 
     /// <summary>
+    /// The window's size fitted to the screen (<see cref="FitToScreen"/>) and its upper-left corner moved so that the
+    /// whole window lies on the screen; without a corner of its own it is centred. The screen is given by its corner
+    /// on the desktop and its size; a size of zero (not known) leaves both as asked.
+    /// </summary>
+    public static (int Width, int Height, int X, int Y) OnScreen(int width, int height, (int X, int Y)? corner, (int X, int Y, int Width, int Height) screen)
+    {
+        if (screen.Width <= 0 || screen.Height <= 0)
+        {
+            return (width, height, corner?.X ?? 0, corner?.Y ?? 0);
+        }
+        (width, height) = FitToScreen(width, height, screen.Width, screen.Height);
+        var (x, y) = corner ?? (screen.X + ((screen.Width - width) / 2), screen.Y + ((screen.Height - height) / 2));
+        x = Math.Clamp(x, screen.X, Math.Max(screen.X, screen.X + screen.Width - width));
+        y = Math.Clamp(y, screen.Y, Math.Max(screen.Y, screen.Y + screen.Height - height));
+        return (width, height, x, y);
+    }
+
+    /// <summary>
     /// The game's picture in a window: the largest rectangle of the phone's shape (short to long side, turned for
     /// landscape) inside the window, centred; its size is the size of the surface the game draws on.
     /// </summary>

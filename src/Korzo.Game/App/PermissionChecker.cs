@@ -6,7 +6,8 @@ namespace Korzo.Game.App;
 /// <summary>
 /// Asks for the location permissions when the entry scene starts and opens the map once they are in place.
 /// A denial shows <see cref="Message"/> for 3 seconds and asks again; a denial for good leaves the entry scene on
-/// screen with <see cref="NeverMessage"/>, which says how to allow the location again.
+/// screen with <see cref="NeverMessage"/>, which says how to allow the location again. While either notice waits
+/// for the player, <see cref="Loading"/> is hidden: nothing loads then, and a turning indicator would say it does.
 /// </summary>
 public sealed class PermissionChecker : Component
 {
@@ -18,6 +19,9 @@ public sealed class PermissionChecker : Component
 
     /// <summary>Notice shown after a denial for good: how to get the question back (its button calls <see cref="AskAgain"/>).</summary>
     public GameObject? NeverMessage;
+
+    /// <summary>The loading indicator, hidden while a notice is shown.</summary>
+    public GameObject? Loading;
 
     protected override void Start() => FineCheck();
 
@@ -77,12 +81,14 @@ public sealed class PermissionChecker : Component
     {
         Log.Info(permissionName + " PermissionDeniedAndDontAskAgain");
         NeverMessage?.SetActive(true);
+        Loading?.SetActive(false);
     }
 
     /// <summary>Forgets the answers given for good, as a phone's app settings do, and asks again from the start.</summary>
     public void AskAgain()
     {
         NeverMessage?.SetActive(false);
+        Loading?.SetActive(true);
         Permissions.Reset();
         FineCheck();
     }
@@ -90,8 +96,10 @@ public sealed class PermissionChecker : Component
     private IEnumerator NoticeThen(Action check)
     {
         Message?.SetActive(true);
+        Loading?.SetActive(false);
         yield return new WaitForSeconds(3);
         Message?.SetActive(false);
+        Loading?.SetActive(true);
         check();
     }
 

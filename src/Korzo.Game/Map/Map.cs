@@ -313,27 +313,52 @@ public sealed class Map : Component
         Log.Info("The map shows its kept picture while the current one is on its way.");
     }
 
-    /// <summary>When the service can't be reached, the last picture of the same settings is shown, marked as such.</summary>
+    /// <summary>
+    /// When the service can't be reached, the last picture of the same settings is shown, marked as such; on a first
+    /// start the one shipped with the content for the same settings, if there is one. With no picture at all the
+    /// notice still says why the map is blank.
+    /// </summary>
     private void ShowKeptPicture(string query, float keptLat, float keptLon)
     {
         // A kept picture shown from the start is already on screen; now it is known to be all there is.
         if (!_keptAtStart)
         {
-            if (GetComponent<RawImage>()!.Texture is not null || (DecodedMapPictures.Find(query) ?? ReadKept(query)) is not { } kept)
+            if (GetComponent<RawImage>()!.Texture is not null)
             {
                 return;
             }
-            Show(kept);
+            if ((DecodedMapPictures.Find(query) ?? ReadPicture(KeptPath(query))) is { } kept)
+            {
+                Show(kept);
+                Log.Info("The map shows its picture kept from an earlier visit.");
+            }
+            else if (ReadPicture(ShippedPath(query)) is { } shipped)
+            {
+                Show(shipped);
+                Log.Info("The map shows the picture shipped with the content.");
+            }
+            else
+            {
+                offlineNotice?.SetActive(true);
+                Log.Info("The map has no picture to show while the service can't be reached.");
+                return;
+            }
+        }
+        else
+        {
+            Log.Info("The map shows its picture kept from an earlier visit.");
         }
         _keptAtStart = false;
         shownCentre = (keptLat, keptLon);
         _showingKept = true;
         offlineNotice?.SetActive(true);
-        Log.Info("The map shows its picture kept from an earlier visit.");
     }
 
-    private static Texture2D? ReadKept(string query) =>
-        AtomicFile.TryRead(KeptPath(query)) is { } bytes ? Texture2D.Decode(bytes, "map") : null;
+    private static Texture2D? ReadPicture(string path) =>
+        AtomicFile.TryRead(path) is { } bytes ? Texture2D.Decode(bytes, "map") : null;
+
+    /// <summary>The picture of these settings shipped with the content (made by tools/offline-map.sh), under the kept picture's name.</summary>
+    private static string ShippedPath(string query) => Path.Combine(Resources.ContentRoot, "map", "offline", Path.GetFileName(KeptPath(query)));
 
     /// <summary>Takes the image element's rectangle and asks for its size in whole pixels, halves rounded to even.</summary>
     private void TakeSize()

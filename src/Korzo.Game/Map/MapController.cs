@@ -64,6 +64,9 @@ public sealed class MapController : Component
 
     private bool _pinching;
 
+    /// <summary>Fingers closer than this, in pixels, give no ratio to zoom by.</summary>
+    private const float MinPinchSpan = 4;
+
     protected override void Start()
     {
         mainCamera = Camera.Main;
@@ -220,12 +223,23 @@ public sealed class MapController : Component
         }
     }
 
+    /// <summary>
+    /// The view's size changes by the ratio of the fingers' distances, so a gesture zooms the same at any frame rate,
+    /// and the map point that was under the fingers' midpoint stays under it, so the pinch zooms about the fingers.
+    /// </summary>
     private void Pinch(Touch first, Touch second)
     {
-        var before = Vector2.Distance(first.Position - first.DeltaPosition, second.Position - second.DeltaPosition);
+        var (firstBefore, secondBefore) = (first.Position - first.DeltaPosition, second.Position - second.DeltaPosition);
+        var before = Vector2.Distance(firstBefore, secondBefore);
         var after = Vector2.Distance(first.Position, second.Position);
-        var size = mainCamera!.OrthographicSize - ((after - before) * zoomSpeed * Time.DeltaTime);
-        mainCamera.OrthographicSize = Math.Clamp(size, minZoom, maxZoom);
+        if (before < MinPinchSpan || after < MinPinchSpan)
+        {
+            return;
+        }
+        var held = WorldPointUnder((firstBefore + secondBefore) / 2);
+        mainCamera!.OrthographicSize = Math.Clamp(mainCamera.OrthographicSize * before / after, minZoom, maxZoom);
+        var now = WorldPointUnder((first.Position + second.Position) / 2);
+        mainCamera.Transform.Position += new Vector3(held.X - now.X, 0, held.Z - now.Z);
     }
 
     private float ZoomFraction()

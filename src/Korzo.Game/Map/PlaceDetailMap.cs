@@ -9,8 +9,9 @@ namespace Korzo.Game.CityMap;
 /// instead of the whole city's picture being stretched: <see cref="detail"/> (a <see cref="Map"/> at a closer zoom on
 /// a raw image of its own) is centred on the open place, otherwise, once the view is small enough to lie inside it,
 /// on the view's centre snapped to a grid of <see cref="grid"/> world units, so that a pan asks for a new picture
-/// only now and then. The picture shown stays where its own centre is until the next one arrives; with
-/// no centre that holds the view, it is hidden.
+/// only now and then. The picture shown stays where its own centre is until the next one arrives. It shows only
+/// while it holds the whole view, so that one scale of picture is seen at a time: never a sharper rectangle with
+/// cut labels and roads ending at its edge over the city's picture.
 /// </summary>
 public sealed class PlaceDetailMap : Component
 {
@@ -42,12 +43,14 @@ public sealed class PlaceDetailMap : Component
             (detail.lat, detail.lon) = ((float)geo.X, (float)geo.Y);
             detail.Enabled = true;
         }
+        var holds = false;
         if (detail.shownCentre is { } shown)
         {
             var at = spawner.CalculateLocalPosition(new GeoPoint(shown.Lat, shown.Lon));
             detail.Transform.Position = at with { Y = detail.Transform.Position.Y };
+            holds = Holds(at, camera.Transform.Position, view, half);
         }
-        image.Enabled = image.Texture is not null;
+        image.Enabled = image.Texture is not null && holds;
     }
 
     /// <summary>The open place (asked for at once, while the camera still flies there), else the snapped view centre when a picture there holds the view; else none.</summary>

@@ -5,7 +5,7 @@ namespace Korzo.Desktop.Tests.Audio;
 
 public sealed class RaylibAudioTests
 {
-    private const string SilentLine = "No audio device: the game runs silent, and playback follows the game clock.";
+    private const string SilentLine = "No sound device: the game runs silent.";
 
     /// <summary>A 440 Hz tone of <paramref name="seconds"/>, loud enough to hear on a machine that has sound.</summary>
     private static AudioClip Tone(double seconds, int channels, int rate = 22050)

@@ -140,24 +140,28 @@ public sealed class MapControllerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(200, 200)]
-    [InlineData(2600, 2600 - (100 * 12.5f / 60))]
-    [InlineData(5000, 5000 - (100 * 20f / 60))]
-    public void SpreadingTwoFingersBy100PixelsInAFrameZoomsInAtThePinchSpeedDownToTheSmallestSize(float size, float expected)
+    [InlineData(200, 1f / 60, 200)]
+    [InlineData(2600, 1f / 60, 1300)]
+    [InlineData(2600, 1f / 10, 1300)]
+    [InlineData(5000, 1f / 30, 2500)]
+    public void SpreadingTwoFingersToTwiceTheirDistanceHalvesTheViewAtAnyFrameRateDownToTheSmallestSize(float size, float frameTime, float expected)
     {
-        Start(size, frameTime: 1f / 60);
-        _host.NextInput.PointerPosition = new Vector2(220, 480);
+        Start(size, frameTime);
+        _host.NextInput.PointerPosition = new Vector2(120, 300);
         _host.NextInput.PointerHeld = _host.NextInput.PointerPressed = true;
-        _host.NextInput.SecondFinger = new Vector2(320, 480);
+        _host.NextInput.SecondFinger = new Vector2(220, 300);
         _host.NextInput.SecondFingerPressed = true;
         _host.Step();
         Assert.Equal(size, _camera.OrthographicSize);
+        var underMidpoint = WorldUnder(new Vector2(170, 300));
 
-        _host.NextInput.PointerPosition = new Vector2(170, 480);
-        _host.NextInput.SecondFinger = new Vector2(370, 480);
+        _host.NextInput.PointerPosition = new Vector2(70, 300);
+        _host.NextInput.SecondFinger = new Vector2(270, 300);
         _host.Step();
 
         Assert.Equal(expected, _camera.OrthographicSize, 3);
+        // Zoomed about the fingers: the map point between them is still there.
+        AssertNear(underMidpoint, WorldUnder(new Vector2(170, 300)));
     }
 
     [Fact]

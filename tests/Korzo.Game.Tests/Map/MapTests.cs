@@ -207,7 +207,7 @@ public sealed class MapTests : IAsyncLifetime, IDisposable
     }
 
     [Fact]
-    public void OfflineWithoutAKeptPictureTheMapStaysEmptyAndUnmarked()
+    public void OfflineWithNoPictureKeptOrShippedTheMapStaysEmptyButSaysWhy()
     {
         var map = Scene(m =>
         {
@@ -220,7 +220,7 @@ public sealed class MapTests : IAsyncLifetime, IDisposable
         _host!.StepFrames(10);
 
         Assert.Null(map.GetComponent<RawImage>()!.Texture);
-        Assert.False(map.offlineNotice!.ActiveSelf);
+        Assert.True(map.offlineNotice!.ActiveSelf);
     }
 
     [Fact]

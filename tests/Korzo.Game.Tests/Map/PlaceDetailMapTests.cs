@@ -43,19 +43,42 @@ public sealed class PlaceDetailMapTests
         Assert.Equal((0.5f, 0.5f), (map.lat, map.lon));
         Assert.False(image.Enabled, "no picture yet");
 
-        // A picture of the first place has arrived; the second place opens: it stays drawn at its own centre.
+        // A picture of the first place has arrived, the camera close on it; the second place opens: it stays drawn at
+        // its own centre.
         (image.Texture, map.shownCentre) = (new Texture2D(2, 2), (0.5f, 0.5f));
+        MapFixture.Camera.OrthographicSize = 500;
+        MapFixture.Camera.Transform.Position = MapFixture.World(0.5, 0.5) with { Y = MapFixture.Camera.Transform.Position.Y };
         second.Push(true);
         host.Step();
         Assert.Equal((-0.5f, 0.25f), (map.lat, map.lon));
         Assert.True(image.Enabled);
         Assert.Equal(MapFixture.World(0.5, 0.5) with { Y = 0 }, map.Transform.Position with { Y = 0 });
 
-        // Closed, and the camera zoomed onto the place: too wide a view for the free centre.
+        // Closed, and the camera zoomed out once its flight onto the place has ended: too wide a view for the free centre.
         second.Push(true);
+        host.StepSeconds(3);
         MapFixture.Camera.OrthographicSize = 3000;
         host.Step();
         Assert.False(image.Enabled);
+    }
+
+    [Fact]
+    public void TheSharperPictureShowsOnlyWhileItHoldsTheWholeView()
+    {
+        using var host = MapFixture.Load(MapFixture.Place(0.5, 0.5, MapFixture.Task(1, 0.5, 0.5)));
+        var (map, image) = Detail();
+        MapFixture.Markers[0].Push(true);
+        // Once the camera's flight onto the open place has ended.
+        host.StepSeconds(3);
+        (image.Texture, map.shownCentre) = (new Texture2D(2, 2), (0.5f, 0.5f));
+        // A view wider than the picture (its 1200 either side) shows the city's alone, never the sharper one inside it.
+        foreach (var (size, shown) in new[] { (500f, true), (1300f, false), (500f, true) })
+        {
+            MapFixture.Camera.OrthographicSize = size;
+            MapFixture.Camera.Transform.Position = MapFixture.World(0.5, 0.5) with { Y = MapFixture.Camera.Transform.Position.Y };
+            host.Step();
+            Assert.Equal(shown, image.Enabled);
+        }
     }
 
     [Theory]
