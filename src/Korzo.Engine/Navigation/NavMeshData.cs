@@ -5,7 +5,9 @@ namespace Korzo.Engine;
 /// <summary>
 /// A navigation mesh in the plane of its own axes (x, and z given as the vectors' Y): convex polygons (triangles, each
 /// counter-clockwise) with a link to the polygon across each edge, -1 on the walkable area's border. A grid of cells
-/// finds the polygon under a point and the border nearest to it without looking at every polygon.
+/// finds the polygon under a point and the border nearest to it without looking at every polygon. Polygons joined
+/// through their neighbours form a piece (<see cref="Pieces"/>): a walker reaches every point of its own piece and
+/// none of another.
 /// </summary>
 public sealed class NavMeshData
 {
@@ -22,6 +24,7 @@ public sealed class NavMeshData
         Vertices = vertices;
         Triangles = triangles;
         Neighbours = Links(triangles);
+        (Pieces, PieceCount) = Label(Neighbours, PolygonCount);
         var (min, max) = vertices.Length == 0 ? (Vector2.Zero, Vector2.Zero) : (vertices.Aggregate(Vector2.Min), vertices.Aggregate(Vector2.Max));
         // About four polygons a cell: fine enough that a lookup tests few, coarse enough that the grid stays small.
         var area = MathF.Max((max.X - min.X) * (max.Y - min.Y), 1);
@@ -53,6 +56,11 @@ public sealed class NavMeshData
     public int[] Neighbours { get; }
 
     public int PolygonCount => Triangles.Length / 3;
+
+    /// <summary>For each polygon the piece of the mesh it belongs to, numbered from 0 by first polygon.</summary>
+    public int[] Pieces { get; }
+
+    public int PieceCount { get; }
 
     public float CellSize { get; }
 
@@ -98,8 +106,11 @@ public sealed class NavMeshData
         return true;
     }
 
-    /// <summary>The point of the walkable area's border nearest to <paramref name="point"/>; false on an empty mesh.</summary>
-    public bool NearestBorder(Vector2 point, out Vector2 nearest, out int edge)
+    /// <summary>
+    /// The point of the walkable area's border nearest to <paramref name="point"/>, of the piece <paramref name="piece"/>
+    /// only when it is given; false on an empty mesh.
+    /// </summary>
+    public bool NearestBorder(Vector2 point, out Vector2 nearest, out int edge, int piece = NoNeighbour)
     {
         (nearest, edge) = (point, NoNeighbour);
         var best = float.PositiveInfinity;
@@ -123,6 +134,10 @@ public sealed class NavMeshData
                     }
                     foreach (var e in _cellBorders[(y * _columns) + x])
                     {
+                        if (piece != NoNeighbour && Pieces[e / 3] != piece)
+                        {
+                            continue;
+                        }
                         var (u, v) = Edge(e / 3, e % 3);
                         var q = ClosestOnSegment(point, u, v);
                         var d = Vector2.DistanceSquared(q, point);
@@ -186,6 +201,38 @@ public sealed class NavMeshData
             }
         }
         return links;
+    }
+
+    /// <summary>Numbers the pieces by a walk over the neighbour links from each polygon not yet reached.</summary>
+    private static (int[] Pieces, int Count) Label(int[] neighbours, int polygons)
+    {
+        var pieces = new int[polygons];
+        Array.Fill(pieces, NoNeighbour);
+        var stack = new Stack<int>();
+        var count = 0;
+        for (var first = 0; first < polygons; first++)
+        {
+            if (pieces[first] != NoNeighbour)
+            {
+                continue;
+            }
+            pieces[first] = count;
+            stack.Push(first);
+            while (stack.TryPop(out var p))
+            {
+                for (var e = 0; e < 3; e++)
+                {
+                    var n = neighbours[(p * 3) + e];
+                    if (n != NoNeighbour && pieces[n] == NoNeighbour)
+                    {
+                        pieces[n] = count;
+                        stack.Push(n);
+                    }
+                }
+            }
+            count++;
+        }
+        return (pieces, count);
     }
 
     private List<int>[] NewCells() => Enumerable.Range(0, _columns * _rows).Select(_ => new List<int>()).ToArray();

@@ -6,7 +6,8 @@ namespace Korzo.Engine;
 /// Paths over a <see cref="NavMeshData"/>: A* over the polygons, each polygon entered where the straight line from
 /// the polygon before towards the target crosses the shared edge (or at the edge's nearer end), then the funnel
 /// (string pulling) through the corridor's portals for the shortest line within it.
-/// When the target cannot be reached, the path leads to the reached polygon nearest to it (a partial path). The search
+/// A target in another piece of the mesh than the start is first moved to the nearest point of the start's piece, so
+/// the search always reaches its end and never walks the whole piece in vain; the path is then partial. The search
 /// state lives in arrays kept between queries and stamped per query, and the corridor and funnel in lists kept too,
 /// so a query allocates nothing once they have grown.
 /// </summary>
@@ -29,8 +30,9 @@ public sealed class NavMeshPathfinder(NavMeshData mesh)
     public int LastVisited { get; private set; }
 
     /// <summary>
-    /// The corners of the path from <paramref name="start"/> to <paramref name="end"/>, both first moved onto the mesh;
-    /// <paramref name="complete"/> is false for a partial path. Returns false when the mesh is empty.
+    /// The corners of the path from <paramref name="start"/> to <paramref name="end"/>, both first moved onto the mesh,
+    /// the end onto the start's piece; <paramref name="complete"/> is false when the end had to leave its own piece.
+    /// Returns false when the mesh is empty.
     /// </summary>
     public bool FindPath(Vector2 start, Vector2 end, List<Vector2> corners, out bool complete)
     {
@@ -40,9 +42,15 @@ public sealed class NavMeshPathfinder(NavMeshData mesh)
         {
             return false;
         }
+        var reachable = Mesh.Pieces[from] == Mesh.Pieces[to];
+        if (!reachable)
+        {
+            Mesh.NearestBorder(target, out target, out var edge, Mesh.Pieces[from]);
+            to = edge / 3;
+        }
         var reached = Search(from, to, start, target);
-        complete = reached == to;
-        if (!complete)
+        complete = reachable && reached == to;
+        if (reached != to)
         {
             target = Mesh.ClosestInPolygon(reached, target);
         }
