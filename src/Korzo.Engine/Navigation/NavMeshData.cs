@@ -13,6 +13,9 @@ public sealed class NavMeshData
 {
     private const int NoNeighbour = -1;
 
+    /// <summary>How far outside a polygon a point still counts as in it, in mesh units.</summary>
+    private const float EdgeTolerance = 1e-3f;
+
     private readonly List<int>[] _cellPolygons;
     private readonly List<int>[] _cellBorders;
     private readonly Vector2 _origin;
@@ -70,7 +73,11 @@ public sealed class NavMeshData
     public (Vector2 From, Vector2 To) Edge(int polygon, int edge) =>
         (Vertices[Triangles[(polygon * 3) + edge]], Vertices[Triangles[(polygon * 3) + ((edge + 1) % 3)]]);
 
-    /// <summary>The polygon that holds the point (its border included), or -1.</summary>
+    /// <summary>
+    /// The polygon that holds the point (its border included), or -1. A point on the edge between two polygons may
+    /// round to outside both; within a millimetre of a polygon it counts as in it, so that it is not taken off the
+    /// area.
+    /// </summary>
     public int PolygonAt(Vector2 point)
     {
         if (Cell(point) is not { } cell)
@@ -85,7 +92,18 @@ public sealed class NavMeshData
                 return p;
             }
         }
+        foreach (var p in _cellPolygons[cell])
+        {
+            var (a, b, c) = Corners(p);
+            if (Near(a, b, point) && Near(b, c, point) && Near(c, a, point))
+            {
+                return p;
+            }
+        }
         return NoNeighbour;
+
+        // Cross is the edge's length times the point's distance from its line.
+        static bool Near(Vector2 u, Vector2 v, Vector2 q) => Cross(u, v, q) >= -EdgeTolerance * Vector2.Distance(u, v);
     }
 
     /// <summary>The point of the walkable area nearest to <paramref name="point"/> and its polygon; false on an empty mesh.</summary>
