@@ -21,6 +21,7 @@ public sealed class NavMeshData
     private readonly Vector2 _origin;
     private readonly int _columns;
     private readonly int _rows;
+    private NavMeshLandmarks? _landmarks;
 
     public NavMeshData(Vector2[] vertices, int[] triangles)
     {
@@ -64,6 +65,9 @@ public sealed class NavMeshData
     public int[] Pieces { get; }
 
     public int PieceCount { get; }
+
+    /// <summary>The distances from the landmarks that guide the path search, measured when the mesh is first searched.</summary>
+    internal NavMeshLandmarks Landmarks => _landmarks ??= new NavMeshLandmarks(this);
 
     public float CellSize { get; }
 
