@@ -98,6 +98,20 @@ public sealed class WalkPathTests(ITestOutputHelper output)
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
+    [Fact]
+    public void TheLowerQuayGoesOnPastItsTunnelByTheChainBridge()
+    {
+        var area = Area.Value;
+        // North and south of the quay road's tunnel under the bridge's Pest end, both on the quay.
+        var (north, south) = (area.ToMetres(new(47.49990, 19.04652)), area.ToMetres(new(47.49870, 19.04669)));
+        var corners = new List<Vector2>();
+
+        Assert.True(new NavMeshPathfinder(area.Mesh).FindPath(north, south, corners, out var complete) && complete);
+
+        Assert.True(corners[0] == north && corners[^1] == south, $"{corners[0]} → {corners[^1]}: an end is off the quay");
+        Assert.True(Length(corners) < 1.1f * Vector2.Distance(north, south), $"{Length(corners):0} m for {Vector2.Distance(north, south):0} m along the quay");
+    }
+
     private static float Length(List<Vector2> corners) => corners.Zip(corners.Skip(1), Vector2.Distance).Sum();
 
     private static (List<Vector2[]> Rivers, List<(Vector2[] Line, float Width)> Bridges) RiverAndBridges()
