@@ -16,8 +16,8 @@ public sealed class NavMeshPathfinder(NavMeshData mesh)
 {
     /// <summary>
     /// How much the rest of the way counts against the way so far in the search's order: a little more, so that among
-    /// corridors of about the same length the one nearer its end goes first. A path found is then at most 3 % longer
-    /// than the shortest; the search looks at about a fifth fewer polygons.
+    /// corridors of about the same length the one nearer its end goes first. A corridor found is then at most 3 %
+    /// longer than the shortest; the search looks at about a seventh fewer polygons.
     /// </summary>
     private const float RestWeight = 1.03f;
 
