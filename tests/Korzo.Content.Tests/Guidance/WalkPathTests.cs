@@ -61,11 +61,12 @@ public sealed class WalkPathTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void EveryPlaceReachesEveryOtherFromItsOwnPositionToWithinThirtyMetresOfItsMarkerOverTheStreets()
+    public void EveryPlaceReachesEveryOtherFromItsOwnPositionToWithinThirtyMetresOfItsMarkerAlongTheStreetsShortestRoute()
     {
         var area = Area.Value;
         var (rivers, bridges) = RiverAndBridges();
         bool InRiver(Vector2 p) => rivers.Any(w => Inside(w, p) && !Near(w, p, 1)) && !bridges.Any(br => Near(br.Line, p, br.Width));
+        var graph = new StreetGraph(area.Streets.Select(s => s.Line), (a, b) => !InRiver(Vector2.Lerp(a, b, 0.5f)));
         var finder = new NavMeshPathfinder(area.Mesh);
         var places = Places.Places.Select(p => (p.Key, Position: area.ToMetres(p.Position))).ToList();
         var failures = new List<string>();
@@ -92,6 +93,12 @@ public sealed class WalkPathTests(ITestOutputHelper output)
                             break;
                         }
                     }
+                }
+                // Against the streets from the street corners nearest the two places, as the routes above.
+                var (a, b) = (graph.Snap(start), graph.Snap(end));
+                if (graph.Shortest(a, b) is { } reference && reference >= 1 && finder.FindPath(a, b, corners, out _) && Length(corners) > 1.05f * reference)
+                {
+                    failures.Add($"{from} → {to}: {Length(corners):0} m over the mesh, {reference:0} m along the streets");
                 }
             }
         }
