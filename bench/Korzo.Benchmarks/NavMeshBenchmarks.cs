@@ -35,7 +35,9 @@ public class NavMeshBenchmarks
         _texts = MapLayers.Select(f => File.ReadAllText(Path.Combine(root, "map", f + ".geojson"))).ToArray();
         var places = PlacesFile.Parse(File.ReadAllText(Path.Combine(root, "places", "places.json")), []);
         var before = GC.GetTotalMemory(forceFullCollection: true);
+        var building = Stopwatch.StartNew();
         var area = Build();
+        var built = building.Elapsed;
         var retained = GC.GetTotalMemory(forceFullCollection: true) - before;
         _finder = new NavMeshPathfinder(area.Mesh);
         var landmarks = Stopwatch.StartNew();
@@ -44,7 +46,7 @@ public class NavMeshBenchmarks
         var spots = places.Places.Select(p => (p.Key, Position: area.ToMetres(p.Position))).ToList();
         var placeRoutes = spots.SelectMany(a => spots.Where(b => b.Key != a.Key).Select(b => ($"{a.Key} → {b.Key}", a.Position, b.Position))).ToList();
         _routes = [.. RandomStreetRoutes(area, spots.Select(s => s.Position).ToList()), .. placeRoutes];
-        Console.WriteLine($"// Navigation mesh: {area.Mesh.PolygonCount} polygons, {area.Mesh.Vertices.Length} vertices, {area.Mesh.PieceCount} piece(s), built in {area.BuildTime.TotalMilliseconds:0} ms, {retained / 1024.0 / 1024.0:0.0} MiB kept with its outline; the first query, which measures the landmarks, {firstQuery:0} ms");
+        Console.WriteLine($"// Navigation mesh: {area.Mesh.PolygonCount} polygons, {area.Mesh.Vertices.Length} vertices, {area.Mesh.PieceCount} piece(s), built in {built.TotalMilliseconds:0} ms, {retained / 1024.0 / 1024.0:0.0} MiB kept with its outline; the first query, which measures the landmarks, {firstQuery:0} ms");
         Console.WriteLine($"// Routes: {RandomRoutes} between random street points (seed {Seed}), {placeRoutes.Count} between the places; load {File.ReadAllText("/proc/loadavg").Trim()}");
         ReportPlaces(placeRoutes);
         ReportRatios(area);

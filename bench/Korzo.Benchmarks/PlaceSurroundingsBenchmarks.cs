@@ -75,14 +75,13 @@ public class PlaceSurroundingsBenchmarks
 
     private void Build(Scene scene)
     {
-        var first = FunctionCollector.ChatFirstTasks.Values.Select(v => v.Scene).Order(StringComparer.Ordinal)
-            .First(s => SurroundingsFile.OfScene(s)?.Name == Place);
-        var place = SurroundingsFile.OfScene(first)!;
+        var first = ArTaskScenes.All.OrderBy(e => e.Name, StringComparer.Ordinal).First(e => e.Surroundings()?.Name == Place);
+        var place = first.Surroundings()!;
         _model = place.Model;
         var body = SimulatedPhone.Current.Body;
         body.MoveTo(place.Latitude, place.Longitude);
         body.Heading = place.Bearing;
-        ArTaskSceneBuilder.For(first)(scene);
+        first.Build(first);
     }
 
     private void DrawFrame()

@@ -19,9 +19,9 @@ public static class GameCatalogue
             .Add(SceneNames.PanoramaViewer, PanoramaViewerSceneBuilder.Build)
             .Add(SceneNames.VideoViewer, VideoViewerSceneBuilder.Build)
             .Add(AudioGuideSceneBuilder.SceneName, AudioGuideSceneBuilder.Build);
-        foreach (var name in SceneNames.ArTasks)
+        foreach (var entry in ArTaskScenes.All)
         {
-            catalogue.Add(name, ArTaskSceneBuilder.For(name));
+            catalogue.Add(entry.Name, _ => entry.Build(entry));
         }
         catalogue.AddToEveryScene(PowerSaving.Build);
         return catalogue;

@@ -50,20 +50,20 @@ public sealed class SurroundingsContentTests
         }
     }
 
-    public static TheoryData<string> ChatFirstScenes => [.. FunctionCollector.ChatFirstTasks.Values.Select(v => v.Scene).Distinct()];
+    public static TheoryData<string> ChatFirstScenes => [.. ArTaskScenes.All.Select(e => e.Name)];
 
     [Theory]
     [MemberData(nameof(ChatFirstScenes))]
     public void AnArSceneStandsItsPlacesSurroundingsAndTurnsItsPictureByTheTablesBearing(string scene)
     {
         using var game = new ArGameHost(scene);
-        var expected = SurroundingsFile.OfScene(scene);
+        var expected = ArTaskScenes.Find(scene)!.Surroundings();
         Assert.NotNull(expected);
 
         var camera = GameObject.FindObjectsOfType<ARCameraManager>().Single();
         Assert.Equal(expected.Panorama, camera.EnvironmentPath);
         Assert.Equal(expected.Bearing, camera.PictureCentreBearing);
-        Assert.Equal(expected.Panorama, ArTaskSceneBuilder.EnvironmentOf(scene));
+        Assert.Equal(expected.Panorama, ArTaskScenes.Find(scene)!.Environment());
         var surroundings = GameObject.FindObjectsOfType<PlaceSurroundings>().Single();
         Assert.Equal(expected.Model, surroundings.GetComponent<ModelRenderer>()!.ModelPath);
         Assert.True(surroundings.GetComponent<ModelRenderer>()!.Backdrop);
@@ -79,7 +79,7 @@ public sealed class SurroundingsContentTests
     [Fact]
     public void ThePanoramaViewerTurnsEachPlacesPictureByTheSameTable()
     {
-        var directions = PanoramaViewerSceneBuilder.Directions();
+        var directions = Panoramas.Directions();
         foreach (var s in Table())
         {
             Assert.Equal(s.Bearing, directions.First(d => d.pictureName.Contains(s.PanoramaAddress, StringComparison.Ordinal)).Direction);

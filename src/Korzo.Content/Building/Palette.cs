@@ -11,4 +11,7 @@ public static class Palette
     public static readonly Color Green = Color.FromHex("#2E7D32");
     public static readonly Color Stone = Color.FromHex("#3A3530");
     public static readonly Color Notice = Color.FromHex("#000000CC");
+
+    /// <summary>The map's own colour: the user, the way to a place.</summary>
+    public static readonly Color Blue = Color.FromHex("#1565C0");
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korzo.Engine;
 using Korzo.Game.App;
 using Korzo.Game.Chat;
@@ -5,7 +6,7 @@ using Localization;
 
 namespace Korzo.Content.Building;
 
-/// <summary>The pieces every scene of the walk starts with: the language system, localized labels and the way back to the map.</summary>
+/// <summary>The pieces every scene of the walk starts with: the language system, localized labels, notices, the light of the AR scenes and the way back to the map.</summary>
 public static class SceneKit
 {
     /// <summary>The language system with the shipped dictionary (it keeps the one already live across scenes).</summary>
@@ -58,4 +59,16 @@ public static class SceneKit
         Localize(button.GetComponentInChildren<Text>()!);
         return button;
     }
+
+    /// <summary>A localized notice on a dark band across the screen, <paramref name="height"/> high, at <paramref name="anchor"/>.</summary>
+    public static GameObject Notice(Transform parent, string name, string key, Vector2 anchor, float height = 200)
+    {
+        var box = UiFactory.Box(name, parent, new UiPlace { Anchor = anchor, Size = new Vector2(960, height) });
+        box.AddComponent<Image>().Color = Palette.Notice;
+        Localize(UiFactory.Label(name + "Text", box.Transform, key, 44, Palette.Paper));
+        return box;
+    }
+
+    /// <summary>The light of a day in late October over the AR scenes: low, from the south-west.</summary>
+    public static void Sun() => new GameObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(40, 30, 0);
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Korzo.Content.Building;
 using Korzo.Content.Places;
-using Korzo.Content.Scenes;
 using Korzo.Engine;
 using Korzo.Game.App;
 using Korzo.Game.Guidance;
@@ -25,16 +25,13 @@ public static class MapGuidanceBuilder
         else
         {
             // Still being built beside the window: the map shows without its path until it is there.
-            var mainThread = EngineRuntime.Current.MainThread;
-            WalkableArea.PrepareWalk().ContinueWith(
-                built => mainThread.Post(() =>
+            WalkableArea.WhenWalkReady(built =>
+            {
+                if (!navigation.IsDestroyed)
                 {
-                    if (built.IsCompletedSuccessfully && !navigation.IsDestroyed)
-                    {
-                        Lay(navigation, built.Result, projection);
-                    }
-                }),
-                TaskScheduler.Default);
+                    Lay(navigation, built, projection);
+                }
+            });
         }
         var ribbon = GameObject.CreateChild("WalkingPath", mapCanvas.Transform, rect: true);
         ribbon.RectTransform!.SizeDelta = Vector2.Zero;

@@ -23,7 +23,7 @@ public sealed class WalkableArea
 
     private const double MetresPerDegree = 111_320;
 
-    private static readonly Lazy<WalkableArea> Shipped = new(() => FromFiles(new GeoPoint(47.4944, 19.0552)));
+    private static readonly BackgroundBuild<WalkableArea> Shipped = new(() => FromFiles(new GeoPoint(47.4944, 19.0552)));
     private static readonly string[] MapFiles = ["map/roads.geojson", "map/areas.geojson", "map/water.geojson"];
 
     private WalkableArea(GeoPoint origin, NavMeshBuilder builder, IReadOnlyList<(string Name, Vector2[] Line, bool Bridge)> streets)
@@ -34,9 +34,6 @@ public sealed class WalkableArea
         Streets = streets;
     }
 
-    private static readonly Lock Preparing = new();
-    private static Task<WalkableArea>? _prepared;
-
     /// <summary>The walkable area of the shipped map data, built once.</summary>
     public static WalkableArea Walk => Shipped.Value;
 
@@ -44,25 +41,13 @@ public sealed class WalkableArea
     /// The shipped area when it is built; null while <see cref="PrepareWalk"/> builds it on the thread pool; built at
     /// once when nothing prepares it.
     /// </summary>
-    public static WalkableArea? WalkIfReady
-    {
-        get
-        {
-            lock (Preparing)
-            {
-                return Shipped.IsValueCreated || _prepared is null ? Shipped.Value : null;
-            }
-        }
-    }
+    public static WalkableArea? WalkIfReady => Shipped.IfReady;
 
     /// <summary>Starts building the shipped area on the thread pool, once a run; the task of the first call.</summary>
-    public static Task<WalkableArea> PrepareWalk()
-    {
-        lock (Preparing)
-        {
-            return _prepared ??= Task.Run(() => Shipped.Value);
-        }
-    }
+    public static Task<WalkableArea> PrepareWalk() => Shipped.Prepare();
+
+    /// <summary>Hands the shipped area to <paramref name="ready"/> on the main thread once it is built.</summary>
+    public static void WhenWalkReady(Action<WalkableArea> ready) => Shipped.WhenReady(ready);
 
     public GeoPoint Origin { get; }
 
@@ -73,8 +58,6 @@ public sealed class WalkableArea
     /// <summary>The centre lines of the streets and bridges (not the squares), for comparing paths.</summary>
     public IReadOnlyList<(string Name, Vector2[] Line, bool Bridge)> Streets { get; }
 
-    public TimeSpan BuildTime { get; private set; }
-
     public Vector2 ToMetres(GeoPoint p) =>
         new((float)((p.Y - Origin.Y) * MetresPerDegree * Math.Cos(Origin.X * Math.PI / 180)), (float)((p.X - Origin.X) * MetresPerDegree));
 
@@ -84,7 +67,6 @@ public sealed class WalkableArea
     /// <summary>Builds the area from the GeoJSON texts of the map data, each a feature collection.</summary>
     public static WalkableArea FromGeoJson(GeoPoint origin, IEnumerable<string> collections)
     {
-        var started = System.Diagnostics.Stopwatch.StartNew();
         var builder = new NavMeshBuilder();
         var streets = new List<(string, Vector2[], bool)>();
         Vector2 Metres(JsonElement c) => new((float)((c[0].GetDouble() - origin.Y) * MetresPerDegree * Math.Cos(origin.X * Math.PI / 180)), (float)((c[1].GetDouble() - origin.X) * MetresPerDegree));
@@ -129,7 +111,7 @@ public sealed class WalkableArea
                 }
             }
         }
-        return new WalkableArea(origin, builder, streets) { BuildTime = started.Elapsed };
+        return new WalkableArea(origin, builder, streets);
     }
 
     private static WalkableArea FromFiles(GeoPoint origin)

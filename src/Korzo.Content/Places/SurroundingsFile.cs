@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Korzo.Engine;
-using Korzo.Game.Chat;
 
 namespace Korzo.Content.Places;
 
@@ -55,16 +54,6 @@ public static class SurroundingsFile
         return list;
     }
 
-    /// <summary>The surroundings of the place whose chat-first task leads into an AR scene; null for a scene of no place.</summary>
-    public static Surrounding? OfScene(string? scene)
-    {
-        var handler = FunctionCollector.ChatFirstTasks.FirstOrDefault(t => t.Value.Scene == scene).Key;
-        if (scene is null || handler is null)
-        {
-            return null;
-        }
-        var call = "FunctionCollector." + handler;
-        var place = PlacesFile.Load().Places.FirstOrDefault(p => p.Tasks.Any(t => t.Actions.Any(a => a.Call == call)));
-        return place is null ? null : Load().FirstOrDefault(s => s.Place == place.Key);
-    }
+    /// <summary>The surroundings of the place <paramref name="placeKey"/>; null for a place that has none.</summary>
+    public static Surrounding? OfPlace(string placeKey) => Load().FirstOrDefault(s => s.Place == placeKey);
 }

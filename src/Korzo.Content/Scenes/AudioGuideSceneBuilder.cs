@@ -61,7 +61,7 @@ public static class AudioGuideSceneBuilder
         var frame = UiFactory.Box("PictureFrame", canvas.Transform, UiPlace.At(0.5f, 0.66f, 1000, 900));
         var pages = UiFactory.PagedSlider("ImageDisplay", frame.Transform, UiFactory.PageTemplate("AudioGuidePage", Palette.Ink), Palette.Paper);
 
-        var loading = PanoramaViewerSceneBuilder.Loading(canvas, "AudioGuideLoading");
+        var loading = LoadingOverlay.Build(canvas.Transform, "AudioGuideLoading");
 
         var slider = UiFactory.Slider("AudioPosition", canvas.Transform, UiPlace.At(0.5f, 0.33f, 900, 50), Palette.Ink, Palette.Red, Palette.Paper);
         var play = SceneKit.LocalizedButton("PlayButton", canvas.Transform, UiPlace.At(0.5f, 0.24f, 360, 130) with { Offset = new Vector2(-200, 0) }, "AudioPlay", Palette.Green, Palette.Paper);

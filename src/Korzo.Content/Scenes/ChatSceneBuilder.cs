@@ -1,6 +1,6 @@
 using System.Numerics;
 using Korzo.Content.Building;
-using Korzo.Content.Scenes.People;
+using Korzo.Content.Places;
 using Korzo.Engine;
 using Korzo.Game.App;
 using Korzo.Game.Ar;
@@ -22,18 +22,17 @@ public static class ChatSceneBuilder
     private static readonly Color GuideBubble = Palette.Paper.WithAlpha(0.94f);
     private static readonly Color UserBubble = Color.FromHex("#2E5E8C");
     private static readonly Color Waiting = Color.FromHex("#8D8478");
-    private static readonly Color OrselColor = Color.FromHex("#8E3B6E");
-    private static readonly Color KemrulColor = Color.FromHex("#2E5E8C");
 
     public static void Build(Scene scene)
     {
         SceneKit.Language();
         // A chat started on its own keeps this record; otherwise the live record is used and this copy drops itself.
-        var record = AddChatSetUp();
+        var record = ChatRecord.Add();
         AddClips(ChatSetUp.instance?.jsonFile);
 
-        var ar = ARRig.Build(ArTaskSceneBuilder.EnvironmentOf(ChatSetUp.instance?.skipSceneName));
-        ArTaskSceneBuilder.Sun();
+        var nextScene = ArTaskScenes.Find(ChatSetUp.instance?.skipSceneName);
+        var ar = ARRig.Build(nextScene?.Environment() ?? Panoramas.Street);
+        SceneKit.Sun();
         var content = new GameObject("ARContent");
         var orsel = Guide("Orsel", content);
         var kemrul = Guide("Kemrul", content);
@@ -41,12 +40,12 @@ public static class ChatSceneBuilder
 
         var canvas = UiFactory.Canvas("ChatCanvas");
         canvas.AddComponent<ChatManager>();
-        var notice = ArTaskSceneBuilder.Notice(canvas, "ArNotice", "ArLookAround", new Vector2(0.5f, 0.5f));
+        var notice = SceneKit.Notice(canvas.Transform, "ArNotice", "ArLookAround", new Vector2(0.5f, 0.5f));
         var placement = new GameObject("ARPlacement").AddComponent<ARContentManagerInstant>();
         placement.arContent = content;
         placement.ARCamera = ar.Camera.GameObject;
         placement.messagePlace = notice;
-        ChatSurroundings.Add(placement, content, ar.Camera, ChatSetUp.instance?.skipSceneName);
+        ChatSurroundings.Add(placement, content, ar.Camera, nextScene);
 
         var runnerObject = new GameObject("ChatRunner");
         var audio = runnerObject.AddComponent<AudioSource>();
@@ -79,15 +78,6 @@ public static class ChatSceneBuilder
         runner.skip = next.GetComponentInChildren<DictionaryTextComponent>();
         // The placement arms and shows it.
         next.GameObject.SetActive(false);
-    }
-
-    /// <summary>The hand-off record with the guides' profile pictures, as every scene that can open a chat holds it.</summary>
-    public static ChatSetUp AddChatSetUp()
-    {
-        var record = new GameObject("ChatSetUp").AddComponent<ChatSetUp>();
-        record.orselSprite = ChatPictures.Portrait(OrselColor, female: true);
-        record.kemrulSprite = ChatPictures.Portrait(KemrulColor, female: false);
-        return record;
     }
 
     /// <summary>Adds the clips the script names to the run's clip library, making the library when there is none.</summary>

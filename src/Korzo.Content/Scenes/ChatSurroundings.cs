@@ -1,5 +1,7 @@
 using System.Numerics;
+using Korzo.Content.ArFrame;
 using Korzo.Content.Building;
+using Korzo.Content.Places;
 using Korzo.Engine;
 using Korzo.Game.Ar;
 using Korzo.Game.Media;
@@ -13,29 +15,14 @@ namespace Korzo.Content.Scenes;
 /// </summary>
 public static class ChatSurroundings
 {
-    /// <summary>The newsreel shown when the task's place has no footage of its own.</summary>
-    public const string DefaultNewsreel = "video/radio-1956.mp4";
-
-    /// <summary>The footage of the place where the task after the chat is played.</summary>
-    private static readonly Dictionary<string, string> Newsreels = new(StringComparer.Ordinal)
-    {
-        ["ARMagyarRadio"] = "video/radio-1956.mp4",
-        ["ARFegyveresKatona"] = "video/tuzolto-utca.mp4",
-        ["ARDorvakFejeDarabokban"] = "video/blaha-lujza-ter.mp4",
-        ["ARDiktator"] = "video/szoborledontes.mp4",
-        ["ARDorvakSzinezo"] = "video/szoborledontes.mp4",
-    };
-
     private static readonly Color Frame = Color.FromHex("#2B2622");
     private static readonly Color Track = Color.FromHex("#8D8478");
 
-    public static string NewsreelOf(string? scene) => scene is not null && Newsreels.TryGetValue(scene, out var path) ? path : DefaultNewsreel;
-
     /// <summary>Adds both to the chat's content: the panorama shown with it at placement, the screen inside it.</summary>
-    public static void Add(ARContentManagerInstant placement, GameObject content, Camera camera, string? nextScene)
+    public static void Add(ARContentManagerInstant placement, GameObject content, Camera camera, ArTaskEntry? nextScene)
     {
-        placement.otherItems.Add(Panorama(camera, ArTaskSceneBuilder.EnvironmentOf(nextScene)));
-        Newsreel(content, NewsreelOf(nextScene));
+        placement.otherItems.Add(Panorama(camera, nextScene?.Environment() ?? Panoramas.Street));
+        Newsreel(content, nextScene?.NewsreelOrDefault ?? ArTaskEntry.DefaultNewsreel);
     }
 
     /// <summary>A sphere seen from inside with the picture at <paramref name="path"/>, wide enough to hold the content as the player walks.</summary>
@@ -48,7 +35,7 @@ public static class ChatSurroundings
         var updater = sphere.AddComponent<PanoPosUpdater>();
         updater.pano = sphere;
         updater.camera = camera;
-        updater.panoDirection = PanoramaViewerSceneBuilder.Directions().FirstOrDefault(d => path.Contains(d.pictureName, StringComparison.Ordinal))?.Direction ?? 0;
+        updater.panoDirection = Panoramas.Directions().FirstOrDefault(d => path.Contains(d.pictureName, StringComparison.Ordinal))?.Direction ?? 0;
         sphere.SetActive(false);
         return sphere;
     }

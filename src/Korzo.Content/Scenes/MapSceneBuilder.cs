@@ -27,24 +27,13 @@ public static class MapSceneBuilder
     /// <summary>Degrees between reference point 1 and the other two: far enough for precise factors, near enough to stay on the picture.</summary>
     private const double ReferenceSpan = 0.01;
 
-    private static readonly Color Blue = Color.FromHex("#1565C0");
-
-    private static readonly Dictionary<GameTyp, (string Word, Color Color)> TaskLooks = new()
-    {
-        [GameTyp.Picture] = ("Image", Color.FromHex("#6D4C41")),
-        [GameTyp.Video] = ("Video", Color.FromHex("#37474F")),
-        [GameTyp.MiniGame] = ("Game", Color.FromHex("#C8102E")),
-        [GameTyp.Kemrul] = ("Kemrul", Color.FromHex("#2E5E8C")),
-        [GameTyp.Orsel] = ("Orsel", Color.FromHex("#8E3B6E")),
-    };
-
     public static void Build(Scene scene) => Build(PlacesFile.Load());
 
     /// <summary>Lays out the map scene for the given places; benchmarks and tests pass their own.</summary>
     public static void Build(PlacesContent content)
     {
         SceneKit.Language();
-        ChatSceneBuilder.AddChatSetUp();
+        ChatRecord.Add();
         // The location service stays on for the run; a second visit of the map needs no second starter.
         if (GameObject.FindObjectOfType<Player>(includeInactive: true) is null)
         {
@@ -52,7 +41,9 @@ public static class MapSceneBuilder
         }
         var launcher = new GameObject("TaskLauncher");
         var openers = new Dictionary<string, SceneChanger>(StringComparer.Ordinal);
-        var targets = new ActionTargets(launcher.AddComponent<ImageSelector>(), launcher.AddComponent<FunctionCollector>(), key => ChatOpener(openers, launcher, key));
+        var collector = launcher.AddComponent<FunctionCollector>();
+        collector.chatFirstTasks = ArTaskScenes.Launches;
+        var targets = new ActionTargets(launcher.AddComponent<ImageSelector>(), collector, key => ChatOpener(openers, launcher, key));
 
         var projection = new MapProjection(content.Map);
         var camera = MapCamera(projection, content);
@@ -208,13 +199,13 @@ public static class MapSceneBuilder
         spawner.refPoint1 = ReferencePoint("RefPoint1", projection, origin);
         spawner.refPoint2 = ReferencePoint("RefPoint2", projection, origin + new GeoPoint(0, ReferenceSpan));
         spawner.refPoint3 = ReferencePoint("RefPoint3", projection, origin + new GeoPoint(ReferenceSpan, 0));
-        spawner._counterTemplate = CounterTemplate();
+        spawner._counterTemplate = MapMarkers.CounterTemplate();
         var symbols = OwnSymbols(content);
-        spawner._imageTemplate = TaskTemplate(GameTyp.Picture, symbols);
-        spawner._videoTemplate = TaskTemplate(GameTyp.Video, symbols);
-        spawner._gameTemplate = TaskTemplate(GameTyp.MiniGame, symbols);
-        spawner._kemrulTemplate = TaskTemplate(GameTyp.Kemrul, symbols);
-        spawner._orselTemplate = TaskTemplate(GameTyp.Orsel, symbols);
+        spawner._imageTemplate = MapMarkers.TaskTemplate(GameTyp.Picture, symbols);
+        spawner._videoTemplate = MapMarkers.TaskTemplate(GameTyp.Video, symbols);
+        spawner._gameTemplate = MapMarkers.TaskTemplate(GameTyp.MiniGame, symbols);
+        spawner._kemrulTemplate = MapMarkers.TaskTemplate(GameTyp.Kemrul, symbols);
+        spawner._orselTemplate = MapMarkers.TaskTemplate(GameTyp.Orsel, symbols);
         return spawner;
     }
 
@@ -232,7 +223,7 @@ public static class MapSceneBuilder
         {
             PlaceName = place.Key,
             Position = place.Position,
-            PlaceTemplate = PlaceTemplate(place.Key),
+            PlaceTemplate = MapMarkers.PlaceTemplate(place.Key),
             InfoPanel = panels[i],
             MiniGames = place.Tasks.Select(task => Task(task, targets)).ToArray(),
         }).ToArray();
@@ -245,53 +236,6 @@ public static class MapSceneBuilder
             PlaceActions.Bind(game.Button, action, targets, task.Key);
         }
         return game;
-    }
-
-    /// <summary>
-    /// A place marker: the pin (tapped to open or close the place), the ring of the selected look, the name under the
-    /// pin while closed, and the name with its info button above the pin while open. Drawn in pixels under a holder
-    /// scaled to a hundredth, so the spawner's scale of 100 makes a pixel a world unit.
-    /// </summary>
-    private static GameObject PlaceTemplate(string key)
-    {
-        var root = Root("Place");
-        var marker = root.AddComponent<MarkerButton>();
-        var holder = Holder(root);
-        var selected = Picture("Selected", holder, UiPlace.Centre(230, 230), MapPictures.Ring(Palette.Red));
-        selected.SetActive(false);
-        var pin = Picture("Pin", holder, UiPlace.Centre(150, 150), MapPictures.Disc(Palette.Red, Palette.Paper));
-        pin.AddComponent<Button>().OnClick.AddPersistent(marker, m => m.Push(true));
-        var closedName = NameLabel("ClosedName", holder, key, new Vector2(0, -140), 60);
-        var openName = NameLabel("OpenName", holder, key, new Vector2(0, 330), 76);
-        var info = UiFactory.Box("InfoButton", openName.Transform, UiPlace.At(1, 0.5f, 84, 84) with { Offset = new Vector2(54, 0) });
-        info.AddComponent<Image>().Sprite = MapPictures.Disc(Blue, Palette.Paper);
-        info.AddComponent<LayoutElement>().IgnoreLayout = true;
-        info.AddComponent<Button>().OnClick.AddPersistent(marker, m => m.OpenInfoPanel());
-        UiFactory.Label("InfoButtonText", info.Transform, "i", 50, Palette.Paper, style: FontStyle.Bold).RaycastTarget = false;
-        openName.SetActive(false);
-        marker.name = openName;
-        marker.selectedButton = selected;
-        marker.selectedName = closedName;
-        return root;
-    }
-
-    private static GameObject NameLabel(string name, GameObject holder, string key, Vector2 offset, float fontSize, bool localized = true)
-    {
-        var box = UiFactory.Box(name, holder.Transform, UiPlace.Centre(fontSize * 13, fontSize * 1.5f) with { Offset = offset });
-        box.AddComponent<Image>().Color = Palette.Paper.WithAlpha(0.9f);
-        // The box is as wide as the name in the current language, so neighbouring names collide less.
-        var fit = box.AddComponent<HorizontalLayoutGroup>();
-        fit.Padding = new RectOffset(fontSize * 0.4f, fontSize * 0.4f, 0, 0);
-        fit.ChildControlWidth = true;
-        fit.ChildControlHeight = true;
-        box.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-        var label = UiFactory.Label(name + "Text", box.Transform, key, fontSize, Palette.Ink, style: FontStyle.Bold);
-        label.RaycastTarget = false;
-        if (localized)
-        {
-            SceneKit.Localize(label);
-        }
-        return box;
     }
 
     /// <summary>The symbols of the tasks whose kind is not their type's: audio guides among the videos, panoramas among the pictures.</summary>
@@ -313,85 +257,17 @@ public static class MapSceneBuilder
         return symbols;
     }
 
-    /// <summary>
-    /// A task button: its body grows out of the counter, shows the kind's symbol and, when done, a check mark; the
-    /// task's name stands under it.
-    /// </summary>
-    internal static GameObject TaskTemplate(GameTyp type, Dictionary<string, Sprite>? symbols = null)
-    {
-        var (word, color) = TaskLooks[type];
-        var root = Root(word + "Task");
-        var done = root.AddComponent<MarkerDone>();
-        var holder = Holder(root);
-        var body = Picture(word + "Body", holder, UiPlace.Centre(130, 130), MapPictures.Disc(color, Palette.Paper));
-        body.AddComponent<Button>();
-        var symbol = UiFactory.Fill("Symbol", body.Transform);
-        symbol.AddComponent<Image>().Sprite = MapPictures.Symbol(word);
-        symbol.GetComponent<Image>()!.RaycastTarget = false;
-        var check = UiFactory.Box("TaskDone", body.Transform, UiPlace.At(0.85f, 0.85f, 64, 64));
-        var checkImage = check.AddComponent<Image>();
-        checkImage.Sprite = MapPictures.Check(Palette.Green);
-        checkImage.RaycastTarget = false;
-        check.SetActive(false);
-        done.rt = body.RectTransform;
-        done.doneImage = check;
-        var look = root.AddComponent<TaskButtonLook>();
-        var name = NameLabel(word + "Name", holder, "", new Vector2(0, -105), 40, localized: false);
-        name.GetComponent<Image>()!.RaycastTarget = false;
-        look.symbol = symbol.GetComponent<Image>();
-        look.nameLabel = name.GetComponentInChildren<Text>(includeInactive: true);
-        look.symbols = symbols ?? [];
-        return root;
-    }
-
-    /// <summary>A group counter: the number of the group's tasks on a disc, visible until it releases them.</summary>
-    private static GameObject CounterTemplate()
-    {
-        var root = Root("Counter");
-        var counter = root.AddComponent<CounterButton>();
-        var holder = Holder(root);
-        var body = Picture("CounterBody", holder, UiPlace.Centre(110, 110), MapPictures.Disc(Palette.Ink, Palette.Paper));
-        UiFactory.Label("CounterText", body.Transform, "0", 54, Palette.Paper, style: FontStyle.Bold).RaycastTarget = false;
-        var check = Picture("CounterDone", holder, UiPlace.Centre(70, 70) with { Offset = new Vector2(40, 40) }, MapPictures.Check(Palette.Green));
-        check.SetActive(false);
-        counter.rt = body.RectTransform;
-        counter.doneImage = check;
-        return root;
-    }
-
     private static GameObject UserMarker(GameObject canvas)
     {
         var go = GameObject.CreateChild("UserMarker", canvas.Transform, rect: true);
         go.RectTransform!.SizeDelta = new Vector2(2, 2);
         go.Transform.LocalScale = new Vector3(100);
         // Larger than a place's ring, with a halo, so that the user stays visible standing at a place.
-        var holder = Holder(go);
-        var halo = Picture("UserHalo", holder, UiPlace.Centre(380, 380), MapPictures.Disc(Blue.WithAlpha(0.22f), Blue.WithAlpha(0.55f), 0.05f));
+        var holder = MapMarkers.Holder(go);
+        var halo = MapMarkers.Picture("UserHalo", holder, UiPlace.Centre(380, 380), MapPictures.Disc(Palette.Blue.WithAlpha(0.22f), Palette.Blue.WithAlpha(0.55f), 0.05f));
         halo.GetComponent<Image>()!.RaycastTarget = false;
-        var arrow = Picture("UserArrow", holder, UiPlace.Centre(250, 250), MapPictures.UserArrow(Blue));
+        var arrow = MapMarkers.Picture("UserArrow", holder, UiPlace.Centre(250, 250), MapPictures.UserArrow(Palette.Blue));
         arrow.GetComponent<Image>()!.RaycastTarget = false;
-        return go;
-    }
-
-    private static GameObject Root(string name)
-    {
-        var root = GameObject.CreateTemplate(name, rect: true);
-        root.RectTransform!.SizeDelta = new Vector2(2, 2);
-        return root;
-    }
-
-    private static GameObject Holder(GameObject root)
-    {
-        var holder = GameObject.CreateChild("Holder", root.Transform, rect: true);
-        holder.RectTransform!.SizeDelta = new Vector2(200, 200);
-        holder.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1);
-        return holder;
-    }
-
-    private static GameObject Picture(string name, GameObject parent, UiPlace place, Sprite sprite)
-    {
-        var go = UiFactory.Box(name, parent.Transform, place);
-        go.AddComponent<Image>().Sprite = sprite;
         return go;
     }
 
@@ -432,10 +308,10 @@ public static class MapSceneBuilder
         follow.user = user;
         follow.mc = mc;
         var button = UiFactory.Box("CentreOnMe", hud.Transform, UiPlace.At(1, 0, 130, 130) with { Offset = new Vector2(-95, 640) });
-        button.AddComponent<Image>().Sprite = MapPictures.Disc(Palette.Paper, Blue, 0.08f);
+        button.AddComponent<Image>().Sprite = MapPictures.Disc(Palette.Paper, Palette.Blue, 0.08f);
         button.AddComponent<Button>().OnClick.AddPersistent(follow, f => f.CentreOnMe());
         var arrow = UiFactory.Box("CentreOnMeArrow", button.Transform, UiPlace.Centre(90, 90)).AddComponent<Image>();
-        arrow.Sprite = MapPictures.UserArrow(Blue);
+        arrow.Sprite = MapPictures.UserArrow(Palette.Blue);
         arrow.RaycastTarget = false;
     }
 
@@ -482,7 +358,7 @@ public static class MapSceneBuilder
     private static List<InfoPanelManager> InfoPanels(PlacesContent content, GameObject user)
     {
         var canvas = UiFactory.Canvas("InfoPanels", sortingOrder: 20);
-        var icons = TaskLooks.ToDictionary(l => l.Key, l => MapPictures.Symbol(l.Value.Word));
+        var icons = MapMarkers.TypeSymbols();
         var panels = new List<InfoPanelManager>();
         foreach (var place in content.Places)
         {
@@ -517,7 +393,7 @@ public static class MapSceneBuilder
             play.RaycastTarget = false;
 
             var buttons = Row("InfoButtons", elements, 120);
-            var navigate = SceneKit.LocalizedButton("InfoNavigate", buttons.Transform, UiPlace.At(0.25f, 0.5f, 430, 120), "InfoNavigate", Blue, Palette.Paper);
+            var navigate = SceneKit.LocalizedButton("InfoNavigate", buttons.Transform, UiPlace.At(0.25f, 0.5f, 430, 120), "InfoNavigate", Palette.Blue, Palette.Paper);
             navigate.OnClick.AddPersistent(panel, p => p.OpenMap());
             var close = SceneKit.LocalizedButton("InfoClose", buttons.Transform, UiPlace.At(0.75f, 0.5f, 430, 120), "InfoClose", Palette.Ink, Palette.Paper);
             close.OnClick.AddPersistent(panel, p => p.ClosePanel());

@@ -13,16 +13,6 @@ namespace Korzo.Content.Scenes;
 /// </summary>
 public static class PanoramaViewerSceneBuilder
 {
-    /// <summary>
-    /// The compass bearing each panorama's centre column faces: the places' pictures take theirs from the table of
-    /// surroundings they were rendered from (the AR scenes turn by the same), the generic street faces north.
-    /// </summary>
-    public static PictureDirections[] Directions() =>
-    [
-        .. SurroundingsFile.Load().Select(s => new PictureDirections { pictureName = s.PanoramaAddress, Direction = s.Bearing }),
-        new() { pictureName = "panoramas/street.jpg", Direction = 0 },
-    ];
-
     public static void Build(Scene scene)
     {
         SceneKit.Language();
@@ -37,7 +27,7 @@ public static class PanoramaViewerSceneBuilder
 
         var canvas = UiFactory.Canvas("PanoramaCanvas");
         // Under the buttons, so the way back stays open while the picture loads.
-        var loading = Loading(canvas, "PanoramaLoading");
+        var loading = LoadingOverlay.Build(canvas.Transform, "PanoramaLoading");
         var gyro = ar.Camera.GameObject.AddComponent<GyroscopeController>();
         gyro.Enabled = false;
         gyro.arcm = ar.CameraManager;
@@ -53,20 +43,8 @@ public static class PanoramaViewerSceneBuilder
         var selector = new GameObject("PanoramaSelector").AddComponent<PanoramaSelector>();
         selector.panoMat = material;
         selector.uiview = loading;
-        selector.pictureDirections = Directions();
+        selector.pictureDirections = Panoramas.Directions();
         selector.panoramaSphere = sphere;
         selector.ARCamera = ar.Camera.GameObject;
-    }
-
-    /// <summary>A dark overlay with a turning ring and a localized note, shown until what it waits for arrives.</summary>
-    public static UiView Loading(GameObject canvas, string key)
-    {
-        var view = UiFactory.View("Loading", canvas.Transform, Palette.Notice);
-        var ring = UiFactory.Box("LoadingRing", view.Transform, UiPlace.At(0.5f, 0.55f, 200, 200));
-        ring.AddComponent<Image>().Sprite = new Sprite(ProceduralTextures.LoadingRing(128, Palette.Paper));
-        ring.AddComponent<LoadingRotate>();
-        var note = UiFactory.Box("LoadingNote", view.Transform, UiPlace.At(0.5f, 0.42f, 960, 160));
-        SceneKit.Localize(UiFactory.Label("LoadingNoteText", note.Transform, key, 48, Palette.Paper));
-        return view;
     }
 }

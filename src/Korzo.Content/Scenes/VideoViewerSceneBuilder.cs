@@ -31,10 +31,7 @@ public static class VideoViewerSceneBuilder
         player.TargetImage = image;
         player.PlayOnAwake = true;
 
-        var loading = UiFactory.View("LoadingView", canvas.Transform, Palette.Ink);
-        var ring = UiFactory.Box("LoadingRing", loading.Transform, UiPlace.Centre(220, 220));
-        ring.AddComponent<Image>().Sprite = new Sprite(ProceduralTextures.LoadingRing(128, Palette.Paper));
-        ring.AddComponent<LoadingRotate>();
+        var loading = LoadingOverlay.Build(canvas.Transform, "VideoLoading", "LoadingView", Palette.Ink);
 
         var bar = UiFactory.Box("Buttons", canvas.Transform, UiPlace.Bottom(1000, 260, 300));
         bar.RectTransform!.Pivot = new Vector2(0.5f, 0);

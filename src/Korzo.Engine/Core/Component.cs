@@ -14,8 +14,8 @@ namespace Korzo.Engine;
 /// awake, enabled and active; components created or enabled during the start phase are started in the same
 /// phase; components created later in a frame are started in the next frame.</item>
 /// <item>Contact notices: between the start phase and the updates the engine runs the frame's physics steps (see
-/// <see cref="Time.FixedDeltaTime"/>); after each step, components that have the methods <c>OnCollisionEnter</c>,
-/// <c>OnCollisionExit</c>, <c>OnTriggerEnter</c> or <c>OnTriggerExit</c> hear of the contacts of their objects'
+/// <see cref="Time.FixedDeltaTime"/>); after each step, components that implement <see cref="ICollisionEnterHandler"/>,
+/// <see cref="ICollisionExitHandler"/>, <see cref="ITriggerEnterHandler"/> or <see cref="ITriggerExitHandler"/> hear of the contacts of their objects'
 /// colliders that began or ended in it (see <see cref="Collider"/>).</item>
 /// <item><see cref="Update"/> then, after the frame's timed sequences, <see cref="LateUpdate"/>: once per
 /// frame while enabled and active, starting in the frame of <see cref="Start"/>.</item>

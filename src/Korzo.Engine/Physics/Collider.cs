@@ -7,10 +7,9 @@ namespace Korzo.Engine;
 /// active; disabled or inactive, it neither collides nor is hit. The shape sits in the object's own axes, so it
 /// moves, turns and scales with the object. It belongs to the nearest enabled <see cref="Rigidbody"/> on its object
 /// or a parent; without one it is static: it stays where its transform puts it, and bodies rest on it or bounce off.
-/// Contacts are told to every component of both sides' objects (and of the bodies' objects) that has the method:
-/// <c>OnCollisionEnter(Collision)</c> and <c>OnCollisionExit(Collision)</c>, or for a trigger
-/// <c>OnTriggerEnter(Collider)</c> and <c>OnTriggerExit(Collider)</c> with the other side's collider (each may also
-/// take no argument). A contact that ends because one side was disabled, deactivated or destroyed is told as an exit
+/// Contacts are told to every component of both sides' objects (and of the bodies' objects) that hears them:
+/// <see cref="ICollisionEnterHandler"/> and <see cref="ICollisionExitHandler"/>, or for a trigger
+/// <see cref="ITriggerEnterHandler"/> and <see cref="ITriggerExitHandler"/> with the other side's collider. A contact that ends because one side was disabled, deactivated or destroyed is told as an exit
 /// to the other side.
 /// </summary>
 public abstract class Collider : Component

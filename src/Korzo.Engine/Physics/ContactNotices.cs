@@ -1,18 +1,12 @@
-using System.Reflection;
-
 namespace Korzo.Engine;
 
 /// <summary>
-/// Calls a contact notice (<c>OnCollisionEnter</c> and the like) on every component of an object that has a method of
-/// that name taking the notice's argument or nothing, the way animation events are called; disabled components get it
-/// too, so a notice can enable them.
+/// Tells a contact to every component of an object that hears that kind of contact (<see cref="ICollisionEnterHandler"/>
+/// and the like); disabled components hear it too, so a notice can enable them.
 /// </summary>
 internal static class ContactNotices
 {
-    private const BindingFlags Methods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly Dictionary<(Type, string, Type), MethodInfo?> Found = [];
-
-    public static void Send(GameObject target, string name, object argument)
+    public static void Send(GameObject target, ContactKind kind, Collision? collision, Collider other)
     {
         if (!target.ActiveInHierarchy || target.IsMarkedForDestroy)
         {
@@ -20,35 +14,39 @@ internal static class ContactNotices
         }
         foreach (var component in target.Components.ToArray())
         {
-            if (component.IsMarkedForDestroy || component.IsDestroyed || Find(component.GetType(), name, argument.GetType()) is not { } method)
+            if (component.IsMarkedForDestroy || component.IsDestroyed)
             {
                 continue;
             }
             try
             {
-                method.Invoke(component, method.GetParameters().Length == 0 ? [] : [argument]);
+                Tell(component, kind, collision, other);
             }
-            catch (TargetInvocationException e)
+            catch (Exception e)
             {
-                Log.Exception(e.InnerException ?? e, $"{component.GetType().Name}.{name} on '{target.Name}'");
+                Log.Exception(e, $"{component.GetType().Name}.On{kind} on '{target.Name}'");
             }
         }
     }
 
-    private static MethodInfo? Find(Type type, string name, Type argument)
+    private static void Tell(Component component, ContactKind kind, Collision? collision, Collider other)
     {
-        var key = (type, name, argument);
-        lock (Found)
+        switch (kind)
         {
-            if (!Found.TryGetValue(key, out var method))
-            {
-                method = type.GetMethods(Methods)
-                    .Where(m => m.Name == name && m.GetParameters() is var p && (p.Length == 0 || (p.Length == 1 && p[0].ParameterType.IsAssignableFrom(argument))))
-                    .OrderByDescending(m => m.GetParameters().Length)
-                    .FirstOrDefault();
-                Found[key] = method;
-            }
-            return method;
+            case ContactKind.CollisionEnter when component is ICollisionEnterHandler handler:
+                handler.OnCollisionEnter(collision!);
+                break;
+            case ContactKind.CollisionExit when component is ICollisionExitHandler handler:
+                handler.OnCollisionExit(collision!);
+                break;
+            case ContactKind.TriggerEnter when component is ITriggerEnterHandler handler:
+                handler.OnTriggerEnter(other);
+                break;
+            case ContactKind.TriggerExit when component is ITriggerExitHandler handler:
+                handler.OnTriggerExit(other);
+                break;
+            default:
+                break;
         }
     }
 }

@@ -417,14 +417,14 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
     {
         if (contact.IsTrigger)
         {
-            var name = began ? "OnTriggerEnter" : "OnTriggerExit";
-            TellSide(contact.A, name, contact.B);
-            TellSide(contact.B, name, contact.A);
+            var kind = began ? ContactKind.TriggerEnter : ContactKind.TriggerExit;
+            TellSide(contact.A, kind, null, contact.B);
+            TellSide(contact.B, kind, null, contact.A);
             return;
         }
-        var notice = began ? "OnCollisionEnter" : "OnCollisionExit";
-        TellSide(contact.A, notice, new Collision(contact.B, contact.Point, -contact.Normal, contact.RelativeVelocity));
-        TellSide(contact.B, notice, new Collision(contact.A, contact.Point, contact.Normal, -contact.RelativeVelocity));
+        var notice = began ? ContactKind.CollisionEnter : ContactKind.CollisionExit;
+        TellSide(contact.A, notice, new Collision(contact.B, contact.Point, -contact.Normal, contact.RelativeVelocity), contact.B);
+        TellSide(contact.B, notice, new Collision(contact.A, contact.Point, contact.Normal, -contact.RelativeVelocity), contact.A);
     }
 
     private bool IsPresent(Collider collider) => collider.IsActiveAndEnabled && _registered.Contains(collider);
@@ -432,16 +432,16 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
     private Vector3 VelocityOf(Collider collider) => _owners.TryGetValue(collider, out var body) ? body.VelocityBeforeStep : Vector3.Zero;
 
     /// <summary>Tells the collider's object and its body's object; a side that has left the simulation hears nothing.</summary>
-    private void TellSide(Collider side, string name, object argument)
+    private void TellSide(Collider side, ContactKind kind, Collision? collision, Collider other)
     {
         if (!IsPresent(side))
         {
             return;
         }
-        ContactNotices.Send(side.GameObject, name, argument);
+        ContactNotices.Send(side.GameObject, kind, collision, other);
         if (FindRigidbody(side) is { } rigidbody && rigidbody.GameObject != side.GameObject)
         {
-            ContactNotices.Send(rigidbody.GameObject, name, argument);
+            ContactNotices.Send(rigidbody.GameObject, kind, collision, other);
         }
     }
 

@@ -10,12 +10,4 @@ public static class SceneNames
     public const string PanoramaViewer = "PanoramaViewer";
     public const string VideoViewer = "VideoViewer";
     public const string Target = "TargetScene";
-
-    /// <summary>The AR scenes of the chat-first tasks.</summary>
-    public static readonly IReadOnlyList<string> ArTasks =
-    [
-        "ARStencilGep", "ARForradalomZaszlaja", "ARDorvakFejeDarabokban", "ARCorvinTank", "ARGyujtsFenyt", "ARAvosLoceszet",
-        "ARTankSzinezo", "ARMagyarRadio", "AREpitsBarikadot", "ARMoriczTank", "AR16Pont", "ARGelmarTrevalo", "ARSzenaShooting",
-        "ARFegyveresKatona", "ARDiktator", "ARDorvakSzinezo",
-    ];
 }

@@ -5,26 +5,8 @@ namespace Korzo.Game.Chat;
 /// <summary>The task launcher: each chat-first task's handler names the AR scene that follows the chat and opens the chat with the task's script key.</summary>
 public sealed class FunctionCollector : Component
 {
-    /// <summary>Each chat-first task's handler with the AR scene that follows its chat and the script key of the chat.</summary>
-    public static readonly IReadOnlyDictionary<string, (string Scene, string Script)> ChatFirstTasks = new Dictionary<string, (string, string)>(StringComparer.Ordinal)
-    {
-        [nameof(OpenBarossStencil)] = ("ARStencilGep", "BarossCraftEleje"),
-        [nameof(OpenBemZaszlo)] = ("ARForradalomZaszlaja", "BemCraftEleje"),
-        [nameof(OpenBlahaDorvak)] = ("ARDorvakFejeDarabokban", "BlahaCraftEleje"),
-        [nameof(OpenCorvinTank)] = ("ARCorvinTank", "CorvinGameEleje"),
-        [nameof(OpenOkt23Feny)] = ("ARGyujtsFenyt", "Okt23GameEleje"),
-        [nameof(OpenOkt25Avo)] = ("ARAvosLoceszet", "Okt25GameEleje"),
-        [nameof(OpenOkt25Tank)] = ("ARTankSzinezo", "Okt25TankEleje"),
-        [nameof(OpenRadioAvoKereso)] = ("ARMagyarRadio", "RadioGameEleje"),
-        [nameof(OpenMoriczBarikad)] = ("AREpitsBarikadot", "MoriczCraftEleje"),
-        [nameof(OpenMoriczTank)] = ("ARMoriczTank", "MoriczHideEleje"),
-        [nameof(OpenBME16Pont)] = ("AR16Pont", "BMECraftingEleje"),
-        [nameof(OpenGelmarTrevalo)] = ("ARGelmarTrevalo", "GelmarHideEleje"),
-        [nameof(OpenSzenaShooting)] = ("ARSzenaShooting", "SzenaHideEleje"),
-        [nameof(OpenTuzoltoFegyverbe)] = ("ARFegyveresKatona", "TuzoltoPimpEleje"),
-        [nameof(Open56Diktator)] = ("ARDiktator", "563DEleje"),
-        [nameof(Open56OltoztesdAt)] = ("ARDorvakSzinezo", "56PimpEleje"),
-    };
+    /// <summary>Each chat-first task's launch, by its handler; the scene that builds the launcher fills it from the walk's table of AR scenes.</summary>
+    public IReadOnlyList<ChatFirstTask> chatFirstTasks = [];
 
     /// <summary>Loads a scene of the catalogue; a name the catalogue lacks is logged and the scene stays.</summary>
     public void OpenScene(string scene) => SceneManager.LoadScene(scene);
@@ -64,11 +46,15 @@ public sealed class FunctionCollector : Component
 
     public void Open56OltoztesdAt() => Launch(nameof(Open56OltoztesdAt));
 
-    private static void Launch(string handler)
+    private void Launch(string handler)
     {
-        var (scene, script) = ChatFirstTasks[handler];
+        if (chatFirstTasks.FirstOrDefault(t => t.Handler == handler) is not { } task)
+        {
+            Log.Error($"No AR scene follows the chat of {handler}: the task does not open");
+            return;
+        }
         var record = ChatSetUp.instance!;
-        record.skipSceneName = scene;
-        record.SetJson(script);
+        record.skipSceneName = task.Scene;
+        record.SetJson(task.Script);
     }
 }

@@ -116,6 +116,8 @@ public sealed class MiniMapController : Component
 
     public double diffy;
 
+    private GeoTransform _geo;
+
     public bool isOpen;
 
     public GameObject? targetObject;
@@ -297,8 +299,8 @@ public sealed class MiniMapController : Component
     public Vector3 CalculateLocalPosition(GeoPoint coordinate)
     {
         var p = refPoint1!.Transform.LocalPosition;
-        var d = coordinate - refPoint1.coordinatePoint;
-        return new Vector3(p.X + (float)(d.Y / diffx), p.Y + (float)(d.X / diffy), p.Z);
+        var offset = _geo.Offset(coordinate);
+        return new Vector3(p.X + offset.X, p.Y + offset.Y, p.Z);
     }
 
     /// <summary>Whether the user's marker lies strictly inside the mini-map's world.</summary>
@@ -391,12 +393,9 @@ public sealed class MiniMapController : Component
         {
             return;
         }
-        distance2dx = GeoPoint.Distance(refPoint1.coordinatePoint, refPoint2.coordinatePoint);
-        distance3x = Vector3.Distance(refPoint1.Transform.LocalPosition, refPoint2.Transform.LocalPosition);
-        diffx = distance2dx / distance3x;
-        distance2dy = GeoPoint.Distance(refPoint1.coordinatePoint, refPoint3.coordinatePoint);
-        distance3y = Vector3.Distance(refPoint1.Transform.LocalPosition, refPoint3.Transform.LocalPosition);
-        diffy = distance2dy / distance3y;
+        _geo = GeoTransform.Of(refPoint1, refPoint1.Transform.LocalPosition, refPoint2, refPoint2.Transform.LocalPosition, refPoint3, refPoint3.Transform.LocalPosition);
+        (distance2dx, distance3x, diffx) = (_geo.Distance2dX, _geo.Distance3X, _geo.DiffX);
+        (distance2dy, distance3y, diffy) = (_geo.Distance2dY, _geo.Distance3Y, _geo.DiffY);
     }
 
     private void ComputeBounds()

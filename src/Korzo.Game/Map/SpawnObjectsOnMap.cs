@@ -87,6 +87,7 @@ public sealed class SpawnObjectsOnMap : Component
 
     // The scale last given to every marker: the markers are scaled again only when the zoom changed it, or when the
     // marker list grew.
+    private GeoTransform _geo;
     private float _scaledTo = float.NaN;
     private int _scaledCount;
 
@@ -130,16 +131,15 @@ public sealed class SpawnObjectsOnMap : Component
     public Vector3 CalculateLocalPosition(GeoPoint coordinate)
     {
         var p = refPoint1!.Transform.Position;
-        var d = coordinate - refPoint1.coordinatePoint;
-        return new Vector3(p.X + (float)(d.Y / diffx), p.Y, p.Z + (float)(d.X / diffy));
+        var offset = _geo.Offset(coordinate);
+        return new Vector3(p.X + offset.X, p.Y, p.Z + offset.Y);
     }
 
     /// <summary>World position to geographic position: the inverse of <see cref="CalculateLocalPosition"/>.</summary>
     public GeoPoint CalculateGeoPosition(Vector3 world)
     {
         var p = refPoint1!.Transform.Position;
-        var g = refPoint1.coordinatePoint;
-        return new GeoPoint(g.X + ((world.Z - p.Z) * diffy), g.Y + ((world.X - p.X) * diffx));
+        return _geo.Position(new Vector2(world.X - p.X, world.Z - p.Z));
     }
 
     /// <summary>The arithmetic mean of the positions.</summary>
@@ -155,12 +155,9 @@ public sealed class SpawnObjectsOnMap : Component
 
     private void ComputeFactors()
     {
-        distance2dx = GeoPoint.Distance(refPoint1!.coordinatePoint, refPoint2!.coordinatePoint);
-        distance3x = Vector3.Distance(refPoint1.Transform.Position, refPoint2.Transform.Position);
-        diffx = distance2dx / distance3x;
-        distance2dy = GeoPoint.Distance(refPoint1.coordinatePoint, refPoint3!.coordinatePoint);
-        distance3y = Vector3.Distance(refPoint1.Transform.Position, refPoint3.Transform.Position);
-        diffy = distance2dy / distance3y;
+        _geo = GeoTransform.Of(refPoint1!, refPoint1!.Transform.Position, refPoint2!, refPoint2!.Transform.Position, refPoint3!, refPoint3!.Transform.Position);
+        (distance2dx, distance3x, diffx) = (_geo.Distance2dX, _geo.Distance3X, _geo.DiffX);
+        (distance2dy, distance3y, diffy) = (_geo.Distance2dY, _geo.Distance3Y, _geo.DiffY);
     }
 
     private void Spawn(MapObjects place)

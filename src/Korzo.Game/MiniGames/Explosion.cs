@@ -6,7 +6,7 @@ namespace Korzo.Game.MiniGames;
 /// The thrown bottle: on touching anything but a joint or the ground plane it bursts into flame, and a tank it
 /// touches is hit and disappears.
 /// </summary>
-public sealed class Explosion : Component
+public sealed class Explosion : Component, ICollisionEnterHandler
 {
     public ParticleSystem? explosionPS;
 
@@ -18,7 +18,7 @@ public sealed class Explosion : Component
 
     public Collider? collider;
 
-    private void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         var other = collision.GameObject;
         if (other.Name.Contains("joint", StringComparison.Ordinal) || other.Name.Contains("Plane", StringComparison.Ordinal))

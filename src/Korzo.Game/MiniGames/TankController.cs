@@ -71,7 +71,7 @@ public sealed class TankController : Component
     public Sequence? game;
 
     /// <summary>Draws the chance that picks a tank's kind or the gap after it; a test may fix it.</summary>
-    public Func<float> random = Random.Shared.NextSingle;
+    public Func<float> random = GameRandom.Value;
 
     protected override void Awake()
     {

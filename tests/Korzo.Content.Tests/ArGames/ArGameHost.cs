@@ -1,6 +1,6 @@
 using System.Numerics;
 using Korzo.Content.Places;
-using Korzo.Content.Scenes.ArTasks;
+using Korzo.Content.Scenes;
 using Korzo.Engine;
 using Localization;
 
@@ -14,7 +14,7 @@ public sealed class ArGameHost : IDisposable
         Host = new HeadlessHost(GameCatalogue.Create(), permissions: new ConsentPermissions(new PermissionMemory(), PermissionAnswer.Granted));
         Prefs.SetInt("Language", (int)language);
         // The player stands at the task's place, so the mini-map lets the game start.
-        var place = ArTaskScene.TaskOf(scene, PlacesFile.Load())!.Position;
+        var place = ArTaskScenes.Find(scene)!.TaskIn(PlacesFile.Load())!.Position;
         SimulatedPhone.Current.Body.MoveTo(place.X, place.Y);
         Host.LoadScene(scene);
         // The AR session tracks half a second after the start; from then on the camera follows the phone.

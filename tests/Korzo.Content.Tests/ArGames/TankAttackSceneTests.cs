@@ -110,4 +110,26 @@ public sealed class TankAttackSceneTests
         Assert.Equal(0, TankController.Instance!.destroyedTank);
         Assert.False(TankController.Instance.started);
     }
+
+    /// <summary>A run started with a seed draws the same tanks at the same times, so that a scripted attack can be repeated.</summary>
+    [Fact]
+    public void TheSameSeedSendsTheSameTanksAndAnotherSeedOthers()
+    {
+        static string Attack(int seed)
+        {
+            using var game = new ArGameHost(Scene);
+            GameRandom.Seed(seed);
+            game.Tap("StartButton");
+            var seen = new List<string>();
+            for (var second = 0; second < 28; second++)
+            {
+                game.Host.StepSeconds(1);
+                seen.Add(string.Join(",", ArGameHost.Find("Tanks").Transform.Children.Select(t => t.GameObject.Name)));
+            }
+            return string.Join(" | ", seen);
+        }
+
+        Assert.Equal(Attack(7), Attack(7));
+        Assert.True(Enumerable.Range(1, 5).Select(Attack).Distinct().Count() > 1, "the seed does not reach the tanks");
+    }
 }

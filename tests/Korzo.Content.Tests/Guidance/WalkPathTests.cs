@@ -55,7 +55,7 @@ public sealed class WalkPathTests(ITestOutputHelper output)
             }
         }
         ratios.Sort();
-        output.WriteLine($"{area.Mesh.PolygonCount} polygons built in {area.BuildTime.TotalMilliseconds:0} ms; ratio to the street route: median {ratios[ratios.Count / 2].Ratio:0.000}, worst {ratios[^1].Ratio:0.000} ({ratios.Count} routes)");
+        output.WriteLine($"{area.Mesh.PolygonCount} polygons; ratio to the street route: median {ratios[ratios.Count / 2].Ratio:0.000}, worst {ratios[^1].Ratio:0.000} ({ratios.Count} routes)");
         Assert.All(ratios, r => Assert.True(r.Ratio <= 1.05f, r.Route));
         Assert.True(ratios.Count >= 90, $"only {ratios.Count} routes reached their end both ways");
     }

@@ -22,11 +22,11 @@ public sealed class PlaceDrawingTests(PlaceWindow window) : IClassFixture<PlaceW
     {
         var data = new TheoryData<string, string>();
         using var host = new HeadlessHost(new SceneCatalogue().Add("Empty", _ => { }), contentRoot: HeadlessHost.FindContentRoot());
-        foreach (var scene in FunctionCollector.ChatFirstTasks.Values.Select(v => v.Scene).Distinct().Order(StringComparer.Ordinal))
+        foreach (var entry in ArTaskScenes.All.OrderBy(e => e.Name, StringComparer.Ordinal))
         {
-            if (SurroundingsFile.OfScene(scene) is { } place && !data.Any(d => (string)d[1] == place.Name))
+            if (entry.Surroundings() is { } place && !data.Any(d => (string)d[1] == place.Name))
             {
-                data.Add(scene, place.Name);
+                data.Add(entry.Name, place.Name);
             }
         }
         return data;
@@ -40,12 +40,12 @@ public sealed class PlaceDrawingTests(PlaceWindow window) : IClassFixture<PlaceW
         var keep = Environment.GetEnvironmentVariable("KORZO_PLACE_SHOTS") is { Length: > 0 } folder ? folder : null;
         void Stand()
         {
-            place = SurroundingsFile.OfScene(scene)!;
+            place = ArTaskScenes.Find(scene)!.Surroundings()!;
             var body = SimulatedPhone.Current.Body;
             body.MoveTo(place.Latitude, place.Longitude);
             (body.Heading, body.Pitch) = (place.Bearing, LookUp);
         }
-        var wrapped = new SceneCatalogue().Add("Ar", s => { Stand(); ArTaskSceneBuilder.For(scene)(s); }).Add("Panorama", s => { Stand(); PanoramaView(place); });
+        var wrapped = new SceneCatalogue().Add("Ar", s => { Stand(); ArTaskScenes.Find(scene)!.Build(ArTaskScenes.Find(scene)!); }).Add("Panorama", s => { Stand(); PanoramaView(place); });
 
         // The game's content is put away for the comparison; the scene as the player sees it is kept.
         var ar = window.Shot(wrapped, "Ar", 60, () => GameObject.Find("ARContent")?.SetActive(false), keep is null ? null : Path.Combine(keep, name + "-ar.png"));

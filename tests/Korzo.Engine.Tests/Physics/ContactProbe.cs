@@ -1,7 +1,7 @@
 namespace Korzo.Engine.Tests.Physics;
 
 /// <summary>Writes down every contact notice its object gets, and can act on the first collision.</summary>
-public sealed class ContactProbe : Component
+public sealed class ContactProbe : Component, ICollisionEnterHandler, ICollisionExitHandler, ITriggerEnterHandler, ITriggerExitHandler
 {
     public List<string> Seen { get; private set; } = [];
 
@@ -16,16 +16,16 @@ public sealed class ContactProbe : Component
         Collisions = [];
     }
 
-    private void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         Seen.Add($"Enter {collision.GameObject.Name}");
         Collisions.Add(collision);
         WhenHit?.Invoke(collision);
     }
 
-    private void OnCollisionExit(Collision collision) => Seen.Add($"Exit {collision.GameObject.Name}");
+    public void OnCollisionExit(Collision collision) => Seen.Add($"Exit {collision.GameObject.Name}");
 
-    private void OnTriggerEnter(Collider other) => Seen.Add($"TriggerEnter {other.Name}");
+    public void OnTriggerEnter(Collider other) => Seen.Add($"TriggerEnter {other.Name}");
 
-    private void OnTriggerExit() => Seen.Add("TriggerExit");
+    public void OnTriggerExit(Collider other) => Seen.Add("TriggerExit");
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korzo.Content.ArFrame;
 using Korzo.Content.Building;
 using Korzo.Engine;
 
@@ -15,9 +16,9 @@ public static class AgentShootingScene
     private const float Seconds = 30;
     private const int Agents = 5;
 
-    public static void Build(string name)
+    public static void Build(ArTaskEntry entry)
     {
-        var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), "KossuthAvoInfo");
+        var scene = ArTaskScene.Begin(entry, "KossuthAvoInfo");
         var game = Hunt.Build(scene, "AgentsLeft");
         // One crosses from the left and stops near, the other from the right and stops farther, both under the aim.
         game.player1 = Hunt.Walker("FromTheLeft", (new Vector3(-7, 0, 8.5f), 0), (new Vector3(-0.15f, 0, 7.5f), 2.5f), (new Vector3(7, 0, 9.5f), 0));
@@ -26,7 +27,7 @@ public static class AgentShootingScene
         game.time = Seconds;
         game.latency = 2;
         game.destroyedPlayer = Agents;
-        var gun = TargetShootingScene.HeldGun(scene);
+        var gun = AimAndFire.HeldGun(scene);
         var (aim, fire) = scene.Aim("Fire");
         var crossHair = AimAndFire.Build(scene, gun, "Shoot");
         game.Gun = gun.GameObject;

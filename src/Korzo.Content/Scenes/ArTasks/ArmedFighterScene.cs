@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korzo.Content.ArFrame;
 using Korzo.Content.Building;
 using Korzo.Engine;
 using Korzo.Game.MiniGames;
@@ -18,9 +19,9 @@ public static class ArmedFighterScene
         ("ChooseBottle", ArProps.Bottle, new(0.07f, 1.05f, 0.29f), new(0, 0, 0), 1),
     ];
 
-    public static void Build(string name)
+    public static void Build(ArTaskEntry entry)
     {
-        var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), "ArmedFighterInfo");
+        var scene = ArTaskScene.Begin(entry, "ArmedFighterInfo");
         var fighter = ArProps.Model("Fighter", ArProps.Person, scene.Content.Transform, new Vector3(0, 0.1f, 2.6f), new Vector3(0, 180, 0), 1.05f);
         var game = new GameObject("Choosing").AddComponent<ChooseController>();
         game.SN = scene.SN;

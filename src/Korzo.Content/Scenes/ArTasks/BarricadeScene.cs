@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korzo.Content.ArFrame;
 using Korzo.Engine;
 
 namespace Korzo.Content.Scenes.ArTasks;
@@ -21,12 +22,12 @@ public static class BarricadeScene
 
     private static readonly string[] Order = ["stone1", "stone2", "stone3", "rail", "sandbag1", "sandbag2"];
 
-    public static void Build(string name)
+    public static void Build(ArTaskEntry entry)
     {
-        var items = Loads.Select(l => new CollectingScene.Item(l.Name, l.Key, CollectingScene.Around(l.Bearing, l.Distance, 0.2f),
-            go => CollectingScene.PartOf(go, ArProps.Barricade, l.Part, angles: new Vector3(0, l.Bearing * 2, 0)),
+        var items = Loads.Select(l => new CollectedItem(l.Name, l.Key, ArTaskScene.Around(l.Bearing, l.Distance, 0.2f),
+            go => ArProps.PartOf(go, ArProps.Barricade, l.Part, angles: new Vector3(0, l.Bearing * 2, 0)),
             l.Part == "rail" ? new Vector3(3, 0.4f, 0.4f) : new Vector3(1, 0.5f, 0.6f))).ToArray();
-        CollectingScene.Build(name, "BarricadeInfo", "BarricadeList", "BarricadeDone", items, 2, Built);
+        CollectingGame.Build(entry, "BarricadeInfo", "BarricadeList", "BarricadeDone", items, 2, Built);
     }
 
     /// <summary>The barricade across the street, its loads landing one after another.</summary>

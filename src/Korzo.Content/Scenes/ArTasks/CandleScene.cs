@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korzo.Content.ArFrame;
 using Korzo.Engine;
 
 namespace Korzo.Content.Scenes.ArTasks;
@@ -12,9 +13,9 @@ public static class CandleScene
 {
     private static readonly Color FlameColor = Color.FromHex("#FFC46A");
 
-    public static void Build(string name)
+    public static void Build(ArTaskEntry entry)
     {
-        var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), "CandleInfo");
+        var scene = ArTaskScene.Begin(entry, "CandleInfo");
         var window = GameObject.CreateChild("Window", scene.Content.Transform);
         window.Transform.LocalPosition = new Vector3(0, 1.05f, 1.9f);
         window.Transform.LocalEulerAngles = new Vector3(0, 180, 0);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korzo.Content.ArFrame;
 using Korzo.Engine;
 
 namespace Korzo.Content.Scenes.ArTasks;
@@ -21,11 +22,11 @@ public static class DictatorHeadScene
         ("Neck", "HeadNeck", "neck", -7, 2.7f, new(90, 0, 0)),
     ];
 
-    public static void Build(string name)
+    public static void Build(ArTaskEntry entry)
     {
-        var items = Pieces.Select(p => new CollectingScene.Item(p.Name, p.Key, CollectingScene.Around(p.Bearing, p.Distance, 0.3f),
-            go => CollectingScene.PartOf(go, ArProps.StatueHead, p.Part, Scale, p.Angles), new Vector3(0.6f, 0.6f, 0.6f))).ToArray();
-        CollectingScene.Build(name, "DictatorHeadInfo", "DictatorHeadList", "DictatorHeadDone", items, 2, Whole);
+        var items = Pieces.Select(p => new CollectedItem(p.Name, p.Key, ArTaskScene.Around(p.Bearing, p.Distance, 0.3f),
+            go => ArProps.PartOf(go, ArProps.StatueHead, p.Part, Scale, p.Angles), new Vector3(0.6f, 0.6f, 0.6f))).ToArray();
+        CollectingGame.Build(entry, "DictatorHeadInfo", "DictatorHeadList", "DictatorHeadDone", items, 2, Whole);
     }
 
     /// <summary>The head made whole, rising and turning.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korzo.Content.ArFrame;
 using Korzo.Engine;
 using Korzo.Game.MiniGames;
 
@@ -21,9 +22,9 @@ public static class GunHuntScene
         (-95, 5, ArProps.SubmachineGun, 35),
     ];
 
-    public static void Build(string name)
+    public static void Build(ArTaskEntry entry)
     {
-        var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), "MoriczGunHuntInfo");
+        var scene = ArTaskScene.Begin(entry, "MoriczGunHuntInfo");
         var game = new GameObject("GunHunt").AddComponent<GunCollector>();
         var (stat, timer, counter) = scene.PlayerStat("GunsFound");
         var (message, text) = scene.ResultPanel();

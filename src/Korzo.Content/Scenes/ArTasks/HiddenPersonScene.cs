@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korzo.Content.ArFrame;
 using Korzo.Engine;
 using Korzo.Game.MiniGames;
 
@@ -11,12 +12,12 @@ namespace Korzo.Content.Scenes.ArTasks;
 /// </summary>
 public static class HiddenPersonScene
 {
-    public static void Build(string name)
+    public static void Build(ArTaskEntry entry)
     {
-        var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), "HiddenPersonInfo");
-        var hiding = CollectingScene.Around(14, 8, 0);
-        Cover("Decoy1", scene.Content.Transform, CollectingScene.Around(-16, 8.5f, 0), 160);
-        Cover("Decoy2", scene.Content.Transform, CollectingScene.Around(-1, 12, 0), 200);
+        var scene = ArTaskScene.Begin(entry, "HiddenPersonInfo");
+        var hiding = ArTaskScene.Around(14, 8, 0);
+        Cover("Decoy1", scene.Content.Transform, ArTaskScene.Around(-16, 8.5f, 0), 160);
+        Cover("Decoy2", scene.Content.Transform, ArTaskScene.Around(-1, 12, 0), 200);
         var cover = Cover("Cover", scene.Content.Transform, hiding, 192);
 
         var person = GameObject.CreateChild("HiddenPerson", scene.Content.Transform);

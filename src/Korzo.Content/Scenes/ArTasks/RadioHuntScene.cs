@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korzo.Content.ArFrame;
 using Korzo.Engine;
 
 namespace Korzo.Content.Scenes.ArTasks;
@@ -12,9 +13,9 @@ public static class RadioHuntScene
 {
     private const float Seconds = 30;
 
-    public static void Build(string name)
+    public static void Build(ArTaskEntry entry)
     {
-        var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), "RadioAvoInfo");
+        var scene = ArTaskScene.Begin(entry, "RadioAvoInfo");
         ArProps.Model("RadioBuilding", ArProps.RadioBuilding, scene.Content.Transform, new Vector3(0, 0, 13), new Vector3(0, 180, 0));
         var game = Hunt.Build(scene, "AgentsFound");
         game.player1 = Hunt.Walker("LeftOfTheGate", (new Vector3(-0.4f, 0, 12.2f), 0), (new Vector3(-0.4f, 0, 10.5f), 0), (new Vector3(-1.3f, 0, 6.5f), 2.5f), (new Vector3(-7, 0, 5), 0));

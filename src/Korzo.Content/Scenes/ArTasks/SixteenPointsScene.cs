@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Korzo.Content.ArFrame;
 using Korzo.Engine;
 
 namespace Korzo.Content.Scenes.ArTasks;
@@ -13,11 +14,11 @@ public static class SixteenPointsScene
 {
     private static readonly Vector2 LeafletSize = new(0.3f, 0.42f);
 
-    public static void Build(string name)
+    public static void Build(ArTaskEntry entry)
     {
-        var items = Enumerable.Range(1, 16).Select(n => new CollectingScene.Item("Point" + n.ToString(CultureInfo.InvariantCulture), "PointNumber" + n.ToString(CultureInfo.InvariantCulture),
+        var items = Enumerable.Range(1, 16).Select(n => new CollectedItem("Point" + n.ToString(CultureInfo.InvariantCulture), "PointNumber" + n.ToString(CultureInfo.InvariantCulture),
             Spot(n), go => Leaflet(go, n), new Vector3(LeafletSize.X, LeafletSize.Y, 0.1f))).ToArray();
-        CollectingScene.Build(name, "SixteenPointsInfo", "SixteenPointsList", "SixteenPointsDone", items, 4, Sheet);
+        CollectingGame.Build(entry, "SixteenPointsInfo", "SixteenPointsList", "SixteenPointsDone", items, 4, Sheet);
     }
 
     /// <summary>Six leaflets ahead, five to the left and five to the right, at different heights and distances.</summary>
@@ -26,7 +27,7 @@ public static class SixteenPointsScene
         var (group, index) = n <= 6 ? (0, n - 1) : n <= 11 ? (-1, n - 7) : (1, n - 12);
         var bearing = (group * 30) + ((index % 3) - 1) * 8f;
         var height = 0.9f + ((index / 3) * 0.5f) + (index % 2 * 0.12f);
-        return CollectingScene.Around(bearing, 2.6f + (index % 2 * 0.4f), height);
+        return ArTaskScene.Around(bearing, 2.6f + (index % 2 * 0.4f), height);
     }
 
     /// <summary>A typed leaflet facing the player, tilted a little as if it were fluttering.</summary>

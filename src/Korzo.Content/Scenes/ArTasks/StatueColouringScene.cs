@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korzo.Content.ArFrame;
 using Korzo.Content.Building;
 using Korzo.Engine;
 using Korzo.Game.MiniGames;
@@ -19,9 +20,9 @@ public static class StatueColouringScene
         ("ColourBlueDots", Color.FromHex("#5AAADC"), Palette.Ink),
     ];
 
-    public static void Build(string name)
+    public static void Build(ArTaskEntry entry)
     {
-        var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), "StatueColorInfo");
+        var scene = ArTaskScene.Begin(entry, "StatueColorInfo");
         var statue = ArProps.Model("Statue", ArProps.StatueToColour, scene.Content.Transform, new Vector3(0, 0, 5.5f), new Vector3(0, 180, 0), 1.2f);
         var game = new GameObject("StatueColor").AddComponent<ColorDolvar>();
         game.body.Name = "Statue";

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korzo.Content.ArFrame;
 using Korzo.Engine;
 using Korzo.Game.MiniGames;
 
@@ -13,9 +14,9 @@ public static class StatueScene
 {
     private const float Pivot = 5.5f;
 
-    public static void Build(string name)
+    public static void Build(ArTaskEntry entry)
     {
-        var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), "StatueInfo");
+        var scene = ArTaskScene.Begin(entry, "StatueInfo");
         var monument = GameObject.CreateChild("Monument", scene.Content.Transform);
         monument.Transform.LocalPosition = new Vector3(0, 0, 16);
         monument.AddComponent<TurnToCamera>().ARCam = scene.Camera.GameObject;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korzo.Content.ArFrame;
 using Korzo.Engine;
 
 namespace Korzo.Content.Scenes.ArTasks;
@@ -12,16 +13,16 @@ public static class StencilScene
 {
     private const float Scale = 2.2f;
 
-    public static void Build(string name)
+    public static void Build(ArTaskEntry entry)
     {
-        CollectingScene.Item[] items =
+        CollectedItem[] items =
         [
-            new("Stencil", "StencilPiece", CollectingScene.Around(-12, 2.9f, 0.25f), go => CollectingScene.PartOf(go, ArProps.Duplicator, "stencil", Scale, new Vector3(20, 0, 0)), new Vector3(0.8f, 0.4f, 0.6f)),
-            new("Ink", "InkPiece", CollectingScene.Around(8, 2.6f, 0.2f), go => CollectingScene.PartOf(go, ArProps.Duplicator, "ink", Scale, new Vector3(0, 40, 0)), new Vector3(0.5f, 0.4f, 0.6f)),
-            new("Paper", "PaperPiece", CollectingScene.Around(-2, 2.5f, 0.15f), go => CollectingScene.PartOf(go, ArProps.Duplicator, "paper", Scale, new Vector3(0, -20, 0)), new Vector3(0.6f, 0.4f, 0.7f)),
-            new("Handle", "HandlePiece", CollectingScene.Around(14, 3.1f, 0.3f), go => CollectingScene.PartOf(go, ArProps.Duplicator, "handle", Scale, new Vector3(0, 0, 90)), new Vector3(0.6f, 0.5f, 0.5f)),
+            new("Stencil", "StencilPiece", ArTaskScene.Around(-12, 2.9f, 0.25f), go => ArProps.PartOf(go, ArProps.Duplicator, "stencil", Scale, new Vector3(20, 0, 0)), new Vector3(0.8f, 0.4f, 0.6f)),
+            new("Ink", "InkPiece", ArTaskScene.Around(8, 2.6f, 0.2f), go => ArProps.PartOf(go, ArProps.Duplicator, "ink", Scale, new Vector3(0, 40, 0)), new Vector3(0.5f, 0.4f, 0.6f)),
+            new("Paper", "PaperPiece", ArTaskScene.Around(-2, 2.5f, 0.15f), go => ArProps.PartOf(go, ArProps.Duplicator, "paper", Scale, new Vector3(0, -20, 0)), new Vector3(0.6f, 0.4f, 0.7f)),
+            new("Handle", "HandlePiece", ArTaskScene.Around(14, 3.1f, 0.3f), go => ArProps.PartOf(go, ArProps.Duplicator, "handle", Scale, new Vector3(0, 0, 90)), new Vector3(0.6f, 0.5f, 0.5f)),
         ];
-        CollectingScene.Build(name, "StencilInfo", "StencilList", "StencilDone", items, 1, Printing);
+        CollectingGame.Build(entry, "StencilInfo", "StencilList", "StencilDone", items, 1, Printing);
     }
 
     /// <summary>The machine set up on a crate, its drum and crank turning and leaflets coming off it.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korzo.Content.ArFrame;
 using Korzo.Content.Building;
 using Korzo.Engine;
 using Korzo.Game.Guidance;
@@ -19,9 +20,9 @@ public static class TankAttackScene
     private const float Reach = 22;
     private const float CrossingSeconds = 16;
 
-    public static void Build(string name)
+    public static void Build(ArTaskEntry entry)
     {
-        var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), "CorvinTankInfo");
+        var scene = ArTaskScene.Begin(entry, "CorvinTankInfo");
         var game = new GameObject("TankGame").AddComponent<TankController>();
         var tanks = GameObject.CreateChild("Tanks", scene.Content.Transform);
         game.TankParent = tanks.Transform;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korzo.Content.ArFrame;
 using Korzo.Content.Building;
 using Korzo.Engine;
 using Korzo.Game.MiniGames;
@@ -22,9 +23,9 @@ public static class TankColouringScene
         ("ColourTricolour", Palette.Ink, Palette.Paper),
     ];
 
-    public static void Build(string name)
+    public static void Build(ArTaskEntry entry)
     {
-        var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), "TankColorInfo");
+        var scene = ArTaskScene.Begin(entry, "TankColorInfo");
         var tank = ArProps.Model("Tank", ArProps.Tank, scene.Content.Transform, new Vector3(-0.1f, 0, 8.5f), new Vector3(0, 235, 0));
         var renderer = tank.GetComponent<ModelRenderer>()!;
         var game = new GameObject("TankColor").AddComponent<TankColor>();

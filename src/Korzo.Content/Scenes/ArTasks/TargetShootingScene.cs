@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korzo.Content.ArFrame;
 using Korzo.Engine;
 using Korzo.Game.MiniGames;
 
@@ -16,16 +17,16 @@ public static class TargetShootingScene
     /// <summary>The shipped target is 1.2 m tall; this makes its board's centre stand at the player's eye.</summary>
     private const float TargetScale = 1.65f;
 
-    public static void Build(string name)
+    public static void Build(ArTaskEntry entry)
     {
-        var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), "SzenaShootingInfo");
+        var scene = ArTaskScene.Begin(entry, "SzenaShootingInfo");
         var game = new GameObject("GunGame").AddComponent<GunController>();
         var targets = TargetSpots.Select((spot, i) => Target("target" + (i + 1), scene.Content.Transform, spot)).ToArray();
         game.target1 = targets[0];
         game.target2 = targets[1];
         game.target3 = targets[2];
 
-        var gun = HeldGun(scene);
+        var gun = AimAndFire.HeldGun(scene);
         var (aim, fire) = scene.Aim("Fire");
         var (stat, timer, counter) = scene.PlayerStat("TargetsHit");
         var (message, text) = scene.ResultPanel();
@@ -83,23 +84,5 @@ public static class TargetShootingScene
         {
             board.Rotation = Euler.ToQuaternion(angle, 0, 0);
         }
-    }
-
-    /// <summary>The submachine gun in the lower right of the view, with its shot: a short recoil.</summary>
-    internal static Animator HeldGun(ArTaskScene scene)
-    {
-        var gun = scene.Held("Gun", new Vector3(0.15f, -0.19f, 0.5f));
-        gun.Transform.LocalEulerAngles = new Vector3(0, -4, 0);
-        ArProps.Model("GunModel", ArProps.SubmachineGun, gun.Transform, Vector3.Zero, scale: 0.6f);
-        ArProps.MuzzleFlash(gun.Transform, new Vector3(0, 0.024f, 0.23f));
-        ArProps.Sound(gun, "shot");
-        var controller = new AnimatorController("Gun");
-        controller.AddState("Idle", 0);
-        controller.AddState("Shoot", 0.3f)
-            .AnimatePosition("", (0, gun.Transform.LocalPosition), (0.06f, gun.Transform.LocalPosition + new Vector3(0, 0.015f, -0.05f)), (0.3f, gun.Transform.LocalPosition))
-            .AnimateRotation("", (0, new Vector3(0, -4, 0)), (0.06f, new Vector3(-7, -4, 0)), (0.3f, new Vector3(0, -4, 0)));
-        var animator = gun.AddComponent<Animator>();
-        animator.Controller = controller;
-        return animator;
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korzo.Engine;
 
-namespace Korzo.Content.Scenes.ArTasks;
+namespace Korzo.Content.Building;
 
 /// <summary>A pane broken by a shot, as a see-through picture: cracks running out from the hole and rings of cracks around it.</summary>
 public static class CrackedGlass

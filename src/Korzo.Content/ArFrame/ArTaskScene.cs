@@ -1,11 +1,13 @@
 using System.Numerics;
 using Korzo.Content.Building;
+using Korzo.Content.Guidance;
 using Korzo.Content.Places;
 using Korzo.Engine;
+using Korzo.Game.App;
 using Korzo.Game.Ar;
 using Korzo.Game.Chat;
 
-namespace Korzo.Content.Scenes.ArTasks;
+namespace Korzo.Content.ArFrame;
 
 /// <summary>
 /// The frame every AR task scene is built in: the AR rig filming the place's 360° picture, the sun, the content that
@@ -16,19 +18,22 @@ public sealed class ArTaskScene
 {
     private const string CountdownTextPlaceholder = "00:30.00";
 
-    private ArTaskScene(string name, ARRig rig, GameObject content, GameObject canvas)
+    private ArTaskScene(string name, TaskEntry? task, ARRig rig, GameObject content, GameObject canvas)
     {
         Name = name;
+        WalkTask = task;
         Rig = rig;
         Content = content;
         Canvas = canvas;
-        SN = TaskOf(name, PlacesFile.Load())?.Sn ?? 0;
     }
 
     public string Name { get; }
 
+    /// <summary>The task of the walk whose chat leads into this scene; null when none does.</summary>
+    public TaskEntry? WalkTask { get; }
+
     /// <summary>The serial number of the task whose chat leads into this scene; its done flag is the game's.</summary>
-    public int SN { get; }
+    public int SN => WalkTask?.Sn ?? 0;
 
     public ARRig Rig { get; }
 
@@ -48,17 +53,18 @@ public sealed class ArTaskScene
     /// <summary>The instruction panel, shown until play starts.</summary>
     public GameObject Info { get; private set; } = null!;
 
-    /// <summary>Builds the frame, with <paramref name="infoKey"/> as the instruction text.</summary>
-    public static ArTaskScene Begin(string name, string environment, string infoKey)
+    /// <summary>Builds the frame of <paramref name="entry"/>'s scene in its place's surroundings, with <paramref name="infoKey"/> as the instruction text.</summary>
+    public static ArTaskScene Begin(ArTaskEntry entry, string infoKey)
     {
         SceneKit.Language();
-        var rig = ARRig.Build(environment);
-        PlaceEnvironment.Add(name, rig);
-        ArTaskSceneBuilder.Sun();
+        var surroundings = entry.Surroundings();
+        var rig = ARRig.Build(surroundings?.Panorama ?? Panoramas.Street);
+        PlaceEnvironment.Add(surroundings, rig);
+        SceneKit.Sun();
         var content = new GameObject("ARContent");
         content.SetActive(false);
-        var scene = new ArTaskScene(name, rig, content, UiFactory.Canvas(name + "Canvas"));
-        var notice = ArTaskSceneBuilder.Notice(scene.Canvas, "ArNotice", "ArLookAround", new Vector2(0.5f, 0.5f));
+        var scene = new ArTaskScene(entry.Name, entry.TaskIn(PlacesFile.Load()), rig, content, UiFactory.Canvas(entry.Name + "Canvas"));
+        var notice = SceneKit.Notice(scene.Ui, "ArNotice", "ArLookAround", new Vector2(0.5f, 0.5f));
         scene.Info = scene.Panel("InfoMessage", UiPlace.Top(1000, 300, 360), infoKey, 42);
         scene.StartButton = SceneKit.LocalizedButton("StartButton", scene.Ui, UiPlace.Bottom(760, 150, 330), "ArStartGame", Palette.Red, Palette.Paper);
         // The start button is shown once, by the placement; a tap starts the game and puts it away.
@@ -72,7 +78,7 @@ public sealed class ArTaskScene
         placement.StartButton = scene.StartButton.GameObject;
         placement.messageInfo = scene.Info;
         scene.Placement = placement;
-        MiniMapBuilder.Build(content, rig.PlaneManager, scene.Canvas, name);
+        MiniMapBuilder.Build(content, rig.PlaneManager, scene.Canvas, scene.WalkTask);
         return scene;
     }
 
@@ -124,7 +130,7 @@ public sealed class ArTaskScene
 
     /// <summary>Back to the map after a win, where the task's check mark now shows.</summary>
     public GameObject DoneButton() =>
-        Hidden(SceneKit.SceneButton("DoneButton", Ui, UiPlace.At(0.7f, 0.44f, 420, 140), "Done", Game.App.SceneNames.Map, Palette.Green, Palette.Paper).GameObject);
+        Hidden(SceneKit.SceneButton("DoneButton", Ui, UiPlace.At(0.7f, 0.44f, 420, 140), "Done", SceneNames.Map, Palette.Green, Palette.Paper).GameObject);
 
     /// <summary>The aim at the screen's centre and, at the bottom, the button that fires or throws; hidden until play starts.</summary>
     public (GameObject Aim, Button Fire) Aim(string fireKey)
@@ -160,11 +166,10 @@ public sealed class ArTaskScene
         hint.AddComponent<LookHint>().view = scene.Camera;
     }
 
-    /// <summary>The task of the walk whose chat leads into <paramref name="scene"/>; null when none does.</summary>
-    public static TaskEntry? TaskOf(string scene, PlacesContent places)
+    /// <summary>Points on an arc around the player: bearing in degrees from ahead, distance and height in metres.</summary>
+    public static Vector3 Around(float bearing, float distance, float height)
     {
-        var handler = FunctionCollector.ChatFirstTasks.FirstOrDefault(t => t.Value.Scene == scene).Key;
-        var call = "FunctionCollector." + handler;
-        return handler is null ? null : places.Places.SelectMany(p => p.Tasks).FirstOrDefault(t => t.Actions.Any(a => a.Call == call));
+        var radians = bearing * MathF.PI / 180;
+        return new Vector3(MathF.Sin(radians) * distance, height, MathF.Cos(radians) * distance);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korzo.Engine;
 
-namespace Korzo.Content.Scenes.ArTasks;
+namespace Korzo.Content.ArFrame;
 
 /// <summary>The shipped models and sound effects of the AR games, and small helpers that place them.</summary>
 public static class ArProps
@@ -68,5 +68,20 @@ public static class ArProps
         flash.AddComponent<MeshRenderer>().Material = new Material { Name = "MuzzleFlash", Color = Color.FromHex("#FF9A2E"), Blend = BlendMode.Additive, Unlit = true };
         flash.SetActive(false);
         return flash;
+    }
+
+    /// <summary>A model of one part of a file, with the part's centre at the object's origin, and the file's other parts hidden.</summary>
+    public static void PartOf(GameObject go, string path, string part, float scale = 1, Vector3 angles = default)
+    {
+        var model = Model(part + "Model", path, go.Transform, Vector3.Zero, angles, scale);
+        var renderer = model.GetComponent<ModelRenderer>()!;
+        foreach (var other in renderer.Parts.Where(p => p.Name != part))
+        {
+            other.Visible = false;
+        }
+        if (renderer.Part(part) is { } shown)
+        {
+            model.Transform.LocalPosition = -Vector3.Transform(shown.Node.Bounds.Center * scale, Euler.ToQuaternion(angles.X, angles.Y, angles.Z));
+        }
     }
 }

@@ -2,7 +2,7 @@ using Korzo.Content.Building;
 using Korzo.Engine;
 using Korzo.Game.MiniGames;
 
-namespace Korzo.Content.Scenes.ArTasks;
+namespace Korzo.Content.ArFrame;
 
 /// <summary>The parts the animated stories share: a tap on a model plays the story, and its end finishes the task.</summary>
 public static class AnimatedScene

@@ -2,7 +2,7 @@ using System.Numerics;
 using Korzo.Engine;
 using Korzo.Game.MiniGames;
 
-namespace Korzo.Content.Scenes.People;
+namespace Korzo.Content.Building;
 
 /// <summary>
 /// People of the AR scenes: the body parts of a kind of figure (see tools/models) hung on a skeleton of named

@@ -1,14 +1,12 @@
 using System.Numerics;
-using Korzo.Content.Guidance;
+using Korzo.Content.Building;
 using Korzo.Content.Places;
-using Korzo.Content.Scenes;
-using Korzo.Content.Scenes.ArTasks;
 using Korzo.Engine;
 using Korzo.Game.App;
 using Korzo.Game.CityMap;
 using Korzo.Game.Guidance;
 
-namespace Korzo.Content.Building;
+namespace Korzo.Content.Guidance;
 
 /// <summary>
 /// The mini-map of an AR task scene, in one call made last by the scene's builder: a window over a veiled screen
@@ -29,15 +27,14 @@ public static class MiniMapBuilder
     private static readonly Vector2 LargeWindow = new(1150, 1150);
 
     /// <summary>
-    /// Builds the mini-map for <paramref name="sceneName"/>'s task. <paramref name="arContent"/> and the scene's AR
+    /// Builds the mini-map that leads to <paramref name="task"/>. <paramref name="arContent"/> and the scene's AR
     /// placement (found by type) stay off until arrival, and so does <paramref name="planeManager"/>; the start
     /// button of <paramref name="canvas"/>, if it has one, waits for arrival too.
     /// </summary>
-    public static MiniMapController Build(GameObject arContent, ARPlaneManager? planeManager, GameObject canvas, string sceneName)
+    public static MiniMapController Build(GameObject arContent, ARPlaneManager? planeManager, GameObject canvas, TaskEntry? task)
     {
         var places = PlacesFile.Load();
         var projection = new MapProjection(places.Map);
-        var task = ArTaskScene.TaskOf(sceneName, places);
         // The location service starts with the first scene that needs it and stays on for the run.
         if (GameObject.FindObjectOfType<Player>(includeInactive: true) is null)
         {
@@ -140,12 +137,12 @@ public static class MiniMapBuilder
             mini.startButton = start.GameObject;
             start.GameObject.SetActive(false);
         }
-        mini._gameTemplate = MapSceneBuilder.TaskTemplate(GameTyp.MiniGame);
-        mini._imageTemplate = MapSceneBuilder.TaskTemplate(GameTyp.Picture);
-        mini._videoTemplate = MapSceneBuilder.TaskTemplate(GameTyp.Video);
-        mini._kemrulTemplate = MapSceneBuilder.TaskTemplate(GameTyp.Kemrul);
-        mini._orselTemplate = MapSceneBuilder.TaskTemplate(GameTyp.Orsel);
-        mini._markerTemplate = MapSceneBuilder.TaskTemplate(GameTyp.MiniGame);
+        mini._gameTemplate = MapMarkers.TaskTemplate(GameTyp.MiniGame);
+        mini._imageTemplate = MapMarkers.TaskTemplate(GameTyp.Picture);
+        mini._videoTemplate = MapMarkers.TaskTemplate(GameTyp.Video);
+        mini._kemrulTemplate = MapMarkers.TaskTemplate(GameTyp.Kemrul);
+        mini._orselTemplate = MapMarkers.TaskTemplate(GameTyp.Orsel);
+        mini._markerTemplate = MapMarkers.TaskTemplate(GameTyp.MiniGame);
         if (task is not null)
         {
             mini.fallbackPosition = task.Position;

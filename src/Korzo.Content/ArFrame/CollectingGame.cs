@@ -4,25 +4,22 @@ using Korzo.Engine;
 using Korzo.Game.MiniGames;
 using Korzo.Game.Ui;
 
-namespace Korzo.Content.Scenes.ArTasks;
+namespace Korzo.Content.ArFrame;
 
 /// <summary>
 /// The frame of a collecting game: items stand in the placed content once play starts; each tapped item flies into
 /// its place in the list panel, which opens with the first one; when all have arrived the closing animation plays,
 /// with the praise and the way back to the map.
 /// </summary>
-public static class CollectingScene
+public static class CollectingGame
 {
     private static readonly Color Waiting = Palette.Ink.WithAlpha(0.6f);
     private static readonly Color Arrived = Palette.Green;
 
-    /// <summary>One item to collect: its object's name, its label in the list, and what it looks like.</summary>
-    public sealed record Item(string Name, string LabelKey, Vector3 Position, Action<GameObject> Look, Vector3 TapSize);
-
     /// <summary>Builds the game; <paramref name="closing"/> fills the closing animation's object, hidden until the end; <paramref name="hintHeight"/> is where the turning hint stands.</summary>
-    public static ArTaskScene Build(string name, string infoKey, string listKey, string congratKey, IReadOnlyList<Item> items, int columns, Action<GameObject> closing, float hintHeight = 0.62f)
+    public static ArTaskScene Build(ArTaskEntry entry, string infoKey, string listKey, string congratKey, IReadOnlyList<CollectedItem> items, int columns, Action<GameObject> closing, float hintHeight = 0.62f)
     {
-        var scene = ArTaskScene.Begin(name, ArTaskSceneBuilder.EnvironmentOf(name), infoKey);
+        var scene = ArTaskScene.Begin(entry, infoKey);
         // The turning hint goes where the items are not: by default just above the horizon, over the items on the ground.
         if (scene.Ui.Find("LookHint")?.GameObject.RectTransform is { } hint)
         {
@@ -70,7 +67,7 @@ public static class CollectingScene
     }
 
     /// <summary>The list panel on the right: its title, and a place per item that lights up when the item arrives.</summary>
-    private static GameObject List(ArTaskScene scene, string titleKey, IReadOnlyList<Item> items, int columns)
+    private static GameObject List(ArTaskScene scene, string titleKey, IReadOnlyList<CollectedItem> items, int columns)
     {
         var rows = (items.Count + columns - 1) / columns;
         // Above the horizon, where the items on the ground are not, and under the instructions that the first item puts away.
@@ -108,27 +105,5 @@ public static class CollectingScene
         title.GameObject.SetActive(false);
         panel.SetActive(false);
         return panel;
-    }
-
-    /// <summary>A model of one part of a file, with the part's centre at the object's origin, and the file's other parts hidden.</summary>
-    public static void PartOf(GameObject go, string path, string part, float scale = 1, Vector3 angles = default)
-    {
-        var model = ArProps.Model(part + "Model", path, go.Transform, Vector3.Zero, angles, scale);
-        var renderer = model.GetComponent<ModelRenderer>()!;
-        foreach (var other in renderer.Parts.Where(p => p.Name != part))
-        {
-            other.Visible = false;
-        }
-        if (renderer.Part(part) is { } shown)
-        {
-            model.Transform.LocalPosition = -Vector3.Transform(shown.Node.Bounds.Center * scale, Euler.ToQuaternion(angles.X, angles.Y, angles.Z));
-        }
-    }
-
-    /// <summary>Points on an arc around the player: bearing in degrees from ahead, distance and height in metres.</summary>
-    public static Vector3 Around(float bearing, float distance, float height)
-    {
-        var radians = bearing * MathF.PI / 180;
-        return new Vector3(MathF.Sin(radians) * distance, height, MathF.Cos(radians) * distance);
     }
 }

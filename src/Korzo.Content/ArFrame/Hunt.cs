@@ -1,9 +1,9 @@
 using System.Numerics;
-using Korzo.Content.Scenes.People;
+using Korzo.Content.Building;
 using Korzo.Engine;
 using Korzo.Game.MiniGames;
 
-namespace Korzo.Content.Scenes.ArTasks;
+namespace Korzo.Content.ArFrame;
 
 /// <summary>The parts the two secret-police hunts share: the hunt with its panels, and the figures that walk the placed content.</summary>
 public static class Hunt

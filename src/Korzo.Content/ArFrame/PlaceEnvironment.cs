@@ -3,7 +3,7 @@ using Korzo.Content.Places;
 using Korzo.Engine;
 using Korzo.Game.Ar;
 
-namespace Korzo.Content.Scenes.ArTasks;
+namespace Korzo.Content.ArFrame;
 
 /// <summary>
 /// The 3D surroundings of an AR scene's place around the camera: the place's model stood at its viewpoint with north
@@ -12,10 +12,10 @@ namespace Korzo.Content.Scenes.ArTasks;
 /// </summary>
 public static class PlaceEnvironment
 {
-    /// <summary>Adds the surroundings of <paramref name="scene"/>'s place to the scene; a scene of no place keeps the street picture alone.</summary>
-    public static GameObject? Add(string scene, ARRig rig)
+    /// <summary>Adds a place's surroundings to the scene; a scene of no place keeps the street picture alone.</summary>
+    public static GameObject? Add(Surrounding? place, ARRig rig)
     {
-        if (SurroundingsFile.OfScene(scene) is not { } place)
+        if (place is null)
         {
             return null;
         }

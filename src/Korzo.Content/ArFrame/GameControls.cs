@@ -1,7 +1,7 @@
 using Korzo.Content.Building;
 using Korzo.Engine;
 
-namespace Korzo.Content.Scenes.ArTasks;
+namespace Korzo.Content.ArFrame;
 
 /// <summary>The controls the crafts games share: a row of choice buttons, a hint during play and the praise at the end.</summary>
 public static class GameControls

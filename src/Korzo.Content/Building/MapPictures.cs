@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Korzo.Engine;
 
-namespace Korzo.Content.Scenes;
+namespace Korzo.Content.Building;
 
 /// <summary>The map's markers and task icons, drawn in code: shapes given by a coverage function, edges smoothed over a pixel.</summary>
 public static class MapPictures

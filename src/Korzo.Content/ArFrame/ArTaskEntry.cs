@@ -1,0 +1,35 @@
+using Korzo.Content.Places;
+using Korzo.Game.Chat;
+
+namespace Korzo.Content.ArFrame;
+
+/// <summary>
+/// One AR task scene of the walk: its name in the catalogue, the handler of the chat-first task that leads into it,
+/// the chat's script key, the builder of its game and the newsreel the chat shows before it. Where it is played is
+/// the places file's to say: the place whose task's button calls the handler, with that place's surroundings.
+/// </summary>
+public sealed record ArTaskEntry(string Name, string Handler, string Script, Action<ArTaskEntry> Build, string? Newsreel = null)
+{
+    /// <summary>The newsreel of a scene whose place has no footage of its own.</summary>
+    public const string DefaultNewsreel = "video/radio-1956.mp4";
+
+    /// <summary>What the task launcher needs to open the chat and the scene after it.</summary>
+    public ChatFirstTask Launch => new(Handler, Name, Script);
+
+    /// <summary>The footage the chat shows before this scene: the place's own, or the default.</summary>
+    public string NewsreelOrDefault => Newsreel ?? DefaultNewsreel;
+
+    /// <summary>The task of <paramref name="places"/> whose button calls this scene's handler; null when none does.</summary>
+    public TaskEntry? TaskIn(PlacesContent places) => places.Places.SelectMany(p => p.Tasks).FirstOrDefault(Calls);
+
+    /// <summary>The place of <paramref name="places"/> that has the task; null when none has.</summary>
+    public PlaceEntry? PlaceIn(PlacesContent places) => places.Places.FirstOrDefault(p => p.Tasks.Any(Calls));
+
+    /// <summary>The 3D surroundings of the shipped walk's place of this scene; null for a scene of no place.</summary>
+    public Surrounding? Surroundings() => PlaceIn(PlacesFile.Load()) is { } place ? SurroundingsFile.OfPlace(place.Key) : null;
+
+    /// <summary>The 360° picture the scene is played in: its place's, rendered from the surroundings, or the generic street.</summary>
+    public string Environment() => Surroundings()?.Panorama ?? Panoramas.Street;
+
+    private bool Calls(TaskEntry task) => task.Actions.Any(a => a.Call == "FunctionCollector." + Handler);
+}
