@@ -32,7 +32,7 @@ public sealed class MiniMapTests
         Assert.False(IsMapPaper(arrived.GetPixel(60, 760)), $"{arrived.GetPixel(60, 760)}");
         // With the game started, the first tank drives in from one side, out of view: that side's arrow shows.
         var guide = Picture(game, "mini-map-guide.png");
-        var (left, right) = (Arrow(guide, 20), Arrow(guide, 505));
+        var (left, right) = (Arrow(guide, 40), Arrow(guide, 500));
         Assert.True(left != right, $"left arrow {left}, right arrow {right}");
     }
 
