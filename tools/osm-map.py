@@ -3,6 +3,10 @@
 area and the hand-drawn minor streets and water features of tools/map-data/hand-drawn.geojson, then checks the
 hand-drawn streets and the places of the walk against the main roads and the river.
 
+A road in a tunnel is kept as a street of its class, marked "tunnel": a walker takes the promenade over or beside
+it. A square or park of content/map/areas.geojson that no street reaches is joined to the nearest one by a short
+footway (a residential strip named after it, marked "joins"), so that the walkable area is one piece.
+
 Usage: tools/osm-map.py [OSM_FOLDER]   (default: ../shared/data/osm-budapest beside the repository)
 
 The output is a derived database of OpenStreetMap data: it ships under the ODbL 1.0, with
@@ -19,6 +23,10 @@ ATTRIBUTION = "© OpenStreetMap contributors, ODbL 1.0 (https://opendatacommons.
 JOIN_METRES = 20
 # A place or task farther than this from every road is reported: it may be drawn in the wrong spot.
 PLACE_METRES = 120
+# A square or park farther than this from every street is reported instead of joined: it may be drawn in the wrong spot.
+AREA_JOIN_METRES = 120
+# Half the width of each street class's walkable strip, as the game's walkable area takes it (bridges: their road's).
+HALF_WIDTHS = {"motorway": 12, "primary": 10, "secondary": 7, "residential": 4}
 METRES_PER_DEGREE = 111_320
 
 
@@ -39,6 +47,8 @@ def road(feature):
     p = feature["properties"]
     coords = [[round(x, 7), round(y, 7)] for x, y in feature["geometry"]["coordinates"]]
     props = {"kind": "bridge", "name": p["name"], "road": p["fclass"]} if p["bridge"] == "T" else {"kind": p["fclass"], "name": p["name"]}
+    if p["tunnel"] == "T":
+        props["tunnel"] = True
     props["osm_id"] = p["osm_id"]
     return {"type": "Feature", "properties": props, "geometry": {"type": "LineString", "coordinates": coords}}
 
@@ -92,19 +102,85 @@ def in_water(p, polygons):
     return any(inside(p, rings[0]) and not any(inside(p, h) for h in rings[1:]) for rings in polygons)
 
 
+def local(p, lat=47.49):
+    """A (longitude, latitude) pair in metres east and north of the origin, for the joins' geometry."""
+    return (p[0] * math.cos(math.radians(lat)) * METRES_PER_DEGREE, p[1] * METRES_PER_DEGREE)
+
+
+def lonlat(m, lat=47.49):
+    return [round(m[0] / (math.cos(math.radians(lat)) * METRES_PER_DEGREE), 7), round(m[1] / METRES_PER_DEGREE, 7)]
+
+
+def closest_on_segment(p, a, b):
+    dx, dy = b[0] - a[0], b[1] - a[1]
+    length = dx * dx + dy * dy
+    t = 0 if length == 0 else max(0.0, min(1.0, ((p[0] - a[0]) * dx + (p[1] - a[1]) * dy) / length))
+    return (a[0] + t * dx, a[1] + t * dy)
+
+
+def half_width(props):
+    return HALF_WIDTHS.get(props.get("road", "primary") if props["kind"] == "bridge" else props["kind"], 0)
+
+
+def area_join(ring, streets):
+    """How far the area's outline stays from the walkable strips of the streets, and the shortest footway that joins
+    them: (gap in metres, footway from the outline to the street's centre line); a gap of 0 when a strip reaches it."""
+    outline = [local(p) for p in ring]
+    best = (math.inf, None)
+    for props, coords in streets:
+        w = half_width(props)
+        line = [local(p) for p in coords]
+        if any(inside(p, outline) for p in line):
+            return (0, None)
+        for a, b in zip(line, line[1:]):
+            for u, v in zip(outline, outline[1:] + outline[:1]):
+                # The nearest pair of points of two segments has an end of one of them.
+                for p, q in [(u, closest_on_segment(u, a, b)), (v, closest_on_segment(v, a, b)),
+                             (closest_on_segment(a, u, v), a), (closest_on_segment(b, u, v), b)]:
+                    gap = math.dist(p, q) - w
+                    if gap <= 0:
+                        return (0, None)
+                    if gap < best[0]:
+                        best = (gap, (p, q))
+    return best
+
+
+def joins(areas, streets, river):
+    """Footways from each square and park that no street reaches to the nearest street, and what could not be joined."""
+    out, failures = [], []
+    for name, rings in areas:
+        gap, link = area_join(rings[0], streets)
+        if link is None:
+            continue
+        (p, q) = link
+        steps = [lonlat((p[0] + (q[0] - p[0]) * k / 10, p[1] + (q[1] - p[1]) * k / 10)) for k in range(11)]
+        if gap > AREA_JOIN_METRES or any(in_water(s, river) for s in steps):
+            failures.append(f"{name} is {gap:.0f} m from the streets and can't be joined")
+            continue
+        print(f"  {name}: {gap:.0f} m from the streets, joined by a footway")
+        out.append({"type": "Feature", "properties": {"kind": "residential", "name": "", "joins": name},
+                    "geometry": {"type": "LineString", "coordinates": [lonlat(p), lonlat(q)]}})
+    return out, failures
+
+
 def main():
     osm = pathlib.Path(sys.argv[1]) if len(sys.argv) > 1 else ROOT.parent / "shared" / "data" / "osm-budapest"
     hand = load(ROOT / "tools" / "map-data" / "hand-drawn.geojson")
-    osm_roads = [road(f) for f in load(osm / "roads.geojson") if f["properties"]["tunnel"] != "T"]
+    osm_roads = [road(f) for f in load(osm / "roads.geojson")]
     hand_streets = [f for f in hand if f["geometry"]["type"] == "LineString"]
     osm_water = [w for f in load(osm / "water.geojson") for w in water(f)]
-    write(ROOT / "content" / "map" / "roads.geojson", osm_roads + hand_streets)
+    river = [f["geometry"]["coordinates"] for f in osm_water if f["properties"]["kind"] == "water"]
+    areas = [(f["properties"]["name"], f["geometry"]["coordinates"]) for f in load(ROOT / "content" / "map" / "areas.geojson")
+             if f["properties"]["kind"] in ("square", "park") and f["geometry"]["type"] == "Polygon"]
+    streets = [(f["properties"], f["geometry"]["coordinates"]) for f in osm_roads + hand_streets]
+    footways, failures = joins(areas, streets, river)
+    write(ROOT / "content" / "map" / "roads.geojson", osm_roads + hand_streets + footways)
     write(ROOT / "content" / "map" / "water.geojson", osm_water + [f for f in hand if f["geometry"]["type"] != "LineString"])
-    print(f"roads.geojson: {len(osm_roads)} roads from OpenStreetMap, {len(hand_streets)} drawn by hand")
+    tunnels = sum(1 for f in osm_roads if f["properties"].get("tunnel"))
+    print(f"roads.geojson: {len(osm_roads)} roads from OpenStreetMap ({tunnels} in tunnels), {len(hand_streets)} drawn by hand, {len(footways)} footways to squares and parks")
 
     main_lines = [(f["properties"]["name"], f["geometry"]["coordinates"]) for f in osm_roads]
     all_lines = main_lines + [(f["properties"]["name"], f["geometry"]["coordinates"]) for f in hand_streets]
-    failures = []
     for f in hand_streets:
         name, coords = f["properties"]["name"], f["geometry"]["coordinates"]
         others = [line for line in all_lines if line[0] != name]
@@ -113,9 +189,6 @@ def main():
         if min(e[0] for e in ends) > JOIN_METRES:
             failures.append(f"{name} meets no road within {JOIN_METRES} m")
 
-    river = [f["geometry"]["coordinates"] for f in osm_water if f["properties"]["kind"] == "water"]
-    areas = [(f["properties"]["name"], f["geometry"]["coordinates"]) for f in load(ROOT / "content" / "map" / "areas.geojson")
-             if f["properties"]["kind"] in ("square", "park") and f["geometry"]["type"] == "Polygon"]
     places = json.loads((ROOT / "content" / "places" / "places.json").read_text(encoding="utf-8"))["places"]
     for place in places:
         for key, (lat, lon) in [(place["key"], place["position"])] + [(t["key"], t["position"]) for t in place["tasks"]]:

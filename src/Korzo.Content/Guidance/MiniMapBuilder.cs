@@ -24,7 +24,7 @@ public static class MiniMapBuilder
 
     private static readonly Vector2 SmallWindow = new(320, 320);
 
-    private static readonly Vector2 LargeWindow = new(1000, 1000);
+    private static readonly Vector2 LargeWindow = new(1150, 1150);
 
     /// <summary>
     /// Builds the mini-map that leads to <paramref name="task"/>. <paramref name="arContent"/> and the scene's AR

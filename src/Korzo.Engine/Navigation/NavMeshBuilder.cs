@@ -46,6 +46,23 @@ public sealed class NavMeshBuilder
     /// <summary>Longest border edge, in mesh units: longer ones are split so no polygon runs far along a street.</summary>
     public float MaxEdge { get; init; } = 20;
 
+    /// <summary>The bits of the triangle's first corner's coordinates, interleaved: a key that orders the plane in tiles of tiles.</summary>
+    private static ulong Morton(Path64 triangle)
+    {
+        static ulong Spread(long v)
+        {
+            var x = (ulong)(v >> 6) & 0xFFFFFFFF;
+            x = (x | (x << 16)) & 0x0000FFFF0000FFFF;
+            x = (x | (x << 8)) & 0x00FF00FF00FF00FF;
+            x = (x | (x << 4)) & 0x0F0F0F0F0F0F0F0F;
+            x = (x | (x << 2)) & 0x3333333333333333;
+            return (x | (x << 1)) & 0x5555555555555555;
+        }
+        // Shifted to positive: the plane's coordinates are metres either side of the origin, in grid steps.
+        const long Offset = 1L << 31;
+        return Spread(triangle[0].X + Offset) | (Spread(triangle[0].Y + Offset) << 1);
+    }
+
     public NavMeshData Build()
     {
         var result = Clipper.Triangulate(Densified(Simplified()), out var triangles);
@@ -56,7 +73,8 @@ public sealed class NavMeshBuilder
         var index = new Dictionary<(long, long), int>();
         var vertices = new List<Vector2>();
         var corners = new List<int>(triangles.Count * 3);
-        foreach (var triangle in triangles)
+        // Polygons near each other in the plane lie near each other in memory: a search walks its neighbours there.
+        foreach (var triangle in triangles.Where(t => t.Count == 3).OrderBy(Morton))
         {
             if (triangle.Count != 3 || Clipper.Area(triangle) == 0)
             {

@@ -5,23 +5,30 @@ namespace Korzo.Engine;
 /// <summary>
 /// A navigation mesh in the plane of its own axes (x, and z given as the vectors' Y): convex polygons (triangles, each
 /// counter-clockwise) with a link to the polygon across each edge, -1 on the walkable area's border. A grid of cells
-/// finds the polygon under a point and the border nearest to it without looking at every polygon.
+/// finds the polygon under a point and the border nearest to it without looking at every polygon. Polygons joined
+/// through their neighbours form a piece (<see cref="Pieces"/>): a walker reaches every point of its own piece and
+/// none of another.
 /// </summary>
 public sealed class NavMeshData
 {
     private const int NoNeighbour = -1;
+
+    /// <summary>How far outside a polygon a point still counts as in it, in mesh units.</summary>
+    private const float EdgeTolerance = 1e-3f;
 
     private readonly List<int>[] _cellPolygons;
     private readonly List<int>[] _cellBorders;
     private readonly Vector2 _origin;
     private readonly int _columns;
     private readonly int _rows;
+    private NavMeshLandmarks? _landmarks;
 
     public NavMeshData(Vector2[] vertices, int[] triangles)
     {
         Vertices = vertices;
         Triangles = triangles;
         Neighbours = Links(triangles);
+        (Pieces, PieceCount) = Label(Neighbours, PolygonCount);
         var (min, max) = vertices.Length == 0 ? (Vector2.Zero, Vector2.Zero) : (vertices.Aggregate(Vector2.Min), vertices.Aggregate(Vector2.Max));
         // About four polygons a cell: fine enough that a lookup tests few, coarse enough that the grid stays small.
         var area = MathF.Max((max.X - min.X) * (max.Y - min.Y), 1);
@@ -54,6 +61,14 @@ public sealed class NavMeshData
 
     public int PolygonCount => Triangles.Length / 3;
 
+    /// <summary>For each polygon the piece of the mesh it belongs to, numbered from 0 by first polygon.</summary>
+    public int[] Pieces { get; }
+
+    public int PieceCount { get; }
+
+    /// <summary>The distances from the landmarks that guide the path search, measured when the mesh is first searched.</summary>
+    internal NavMeshLandmarks Landmarks => _landmarks ??= new NavMeshLandmarks(this);
+
     public float CellSize { get; }
 
     public (Vector2 A, Vector2 B, Vector2 C) Corners(int polygon) =>
@@ -62,7 +77,11 @@ public sealed class NavMeshData
     public (Vector2 From, Vector2 To) Edge(int polygon, int edge) =>
         (Vertices[Triangles[(polygon * 3) + edge]], Vertices[Triangles[(polygon * 3) + ((edge + 1) % 3)]]);
 
-    /// <summary>The polygon that holds the point (its border included), or -1.</summary>
+    /// <summary>
+    /// The polygon that holds the point (its border included), or -1. A point on the edge between two polygons may
+    /// round to outside both; within a millimetre of a polygon it counts as in it, so that it is not taken off the
+    /// area.
+    /// </summary>
     public int PolygonAt(Vector2 point)
     {
         if (Cell(point) is not { } cell)
@@ -77,7 +96,18 @@ public sealed class NavMeshData
                 return p;
             }
         }
+        foreach (var p in _cellPolygons[cell])
+        {
+            var (a, b, c) = Corners(p);
+            if (Near(a, b, point) && Near(b, c, point) && Near(c, a, point))
+            {
+                return p;
+            }
+        }
         return NoNeighbour;
+
+        // Cross is the edge's length times the point's distance from its line.
+        static bool Near(Vector2 u, Vector2 v, Vector2 q) => Cross(u, v, q) >= -EdgeTolerance * Vector2.Distance(u, v);
     }
 
     /// <summary>The point of the walkable area nearest to <paramref name="point"/> and its polygon; false on an empty mesh.</summary>
@@ -98,8 +128,11 @@ public sealed class NavMeshData
         return true;
     }
 
-    /// <summary>The point of the walkable area's border nearest to <paramref name="point"/>; false on an empty mesh.</summary>
-    public bool NearestBorder(Vector2 point, out Vector2 nearest, out int edge)
+    /// <summary>
+    /// The point of the walkable area's border nearest to <paramref name="point"/>, of the piece <paramref name="piece"/>
+    /// only when it is given; false on an empty mesh.
+    /// </summary>
+    public bool NearestBorder(Vector2 point, out Vector2 nearest, out int edge, int piece = NoNeighbour)
     {
         (nearest, edge) = (point, NoNeighbour);
         var best = float.PositiveInfinity;
@@ -123,6 +156,10 @@ public sealed class NavMeshData
                     }
                     foreach (var e in _cellBorders[(y * _columns) + x])
                     {
+                        if (piece != NoNeighbour && Pieces[e / 3] != piece)
+                        {
+                            continue;
+                        }
                         var (u, v) = Edge(e / 3, e % 3);
                         var q = ClosestOnSegment(point, u, v);
                         var d = Vector2.DistanceSquared(q, point);
@@ -186,6 +223,38 @@ public sealed class NavMeshData
             }
         }
         return links;
+    }
+
+    /// <summary>Numbers the pieces by a walk over the neighbour links from each polygon not yet reached.</summary>
+    private static (int[] Pieces, int Count) Label(int[] neighbours, int polygons)
+    {
+        var pieces = new int[polygons];
+        Array.Fill(pieces, NoNeighbour);
+        var stack = new Stack<int>();
+        var count = 0;
+        for (var first = 0; first < polygons; first++)
+        {
+            if (pieces[first] != NoNeighbour)
+            {
+                continue;
+            }
+            pieces[first] = count;
+            stack.Push(first);
+            while (stack.TryPop(out var p))
+            {
+                for (var e = 0; e < 3; e++)
+                {
+                    var n = neighbours[(p * 3) + e];
+                    if (n != NoNeighbour && pieces[n] == NoNeighbour)
+                    {
+                        pieces[n] = count;
+                        stack.Push(n);
+                    }
+                }
+            }
+            count++;
+        }
+        return (pieces, count);
     }
 
     private List<int>[] NewCells() => Enumerable.Range(0, _columns * _rows).Select(_ => new List<int>()).ToArray();

@@ -3,18 +3,27 @@ using System.Numerics;
 namespace Korzo.Engine;
 
 /// <summary>
-/// Paths over a <see cref="NavMeshData"/>: A* over the polygons, each polygon entered where the straight line from
-/// the polygon before towards the target crosses the shared edge (or at the edge's nearer end), then the funnel
-/// (string pulling) through the corridor's portals for the shortest line within it.
-/// When the target cannot be reached, the path leads to the reached polygon nearest to it (a partial path). The search
+/// Paths over a <see cref="NavMeshData"/>: A* over the polygons, then the funnel (string pulling) through the
+/// corridor's portals for the shortest line within it. A polygon costs the length of the shortest line into it seen
+/// through the portals passed (<see cref="NavMeshCone"/>), and the rest of the way is estimated by the larger of the
+/// straight distance and the landmarks' bound (<see cref="NavMeshLandmarks"/>), which sees round the river.
+/// A target in another piece of the mesh than the start is first moved to the nearest point of the start's piece, so
+/// the search always reaches its end and never walks the whole piece in vain; the path is then partial. The search
 /// state lives in arrays kept between queries and stamped per query, and the corridor and funnel in lists kept too,
 /// so a query allocates nothing once they have grown.
 /// </summary>
 public sealed class NavMeshPathfinder(NavMeshData mesh)
 {
+    /// <summary>
+    /// How much the rest of the way counts against the way so far in the search's order: a little more, so that among
+    /// corridors of about the same length the one nearer its end goes first. A corridor found is then at most 3 %
+    /// longer than the shortest; the search looks at about a seventh fewer polygons.
+    /// </summary>
+    private const float RestWeight = 1.03f;
+
     private readonly float[] _cost = new float[mesh.PolygonCount];
     private readonly int[] _parent = new int[mesh.PolygonCount];
-    private readonly Vector2[] _entry = new Vector2[mesh.PolygonCount];
+    private readonly NavMeshCone[] _cone = new NavMeshCone[mesh.PolygonCount];
     private readonly int[] _stamp = new int[mesh.PolygonCount];
     private readonly bool[] _closed = new bool[mesh.PolygonCount];
     private readonly PriorityQueue<int, float> _open = new();
@@ -29,8 +38,9 @@ public sealed class NavMeshPathfinder(NavMeshData mesh)
     public int LastVisited { get; private set; }
 
     /// <summary>
-    /// The corners of the path from <paramref name="start"/> to <paramref name="end"/>, both first moved onto the mesh;
-    /// <paramref name="complete"/> is false for a partial path. Returns false when the mesh is empty.
+    /// The corners of the path from <paramref name="start"/> to <paramref name="end"/>, both first moved onto the mesh,
+    /// the end onto the start's piece; <paramref name="complete"/> is false when the end had to leave its own piece.
+    /// Returns false when the mesh is empty.
     /// </summary>
     public bool FindPath(Vector2 start, Vector2 end, List<Vector2> corners, out bool complete)
     {
@@ -40,9 +50,15 @@ public sealed class NavMeshPathfinder(NavMeshData mesh)
         {
             return false;
         }
+        var reachable = Mesh.Pieces[from] == Mesh.Pieces[to];
+        if (!reachable)
+        {
+            Mesh.NearestBorder(target, out target, out var edge, Mesh.Pieces[from]);
+            to = edge / 3;
+        }
         var reached = Search(from, to, start, target);
-        complete = reached == to;
-        if (!complete)
+        complete = reachable && reached == to;
+        if (reached != to)
         {
             target = Mesh.ClosestInPolygon(reached, target);
         }
@@ -71,10 +87,16 @@ public sealed class NavMeshPathfinder(NavMeshData mesh)
             _query = 1;
         }
         _open.Clear();
-        Touch(from, 0, -1, start);
-        _open.Enqueue(from, Vector2.Distance(_entry[from], target));
+        Touch(from, 0, -1, new NavMeshCone(start, start, start, 0));
+        _open.Enqueue(from, Vector2.Distance(start, target));
         var (best, bestDistance) = (from, float.PositiveInfinity);
         LastVisited = 0;
+        var landmarks = Mesh.Landmarks;
+        Span<float> toLandmarks = stackalloc float[landmarks.Count];
+        landmarks.Of(to, toLandmarks);
+        var neighbours = Mesh.Neighbours;
+        var vertices = Mesh.Vertices;
+        var triangles = Mesh.Triangles;
         while (_open.TryDequeue(out var p, out _))
         {
             if (_closed[p])
@@ -87,53 +109,45 @@ public sealed class NavMeshPathfinder(NavMeshData mesh)
             {
                 return p;
             }
-            var h = Vector2.Distance(_entry[p], target);
+            var cone = _cone[p];
+            var h = Vector2.Distance(cone.Apex, target);
             if (h < bestDistance)
             {
                 (best, bestDistance) = (p, h);
             }
             for (var e = 0; e < 3; e++)
             {
-                var n = Mesh.Neighbours[(p * 3) + e];
+                var n = neighbours[(p * 3) + e];
                 if (n < 0 || (_stamp[n] == _query && _closed[n]))
                 {
                     continue;
                 }
-                var (u, v) = Mesh.Edge(p, e);
-                var entry = Through(_entry[p], target, u, v);
-                var cost = _cost[p] + Vector2.Distance(_entry[p], entry) + (n == to ? Vector2.Distance(entry, target) : 0);
-                if (_stamp[n] != _query || cost < _cost[n])
+                // Leaving a counter-clockwise polygon through edge u→v, v is on the left hand and u on the right.
+                var u = vertices[triangles[(p * 3) + e]];
+                var v = vertices[triangles[(p * 3) + ((e + 1) % 3)]];
+                var next = cone.Through(u, v);
+                // The least length of a path through the corridor to n and on to the target: compared between the
+                // ways into n, since each way's view ends at another point of the portal.
+                var (cost, rest) = n == to ? (next.CostTo(target), 0f) : next.CostAndRest(target);
+                if (n != to)
                 {
-                    Touch(n, cost, p, entry);
-                    _open.Enqueue(n, cost + (n == to ? 0 : Vector2.Distance(entry, target)));
+                    rest = MathF.Max(rest, landmarks.Estimate(n, toLandmarks));
+                }
+                if (_stamp[n] != _query || cost + rest < _cost[n])
+                {
+                    Touch(n, cost + rest, p, next);
+                    _open.Enqueue(n, cost + (rest * RestWeight));
                 }
             }
         }
         return best;
     }
 
-    /// <summary>
-    /// Where the straight line from <paramref name="from"/> towards the target crosses the portal u–v, or the portal's
-    /// end nearest to that line: a far better estimate of where a walker crosses a long edge than its middle.
-    /// </summary>
-    private static Vector2 Through(Vector2 from, Vector2 target, Vector2 u, Vector2 v)
-    {
-        // Pulled a little inside the portal so that paths do not run along the area's border.
-        var (a, b) = (Vector2.Lerp(u, v, 0.01f), Vector2.Lerp(u, v, 0.99f));
-        var (du, dv) = (NavMeshData.Cross(from, target, a), NavMeshData.Cross(from, target, b));
-        if ((du <= 0 && dv >= 0) || (du >= 0 && dv <= 0))
-        {
-            var t = du == dv ? 0.5f : du / (du - dv);
-            return Vector2.Lerp(a, b, t);
-        }
-        return Vector2.Distance(from, a) + Vector2.Distance(a, target) <= Vector2.Distance(from, b) + Vector2.Distance(b, target) ? a : b;
-    }
-
-    private void Touch(int p, float cost, int parent, Vector2 entry)
+    private void Touch(int p, float cost, int parent, NavMeshCone cone)
     {
         _stamp[p] = _query;
         _closed[p] = false;
-        (_cost[p], _parent[p], _entry[p]) = (cost, parent, entry);
+        (_cost[p], _parent[p], _cone[p]) = (cost, parent, cone);
     }
 
     /// <summary>The shortest line through the corridor's portals (the simple funnel: apex, left and right side).</summary>

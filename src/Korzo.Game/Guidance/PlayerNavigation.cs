@@ -6,15 +6,23 @@ namespace Korzo.Game.Guidance;
 
 /// <summary>
 /// Sits on the user's marker of a map and draws the walking path from the marker to <see cref="target"/> over the
-/// map's walkable area, recalculated about every 0.1 s. Ends that lie off the walkable area are first moved onto it
-/// (the nearest vertex of the walkable-area mesh, then the navigation mesh's nearest edge point), and nudged step by
-/// step, one step per frame, until a path is found. Probes, nudges and the over-the-area test work in the walkable
-/// area's own axes (its mesh's x-z plane, y up), so a map may lie flat in the world or upright on a screen canvas.
+/// map's walkable area, recalculated about every 0.1 s once an end has moved more than <see cref="SameEnds"/>. An
+/// end over the walkable area stays where it is, so the path ends at its target; an end off it is moved to the
+/// nearest walkable point, and the navigation mesh moves a target that the user cannot reach to the nearest point
+/// that the user can. Only when no path comes back at all (no navigation mesh yet) are the ends nudged step by step,
+/// one step per frame. Probes, nudges, the over-the-area test and the ends' movement work in the walkable area's own
+/// axes (its mesh's x-z plane, y up), so a map may lie flat in the world or upright on a screen canvas.
 /// </summary>
 public sealed class PlayerNavigation : Component
 {
     private const float Interval = 0.1f;
     private const float ProbeStep = 0.1f;
+
+    /// <summary>
+    /// How far, in the walkable area's own units (metres), both ends may move before the path is searched again: a
+    /// user standing still or a target that stays put costs no search.
+    /// </summary>
+    private const float SameEnds = 1;
 
     /// <summary>Draws the path; its points are world positions.</summary>
     public LineRenderer? pathRender;
@@ -53,6 +61,9 @@ public sealed class PlayerNavigation : Component
 
     private static readonly Vector3[] Probes = [Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitX];
 
+    // The ends, in world space, of the last path searched; none until one was found.
+    private (Vector3 From, Vector3 To)? _searched;
+
     /// <summary>
     /// Starts the recalculation, and starts it again whenever the marker comes back after being hidden (the mini-map
     /// hides its window while the user is off its map), since hiding the object ends its sequences.
@@ -61,30 +72,8 @@ public sealed class PlayerNavigation : Component
     {
         path = new NavMeshPath();
         elapsed = 0;
+        _searched = null;
         StartSequence(FakeUpdate());
-    }
-
-    /// <summary>The world position of the walkable-area mesh's vertex nearest to <paramref name="point"/> (the first of equals).</summary>
-    public Vector3 NearestVertexTo(Vector3 point)
-    {
-        var mesh = map?.Mesh;
-        var frame = map?.Transform;
-        if (frame is null)
-        {
-            return point;
-        }
-        var local = frame.InverseTransformPoint(point);
-        var best = Vector3.Zero;
-        var bestDistance = float.PositiveInfinity;
-        foreach (var v in mesh?.Vertices ?? [])
-        {
-            var d = Vector3.DistanceSquared(v, local);
-            if (d < bestDistance)
-            {
-                (best, bestDistance) = (v, d);
-            }
-        }
-        return frame.TransformPoint(best);
     }
 
     /// <summary>Whether <paramref name="point"/> lies over the walkable area: a ray from 1 unit above it, straight down.</summary>
@@ -118,9 +107,11 @@ public sealed class PlayerNavigation : Component
                 if (target is null || target.GameObject.IsDestroyed)
                 {
                     path.ClearCorners();
+                    _searched = null;
                 }
-                else
+                else if (!Unmoved(Transform.Position, target.Position))
                 {
+                    var ends = (Transform.Position, target.Position);
                     SnapEnds();
                     while (!NavMesh.CalculatePath(playerPosOnNavmesh, targetPosOnNavmesh, NavMesh.AllAreas, path))
                     {
@@ -135,6 +126,7 @@ public sealed class PlayerNavigation : Component
                         yield return null;
                     }
                     (playerOffset, targetOffset, playerPosOnNavmesh, targetPosOnNavmesh) = (Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero);
+                    _searched = ends;
                 }
             }
             Draw();
@@ -142,23 +134,33 @@ public sealed class PlayerNavigation : Component
         }
     }
 
+    /// <summary>Whether neither end has moved more than <see cref="SameEnds"/> since the last path was searched.</summary>
+    private bool Unmoved(Vector3 own, Vector3 aim)
+    {
+        if (_searched is not { } last)
+        {
+            return false;
+        }
+        var frame = map?.Transform ?? mapCollider?.Transform;
+        float Moved(Vector3 a, Vector3 b) => frame is null ? Vector3.Distance(a, b) : Vector3.Distance(frame.InverseTransformPoint(a), frame.InverseTransformPoint(b));
+        return Moved(own, last.From) <= SameEnds && Moved(aim, last.To) <= SameEnds;
+    }
+
+    /// <summary>Each end stays where it is over the walkable area; off it, it goes to the nearest walkable point.</summary>
     private void SnapEnds()
     {
-        var own = Transform.Position;
-        var aim = target!.Position;
-        IsPlayerOnMesh = IsInsideMeshCollider(own);
-        IsTargetOnMesh = IsInsideMeshCollider(aim);
-        (playerOffset, targetOffset, hasPlayerPos, hasTargetPos) = (Vector3.Zero, Vector3.Zero, false, false);
-        playerPosOnNavmesh = IsPlayerOnMesh ? own : NearestVertexTo(own);
-        if (NavMesh.FindClosestEdge(playerPosOnNavmesh, out var playerHit, NavMesh.AllAreas))
+        (playerOffset, targetOffset) = (Vector3.Zero, Vector3.Zero);
+        (IsPlayerOnMesh, hasPlayerPos, playerPosOnNavmesh) = Snap(Transform.Position);
+        (IsTargetOnMesh, hasTargetPos, targetPosOnNavmesh) = Snap(target!.Position);
+    }
+
+    private (bool OnMesh, bool Snapped, Vector3 End) Snap(Vector3 end)
+    {
+        if (IsInsideMeshCollider(end))
         {
-            (playerPosOnNavmesh, hasPlayerPos) = (playerHit.position, true);
+            return (true, true, end);
         }
-        targetPosOnNavmesh = IsTargetOnMesh ? aim : NearestVertexTo(aim);
-        if (NavMesh.FindClosestEdge(targetPosOnNavmesh, out var targetHit, NavMesh.AllAreas))
-        {
-            (targetPosOnNavmesh, hasTargetPos) = (targetHit.position, true);
-        }
+        return NavMesh.SamplePosition(end, out var hit, float.PositiveInfinity, NavMesh.AllAreas) ? (false, true, hit.position) : (false, false, end);
     }
 
     /// <summary>For forward, back, left and right of the end: whether a point 0.1 units that way lies over the walkable area.</summary>

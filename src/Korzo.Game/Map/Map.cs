@@ -149,6 +149,18 @@ public sealed class Map : Component
         StartRequest();
     }
 
+    /// <summary>
+    /// Hiding the object ends its sequences, and with them a request on its way: the settings are then asked for
+    /// again as soon as the object shows (the mini-map hides its window while the user is off its map).
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (!updateMap && !_retryWhenOnline)
+        {
+            (updateMap, mapIsLoading) = (true, false);
+        }
+    }
+
     private void StartRequest()
     {
         updateMap = false;

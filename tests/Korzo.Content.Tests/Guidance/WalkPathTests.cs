@@ -60,6 +60,65 @@ public sealed class WalkPathTests(ITestOutputHelper output)
         Assert.True(ratios.Count >= 90, $"only {ratios.Count} routes reached their end both ways");
     }
 
+    [Fact]
+    public void EveryPlaceReachesEveryOtherFromItsOwnPositionToWithinThirtyMetresOfItsMarkerAlongTheStreetsShortestRoute()
+    {
+        var area = Area.Value;
+        var (rivers, bridges) = RiverAndBridges();
+        bool InRiver(Vector2 p) => rivers.Any(w => Inside(w, p) && !Near(w, p, 1)) && !bridges.Any(br => Near(br.Line, p, br.Width));
+        var graph = new StreetGraph(area.Streets.Select(s => s.Line), (a, b) => !InRiver(Vector2.Lerp(a, b, 0.5f)));
+        var finder = new NavMeshPathfinder(area.Mesh);
+        var places = Places.Places.Select(p => (p.Key, Position: area.ToMetres(p.Position))).ToList();
+        var failures = new List<string>();
+        foreach (var (from, start) in places)
+        {
+            foreach (var (to, end) in places.Where(p => p.Key != from))
+            {
+                var corners = new List<Vector2>();
+                Assert.True(finder.FindPath(start, end, corners, out var complete));
+                var miss = Vector2.Distance(corners[^1], end);
+                if (!complete || miss > 30)
+                {
+                    failures.Add($"{from} → {to}: {(complete ? "complete" : "partial")}, ends {miss:0} m from the marker");
+                }
+                for (var i = 0; i + 1 < corners.Count; i++)
+                {
+                    for (var k = 0; k <= 20; k++)
+                    {
+                        var p = Vector2.Lerp(corners[i], corners[i + 1], k / 20f);
+                        // Within the area (a block is no part of it) and out of the river but on a bridge.
+                        if (!area.Mesh.NearestPoint(p, out var q, out _) || Vector2.Distance(p, q) > 0.1f || InRiver(p))
+                        {
+                            failures.Add($"{from} → {to} leaves the streets at {area.ToGeo(p)} by {Vector2.Distance(p, q):0.0} m");
+                            break;
+                        }
+                    }
+                }
+                // Against the streets from the street corners nearest the two places, as the routes above.
+                var (a, b) = (graph.Snap(start), graph.Snap(end));
+                if (graph.Shortest(a, b) is { } reference && reference >= 1 && finder.FindPath(a, b, corners, out _) && Length(corners) > 1.05f * reference)
+                {
+                    failures.Add($"{from} → {to}: {Length(corners):0} m over the mesh, {reference:0} m along the streets");
+                }
+            }
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    [Fact]
+    public void TheLowerQuayGoesOnPastItsTunnelByTheChainBridge()
+    {
+        var area = Area.Value;
+        // North and south of the quay road's tunnel under the bridge's Pest end, both on the quay.
+        var (north, south) = (area.ToMetres(new(47.49990, 19.04652)), area.ToMetres(new(47.49870, 19.04669)));
+        var corners = new List<Vector2>();
+
+        Assert.True(new NavMeshPathfinder(area.Mesh).FindPath(north, south, corners, out var complete) && complete);
+
+        Assert.True(corners[0] == north && corners[^1] == south, $"{corners[0]} → {corners[^1]}: an end is off the quay");
+        Assert.True(Length(corners) < 1.1f * Vector2.Distance(north, south), $"{Length(corners):0} m for {Vector2.Distance(north, south):0} m along the quay");
+    }
+
     private static float Length(List<Vector2> corners) => corners.Zip(corners.Skip(1), Vector2.Distance).Sum();
 
     private static (List<Vector2[]> Rivers, List<(Vector2[] Line, float Width)> Bridges) RiverAndBridges()

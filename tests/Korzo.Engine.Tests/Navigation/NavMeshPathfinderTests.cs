@@ -66,6 +66,24 @@ public sealed class NavMeshPathfinderTests
     }
 
     [Fact]
+    public void APointOnTheEdgeBetweenTwoPolygonsIsOnTheArea()
+    {
+        var mesh = Town.Mesh;
+        for (var i = 0; i < mesh.Neighbours.Length; i++)
+        {
+            if (mesh.Neighbours[i] >= 0)
+            {
+                var (u, v) = mesh.Edge(i / 3, i % 3);
+                foreach (var t in (ReadOnlySpan<float>)[0.1f, 1 / 3f, 0.5f, 0.7f])
+                {
+                    Assert.True(mesh.PolygonAt(Vector2.Lerp(u, v, t)) >= 0, $"{Vector2.Lerp(u, v, t)} on the edge {u}–{v}");
+                }
+            }
+        }
+        Assert.Equal(2, mesh.PieceCount);
+    }
+
+    [Fact]
     public void TheBorderNearestAPointLiesOnTheStreetsEdge()
     {
         Assert.True(Town.Mesh.NearestBorder(new Vector2(50, 1), out var edge, out _));

@@ -93,6 +93,22 @@ public sealed class MapTests : IAsyncLifetime, IDisposable
         Assert.Equal((lat, lon, zoom, key), (map.latLast, map.lonLast, map.zoomLast, map.apiKeyLast));
     }
 
+    [Fact]
+    public void ARequestCutOffByHidingTheMapIsAskedAgainWhenItShows()
+    {
+        var map = Scene(Budapest, new Vector2(300, 200), endpointPath: "/held");
+        _host!.Step();
+        Assert.True(StepUntil(() => _server.Queries.Count == 1));
+        map.GameObject.SetActive(false);
+        _server.Release();
+        _host.StepFrames(5);
+
+        map.GameObject.SetActive(true);
+
+        Assert.True(StepUntil(() => map.updateMap && map.GetComponent<RawImage>()!.Texture is not null));
+        Assert.Equal(2, _server.Queries.Count);
+    }
+
     [Theory]
     [InlineData("k&y=1", "k%26y%3D1")]
     [InlineData("a b+c/d?", "a%20b%2Bc%2Fd%3F")]
