@@ -1,6 +1,6 @@
 using Korzo.Content.Scenes;
-using Korzo.Game.CityMap;
 using Korzo.Game.Chat;
+using Korzo.Game.CityMap;
 using Localization;
 
 namespace Korzo.ContentCheck;

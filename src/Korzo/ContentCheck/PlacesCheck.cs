@@ -18,6 +18,9 @@ public sealed class PlacesCheck : IContentCheck
     /// <summary>How far inside the map picture's edge a marker must stand to be seen whole, in world units.</summary>
     private const float PictureMargin = 200;
 
+    /// <summary>How far beyond the outermost street of the map data a position may lie, in degrees (about 200 m).</summary>
+    private const double DataMargin = 0.002;
+
     public string Kind => "places";
 
     public void Run(Walk walk, ContentReport report)
@@ -53,7 +56,7 @@ public sealed class PlacesCheck : IContentCheck
             {
                 report.Fault(Kind, File, key, $"{Geo(position)} lies off the map picture around {Geo(new GeoPoint(walk.Places.Map.Latitude, walk.Places.Map.Longitude))} at zoom {walk.Places.Map.Zoom}", "move the position, or the map's \"center\" or \"zoom\" so that the picture holds every place");
             }
-            else if (bounds is { } b && !(position.X >= b.South && position.X <= b.North && position.Y >= b.West && position.Y <= b.East))
+            else if (bounds is { } b && !(position.X >= b.South - DataMargin && position.X <= b.North + DataMargin && position.Y >= b.West - DataMargin && position.Y <= b.East + DataMargin))
             {
                 report.Fault(Kind, File, key, $"{Geo(position)} lies outside the map data of map/ ({b.South:0.####}…{b.North:0.####} N, {b.West:0.####}…{b.East:0.####} E)", "move the position, or build map/ from an extract that holds it (tools/osm-map.py)");
             }
