@@ -11,11 +11,32 @@ namespace Korzo.ContentCheck;
 public static class ContentCheckCommand
 {
     /// <summary>The stages in the order they run: what later stages read is reported first.</summary>
+    private static readonly IContentCheck[] StartupStages = [new PlacesCheck(), new DictionaryCheck(), new ChatScriptsCheck()];
+
     public static IReadOnlyList<IContentCheck> Stages { get; } =
     [
         new PlacesCheck(), new DictionaryCheck(), new ChatScriptsCheck(), new MediaCheck(), new ModelsCheck(),
         new GuidanceCheck(), new FreshnessCheck(), new ArScenesCheck(),
     ];
+
+    /// <summary>
+    /// The faults of a walk's data that the game reads at start (places, dictionary, chat scripts), told in one line,
+    /// or null when they have none. Quick enough for every start; the media, models and paths are left to the command.
+    /// </summary>
+    public static string? StartupLine(string dir)
+    {
+        var report = new ContentReport();
+        if (Walk.Open(dir, report) is { } walk)
+        {
+            foreach (var stage in StartupStages)
+            {
+                stage.Run(walk, report);
+            }
+        }
+        var faults = report.Faults;
+        return faults.Count == 0 ? null
+            : $"The walk in {dir} has {faults.Count} {(faults.Count == 1 ? "fault" : "faults")}, the game leaves out what does not read (first: {faults[0].File}{(faults[0].Where.Length > 0 ? " (" + faults[0].Where + ")" : "")}: {faults[0].Problem}); see them all with: korzo check-content {dir}";
+    }
 
     public static Command Build()
     {
