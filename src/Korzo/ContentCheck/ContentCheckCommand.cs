@@ -58,7 +58,6 @@ public static class ContentCheckCommand
         var walk = Walk.Open(dir, report);
         if (walk is not null)
         {
-            Log.ClearSinks();
             Log.AddSink(walk.Errors);
             // The game's readers (models, places) read through the engine's content folder.
             EngineRuntime.Reset(new EngineOptions { ContentRoot = walk.Root });
@@ -86,7 +85,7 @@ public static class ContentCheckCommand
             {
                 terminal.WriteLine($"checked in {total.Elapsed.TotalSeconds:0.0} s");
             }
-            Log.ClearSinks();
+            Log.RemoveSink(walk.Errors);
         }
         foreach (var fault in report.Faults.OrderBy(f => Stages.Select(s => s.Kind).ToList().IndexOf(f.Kind)).ThenBy(f => f.File, StringComparer.Ordinal).ThenBy(f => f.Where, StringComparer.Ordinal))
         {

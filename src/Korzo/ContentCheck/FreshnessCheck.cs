@@ -98,8 +98,8 @@ public sealed class FreshnessCheck : IContentCheck
     /// <summary>The hex SHA-256 of a file named relative to the walk; null when it is missing or can't be read.</summary>
     private static string? Hash(Walk walk, string relative, bool inside)
     {
-        // Outputs lie in the walk; sources may be the tools beside it ("../tools/…").
-        var full = inside ? walk.PathOf(relative) : Path.GetFullPath(Path.Combine(walk.Root, relative));
+        // Outputs lie in the walk; sources may be the tools beside it ("../tools/…"), never an absolute path.
+        var full = inside ? walk.PathOf(relative) : Path.IsPathRooted(relative) ? null : Path.GetFullPath(Path.Combine(walk.Root, relative));
         try
         {
             if (full is null || !System.IO.File.Exists(full))

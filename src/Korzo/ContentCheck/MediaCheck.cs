@@ -79,8 +79,7 @@ public sealed class MediaCheck : IContentCheck
 
     private void CheckVideo(Walk walk, ContentReport report, string file, LibVlcVideoBackend backend)
     {
-        var (size, problem) = walk.ReadBytes(file, maxBytes: Walk.MaxMediaBytes);
-        if (size is null)
+        if (walk.Problem(file) is { } problem)
         {
             report.Fault(Kind, file, "", $"the video {problem}", "encode it again (tools/make-videos.sh)");
             return;

@@ -50,8 +50,7 @@ public sealed class ModelsCheck : IContentCheck
 
     private ModelAsset? Load(Walk walk, ContentReport report, string file)
     {
-        var (bytes, problem) = walk.ReadBytes(file);
-        if (bytes is null)
+        if (walk.Problem(file) is { } problem)
         {
             report.Fault(Kind, file, "", "the model " + problem, "export it again as glTF");
             return null;

@@ -86,25 +86,27 @@ public sealed class Walk
 
     public bool Exists(string relative) => PathOf(relative) is { } full && File.Exists(full);
 
-    /// <summary>A file's bytes, or why it can't be had: missing, outside the walk, too large, unreadable.</summary>
-    public (byte[]? Bytes, string? Problem) ReadBytes(string relative, long maxBytes = MaxMediaBytes)
+    /// <summary>Why a file can't be read, without reading it: missing, outside the walk, too large; null when it can.</summary>
+    public string? Problem(string relative, long maxBytes = MaxMediaBytes)
     {
         if (PathOf(relative) is not { } full)
         {
-            return (null, "lies outside the walk folder");
+            return "lies outside the walk folder";
         }
+        var info = new FileInfo(full);
+        if (!info.Exists)
+        {
+            return Directory.Exists(full) ? "is a folder, not a file" : "is missing";
+        }
+        return info.Length > maxBytes ? $"is {info.Length / (1 << 20)} MiB, larger than the {maxBytes / (1 << 20)} MiB the game reads" : null;
+    }
+
+    /// <summary>A file's bytes, or why it can't be had: as <see cref="Problem"/>, or unreadable.</summary>
+    public (byte[]? Bytes, string? Problem) ReadBytes(string relative, long maxBytes = MaxMediaBytes)
+    {
         try
         {
-            var info = new FileInfo(full);
-            if (!info.Exists)
-            {
-                return (null, Directory.Exists(full) ? "is a folder, not a file" : "is missing");
-            }
-            if (info.Length > maxBytes)
-            {
-                return (null, $"is {info.Length / (1 << 20)} MiB, larger than the {maxBytes / (1 << 20)} MiB the game reads");
-            }
-            return (File.ReadAllBytes(full), null);
+            return Problem(relative, maxBytes) is { } problem ? (null, problem) : (File.ReadAllBytes(PathOf(relative)!), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

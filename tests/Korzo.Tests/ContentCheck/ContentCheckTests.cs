@@ -3,6 +3,9 @@ using System.Security.Cryptography;
 namespace Korzo.Tests.ContentCheck;
 
 /// <summary>check-content on small walks: the sound one passes, and each kind of fault is reported with its message.</summary>
+/// <remarks>The check sets up the process's engine for the walk, so no other test runs beside these.</remarks>
+[Collection(nameof(ContentCheckTests))]
+[CollectionDefinition(nameof(ContentCheckTests), DisableParallelization = true)]
 public sealed class ContentCheckTests
 {
     private const string Places = "places/places.json";
