@@ -23,6 +23,27 @@ if ! dotnet format Korzo.slnx --verify-no-changes --no-restore -v quiet; then
     extra_failed=$((extra_failed + 1))
 fi
 
+# The content check of every walk that ships. A walk listed in report_only is checked and its faults shown, but not
+# counted: content/ waits for its walkable area to join Kossuth tér and Bem tér and for the content rebuild's
+# manifest. Empty the list to count it.
+report_only=(content)
+for walk in content samples/*/; do
+    walk=${walk%/}
+    [ -d "$walk" ] || continue
+    report="$out/check-content-${walk//\//-}.txt"
+    dotnet src/Korzo/bin/Release/net10.0/korzo.dll check-content "$walk" >"$report" 2>&1
+    code=$?
+    if [ "$code" -eq 0 ]; then
+        echo "check-content $walk: no fault."
+    elif [ "$code" -eq 1 ] && [[ " ${report_only[*]} " == *" $walk "* ]]; then
+        grep -v '^note: ' "$report"
+        echo "check-content $walk: the faults above are reported only, not counted (report_only in test.sh)."
+    else
+        cat "$report"
+        extra_failed=$((extra_failed + 1))
+    fi
+done
+
 xvfb-run -a -s "-screen 0 1280x1024x24" \
     dotnet test Korzo.slnx -c Release --no-build --nologo \
     --logger "trx" --logger "console;verbosity=minimal" --results-directory "$out"

@@ -16,6 +16,7 @@ deleted.
     tools/make-voices.py            # make what is missing or stale
     tools/make-voices.py --force    # make every clip again
     tools/make-voices.py --check    # only tell what is missing or stale; exit 1 if anything is
+    tools/make-voices.py --walk samples/oktober-23   # the voices of another walk folder
 
 Needs espeak-ng and ffmpeg (Debian: apt-get install espeak-ng ffmpeg).
 """
@@ -32,10 +33,18 @@ import sys
 import tempfile
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
-SCRIPTS = os.path.join(ROOT, "content", "JSONFiles")
-DICTIONARY = os.path.join(ROOT, "content", "dictionary", "dictionary.tsv")
-VOICES = os.path.join(ROOT, "content", "Sounds", "Voices")
-MANIFEST = os.path.join(VOICES, "voices.tsv")
+
+
+def use_walk(walk):
+    """Reads the scripts and dictionary of a walk folder and writes its voices (content/ by default)."""
+    global SCRIPTS, DICTIONARY, VOICES, MANIFEST
+    SCRIPTS = os.path.join(walk, "JSONFiles")
+    DICTIONARY = os.path.join(walk, "dictionary", "dictionary.tsv")
+    VOICES = os.path.join(walk, "Sounds", "Voices")
+    MANIFEST = os.path.join(VOICES, "voices.tsv")
+
+
+use_walk(os.path.join(ROOT, "content"))
 
 # espeak-ng voice of each guide in each language: language+variant.
 VOICE = {
@@ -168,7 +177,10 @@ def main():
     parser = argparse.ArgumentParser(description="Make the voice clips of the chat scripts.")
     parser.add_argument("--force", action="store_true", help="make every clip again")
     parser.add_argument("--check", action="store_true", help="only report missing or stale clips")
+    parser.add_argument("--walk", help="the walk folder (default: content/)")
     args = parser.parse_args()
+    if args.walk:
+        use_walk(os.path.abspath(args.walk))
 
     clips, problems = wanted_clips()
     for problem in problems:

@@ -2,7 +2,7 @@
 
 # The system packages each command needs; kept here so both scripts agree.
 KORZO_RUN_PACKAGES=(libgl1-mesa-dri libglx-mesa0 libx11-6 xvfb xauth libvlc-dev vlc-plugin-base)
-KORZO_TEST_PACKAGES=(xvfb xauth libgl1-mesa-dri libglx-mesa0 gpsd gpsd-clients curl libvlc-dev vlc-plugin-base strace)
+KORZO_TEST_PACKAGES=(xvfb xauth libgl1-mesa-dri libglx-mesa0 gpsd gpsd-clients curl libvlc-dev vlc-plugin-base strace nginx-light)
 
 ensure_packages() {
     local missing=()

@@ -3,7 +3,7 @@ using Korzo.Engine;
 
 namespace Korzo;
 
-/// <summary>The program's command line: the game, and "serve" for the services alone.</summary>
+/// <summary>The program's command line: the game, "serve" for the services alone and "check-content" for a walk.</summary>
 public static class CommandLine
 {
     /// <summary>Parses and runs; a bad argument gets one line per fault and exit code 2, before anything starts.</summary>
@@ -116,6 +116,7 @@ public static class CommandLine
             windowSize, verbose, resetProgress, resetPermissions, batterySaving, seed, showFps, perfLog, memoryLog,
         };
         root.Subcommands.Add(ServeCommand.Build(content));
+        root.Subcommands.Add(ContentCheck.ContentCheckCommand.Build());
         root.Validators.Add(result =>
         {
             if (result.GetValue(gpx) is not null && result.GetValue(gpsd) is not null)

@@ -30,6 +30,10 @@ public static class GameRunner
                 : $"{options.ContentDir} is not a content folder (it has no fonts/).");
             return 2;
         }
+        if (ContentCheck.ContentCheckCommand.StartupLine(content) is { } faults)
+        {
+            Log.Warning(faults);
+        }
 
         IReadOnlyList<ScriptStep>? script = null;
         CaptureLogSink? capture = null;

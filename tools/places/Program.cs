@@ -17,9 +17,14 @@ var osm = OsmExtract.Load(args[0]);
 var content = args[1];
 var only = args.Skip(2).ToHashSet();
 Directory.CreateDirectory(Path.Combine(content, "ar", "places"));
+Directory.CreateDirectory(Path.Combine(content, "media", "panoramas"));
+// The sites of the walk in CONTENT-FOLDER: those whose place its places file names (the tool knows every walk's).
+using var placesFile = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "places", "places.json")), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+var walkPlaces = placesFile.RootElement.GetProperty("places").EnumerateArray().Select(p => p.GetProperty("key").GetString()).ToHashSet();
 var sites = typeof(Site).Assembly.GetTypes()
     .Where(t => t.IsClass && !t.IsAbstract && typeof(Site).IsAssignableFrom(t))
     .Select(t => (Site)Activator.CreateInstance(t)!)
+    .Where(s => walkPlaces.Contains(s.Place))
     .OrderBy(s => s.Name, StringComparer.Ordinal)
     .ToList();
 var table = new List<object>();

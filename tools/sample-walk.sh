@@ -1,0 +1,61 @@
+#!/usr/bin/env bash
+# Builds the sample walk samples/oktober-23 from its hand-written parts (places/places.json, dictionary/walk.tsv,
+# JSONFiles/) with the walk's tools: its dictionary (the walk's texts over the game's), the surroundings and
+# panoramas of its three places (tools/places.sh), the guides' voices (tools/make-voices.py), the default newsreel
+# its chat shows, and manifest.json, which `korzo check-content` compares the made files against. The made files are
+# committed; run this after changing the walk. The first argument is the folder of the OpenStreetMap extract
+# (default: ../shared/data/osm-budapest beside the repository).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+walk=samples/oktober-23
+osm="${1:-../shared/data/osm-budapest}"
+
+# The dictionary: the walk's own entries first, then every entry of the game's dictionary the walk does not redefine.
+{
+    printf '# Made by tools/sample-walk.sh from dictionary/walk.tsv and the game'"'"'s content/dictionary/dictionary.tsv: edit those.\n'
+    printf 'key\thu\ten\n'
+    awk -F '\t' 'FNR == NR { if ($0 !~ /^#/ && NF == 3 && $1 != "key") { own[$1] = 1; print } next }
+                 $0 !~ /^#/ && NF == 3 && $1 != "key" && !($1 in own) { print }' \
+        "$walk/dictionary/walk.tsv" content/dictionary/dictionary.tsv
+} >"$walk/dictionary/dictionary.tsv"
+
+nice -n 10 tools/places.sh --walk "$walk" "$osm"
+tools/make-voices.py --walk "$walk"
+mkdir -p "$walk/media/video"
+cp content/media/video/radio-1956.mp4 "$walk/media/video/radio-1956.mp4"
+
+# The manifest: each made file with its hash, the step that made it and the hashes of what it was made from.
+python3 - "$walk" <<'PY'
+import hashlib, json, os, sys
+
+walk = sys.argv[1]
+
+def sha(path):
+    with open(os.path.join(walk, path), "rb") as f:
+        return hashlib.sha256(f.read()).hexdigest()
+
+def output(path, step, sources):
+    return {"path": path, "sha256": sha(path), "step": step,
+            "sources": [{"path": s, "sha256": sha(s)} for s in sources]}
+
+tools = "../../tools/"
+outputs = [output("dictionary/dictionary.tsv", "dictionary",
+                  ["dictionary/walk.tsv", "../../content/dictionary/dictionary.tsv", tools + "sample-walk.sh"])]
+with open(os.path.join(walk, "places/surroundings.json"), encoding="utf-8") as f:
+    surroundings = json.load(f)["surroundings"]
+site_files = {"astoria": "Astoria", "nemzeti-muzeum": "NemzetiMuzeum", "petofi-ter": "PetofiTer"}
+for s in surroundings:
+    sources = ["places/places.json", tools + "places.sh", tools + "places/Sites/" + site_files[s["name"]] + ".cs"]
+    outputs += [output(s["model"], "surroundings", sources), output(s["panorama"], "surroundings", sources)]
+outputs.append(output("places/surroundings.json", "surroundings", ["places/places.json", tools + "places.sh"]))
+voices = "Sounds/Voices/"
+for clip in sorted(os.listdir(os.path.join(walk, voices))):
+    if clip.endswith(".ogg"):
+        script = "JSONFiles/" + clip.rsplit("_", 1)[0] + ".json"
+        outputs.append(output(voices + clip, "voices", [script, tools + "make-voices.py"]))
+outputs.append(output("media/video/radio-1956.mp4", "newsreel", ["../../content/media/video/radio-1956.mp4"]))
+with open(os.path.join(walk, "manifest.json"), "w", encoding="utf-8") as f:
+    json.dump({"version": 1, "outputs": outputs}, f, indent=1)
+    f.write("\n")
+print(f"{walk}/manifest.json: {len(outputs)} files")
+PY
