@@ -26,8 +26,12 @@ public sealed class MapViewTests
         var closest = game.Picture("views-closest.png");
         var middle = closest.GetPixel(closest.Width / 2, closest.Height / 2);
         Assert.True(middle.B > 0.6f && middle.R < 0.3f, $"the middle of the closest view is {middle}, not the user's marker");
-        // The info panel over the map: its paper covers the middle of the screen, not the user's marker any more.
+        // The info panel over the map: its paper covers the middle of the screen, not the user's marker any more, and its
+        // green task button shows. (Paper over the map's pale ground differs too little to be counted as a change.)
         var info = game.Picture("views-info.png");
-        Assert.True(MapFaultTests.Difference(closest, info) > 0.2, "the info panel did not open");
+        var covered = info.GetPixel(info.Width / 2, info.Height / 2);
+        Assert.False(covered.B > 0.6f && covered.R < 0.3f, "the info panel did not open: the user's marker still shows in the middle");
+        var taskButton = MapFaultTests.Share(info, c => MathF.Abs(c.R - 0.18f) < 0.06f && MathF.Abs(c.G - 0.49f) < 0.06f && MathF.Abs(c.B - 0.2f) < 0.06f);
+        Assert.True(taskButton > 0.03, $"the info panel's task button covers {taskButton:P1} of the screen");
     }
 }
