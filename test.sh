@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Runs every check: the build (warnings are errors), the code format, the unit tests and the end-to-end checks
+# Runs every check: the build (warnings are errors), the code format, the freshness of the generated content
+# (tools/rebuild.py --check), the unit tests and the end-to-end checks
 # under a virtual display. Ends with one line "N passed, N failed".
 set -uo pipefail
 cd "$(dirname "$0")"
@@ -20,6 +21,16 @@ fi
 
 if ! dotnet format Korzo.slnx --verify-no-changes --no-restore -v quiet; then
     echo "The code is not formatted: run 'dotnet format Korzo.slnx'."
+    extra_failed=$((extra_failed + 1))
+fi
+
+# Generated content must be as new as its sources (tools/rebuild.py), and the check itself must hold.
+if ! python3 tools/test_rebuild.py -q 2>&1 | tail -1 | grep -q '^OK'; then
+    echo "The freshness check's own tests failed: run 'python3 tools/test_rebuild.py'."
+    extra_failed=$((extra_failed + 1))
+fi
+if ! python3 tools/rebuild.py --check; then
+    echo "Generated files are older than their sources: run 'tools/rebuild.py'."
     extra_failed=$((extra_failed + 1))
 fi
 
