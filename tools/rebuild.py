@@ -103,6 +103,13 @@ def voice_inputs(output):
     return ["JSONFiles/" + script + ".json", "dictionary/dictionary.tsv"]
 
 
+def video_inputs(output):
+    """A newsreel is made from its place's panorama (the two older clips' names are not their places')."""
+    name = os.path.basename(output)[:-len(".mp4")]
+    panorama = {"radio-1956": "magyar-radio", "szoborledontes": "felvonulasi-ter"}.get(name, name)
+    return ["media/panoramas/" + panorama + ".jpg", "fonts/DejaVuSans.ttf", "fonts/DejaVuSans-Bold.ttf"]
+
+
 def steps(osm):
     """The steps in dependency order: the map data and the places before the pictures drawn from the panoramas,
     the panoramas and sounds before the videos made from them."""
@@ -143,7 +150,7 @@ def steps(osm):
         Step("audio-guides", ["python3", "tools/audio-guides.py"], ["tools/audio-guides.py"], [], ["media/audio/*.ogg"]),
         Step("videos", ["tools/make-videos.sh"], ["tools/make-videos.sh", "tools/setup.sh"],
              ["content/media/panoramas/*.jpg", "content/fonts/DejaVuSans.ttf", "content/fonts/DejaVuSans-Bold.ttf"],
-             ["media/video/*.mp4"]),
+             ["media/video/*.mp4"], own_inputs=video_inputs),
     ]
 
 
