@@ -107,7 +107,8 @@ def video_inputs(output):
     """A newsreel is made from its place's panorama (the two older clips' names are not their places')."""
     name = os.path.basename(output)[:-len(".mp4")]
     panorama = {"radio-1956": "magyar-radio", "szoborledontes": "felvonulasi-ter"}.get(name, name)
-    return ["media/panoramas/" + panorama + ".jpg", "fonts/DejaVuSans.ttf", "fonts/DejaVuSans-Bold.ttf"]
+    return ["media/panoramas/" + panorama + ".jpg", "fonts/DejaVuSans.ttf", "fonts/DejaVuSans-Bold.ttf",
+            "Sounds/Effects/crowd.ogg", "Sounds/Effects/street.ogg", "Sounds/Effects/shot.ogg"]
 
 
 def steps(osm):
@@ -140,7 +141,8 @@ def steps(osm):
         Step("textures", ["tools/textures.sh"], ["tools/textures.sh", "tools/textures/*.cs", *dotnet_tool],
              ["content/fonts/*.ttf"], ["ar/textures/*.png"]),
         Step("sounds", ["tools/sounds.sh"], ["tools/sounds.sh", "tools/setup.sh"], [],
-             [f"Sounds/Effects/{n}.ogg" for n in ("throw", "explosion", "shot", "hit", "win", "loss", "glass-break")]),
+             [f"Sounds/Effects/{n}.ogg" for n in ("throw", "explosion", "shot", "hit", "win", "loss", "glass-break",
+                                                          "crowd", "street")]),
         Step("sounds-people", ["tools/sounds-people.sh"], ["tools/sounds-people.sh"], [],
              ["Sounds/Effects/match.ogg", "Sounds/Effects/statue-fall.ogg"]),
         Step("voices", ["python3", "tools/make-voices.py"], ["tools/make-voices.py"],
@@ -149,7 +151,8 @@ def steps(osm):
              own_inputs=voice_inputs),
         Step("audio-guides", ["python3", "tools/audio-guides.py"], ["tools/audio-guides.py"], [], ["media/audio/*.ogg"]),
         Step("videos", ["tools/make-videos.sh"], ["tools/make-videos.sh", "tools/setup.sh"],
-             ["content/media/panoramas/*.jpg", "content/fonts/DejaVuSans.ttf", "content/fonts/DejaVuSans-Bold.ttf"],
+             ["content/media/panoramas/*.jpg", "content/fonts/DejaVuSans.ttf", "content/fonts/DejaVuSans-Bold.ttf",
+              "content/Sounds/Effects/crowd.ogg", "content/Sounds/Effects/street.ogg", "content/Sounds/Effects/shot.ogg"],
              ["media/video/*.mp4"], own_inputs=video_inputs),
     ]
 
