@@ -17,7 +17,7 @@ kossuth-ter 0 14 90
 corvin-koz 0 8 90
 moricz-korter 0 6 90
 szena-ter 0 6 90
-muegyetem 0 16 90
+muegyetem 0 8 90
 felvonulasi-ter 0 6 55
 street 0 6 90
 PLACES

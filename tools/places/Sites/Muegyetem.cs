@@ -17,7 +17,8 @@ public sealed class Muegyetem : Site
 
     public override (double Latitude, double Longitude) Anchor => (47.4815, 19.0557);
 
-    public override Vector2 View => Site(V(64, 0));
+    // On the embankment, far enough out for the whole front with its portico and pediment.
+    public override Vector2 View => Site(V(95, 0));
 
     public override float Bearing => 232;
 
