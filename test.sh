@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Runs every check: the build (warnings are errors), the code format, the unit tests and the end-to-end checks
+# Runs every check: the build (warnings are errors), the code format, the freshness of the generated content
+# (tools/rebuild.py --check), the unit tests and the end-to-end checks
 # under a virtual display. Ends with one line "N passed, N failed".
 set -uo pipefail
 cd "$(dirname "$0")"
@@ -23,10 +24,19 @@ if ! dotnet format Korzo.slnx --verify-no-changes --no-restore -v quiet; then
     extra_failed=$((extra_failed + 1))
 fi
 
+# Generated content must be as new as its sources (tools/rebuild.py), and the check itself must hold.
+if ! python3 tools/test_rebuild.py -q 2>&1 | tail -1 | grep -q '^OK'; then
+    echo "The freshness check's own tests failed: run 'python3 tools/test_rebuild.py'."
+    extra_failed=$((extra_failed + 1))
+fi
+if ! python3 tools/rebuild.py --check; then
+    echo "Generated files are older than their sources: run 'tools/rebuild.py'."
+    extra_failed=$((extra_failed + 1))
+fi
+
 # The content check of every walk that ships. A walk listed in report_only is checked and its faults shown, but not
-# counted: content/ waits for its walkable area to join Kossuth tér and Bem tér and for the content rebuild's
-# manifest. Empty the list to count it.
-report_only=(content)
+# counted; none is today.
+report_only=()
 for walk in content samples/*/; do
     walk=${walk%/}
     [ -d "$walk" ] || continue

@@ -6,15 +6,18 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 out=content/media/pictures/places
 mkdir -p "$out"
-# name, where to look: degrees to the right of the panorama's middle, degrees up
-while read -r name yaw pitch; do
+# name, where to look: degrees to the right of the panorama's middle, degrees up, and how wide (degrees across)
+while read -r name yaw pitch fov; do
+    vfov=$(awk "BEGIN { printf \"%.1f\", 2 * atan2(sin($fov * 3.14159265 / 360) / cos($fov * 3.14159265 / 360) * 0.778, 1) * 180 / 3.14159265 }")
     ffmpeg -nostdin -v error -y -i "content/media/panoramas/$name.jpg" \
-        -vf "v360=input=e:output=flat:h_fov=90:v_fov=70:yaw=$yaw:pitch=$pitch:w=1000:h=778" \
+        -vf "v360=input=e:output=flat:h_fov=$fov:v_fov=$vfov:yaw=$yaw:pitch=$pitch:w=1000:h=778" \
         -frames:v 1 -q:v 3 "$out/$name.jpg"
 done <<'PLACES'
-kossuth-ter -90 6
-corvin-koz 0 8
-moricz-korter 0 6
-szena-ter 0 6
-street 0 6
+kossuth-ter 0 14 90
+corvin-koz 0 8 90
+moricz-korter 0 6 90
+szena-ter 0 6 90
+muegyetem 0 8 90
+felvonulasi-ter 0 6 55
+street 0 6 90
 PLACES

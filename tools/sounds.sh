@@ -69,3 +69,13 @@ shard() { echo "between(t,$2,1)*sin(2*PI*$1*(t-$2))*exp(-(t-$2)*$3)"; }
 make glass-break 0.9 \
     "0.7*(random(0)*2-1)*exp(-14*t)+0.22*($(shard 2930 0 30)+$(shard 3710 0.015 26)+$(shard 4470 0.04 34)+$(shard 5230 0.07 22)+$(shard 6170 0.11 30)+$(shard 7040 0.16 26)+$(shard 3390 0.22 20)+$(shard 8380 0.29 30)+$(shard 4910 0.37 24)+$(shard 6650 0.46 28))" \
     "highpass=f=1800,volume=1.3"
+
+# The newsreels' backgrounds (tools/make-videos.sh loops them under the narrator), 7 s each:
+# a crowd's murmur, noise in the voices' band swelling and fading at the pace of syllables, with a few calls;
+make crowd 7 \
+    "(random(0)*2-1)*(0.55+0.25*sin(2*PI*3.1*t)*sin(2*PI*0.7*t)+0.2*sin(2*PI*4.7*t+1)*sin(2*PI*0.43*t+2))+0.18*between(mod(t,2.3),0.2,0.75)*sin(2*PI*(310+40*sin(2*PI*0.9*t))*t)*sin(PI*(mod(t,2.3)-0.2)/0.55)" \
+    "bandpass=f=700:w=900,lowpass=f=2600,volume=2"
+# and a street: the low rumble of traffic, a lorry passing and a tram's bell.
+make street 7 \
+    "0.8*(random(0)*2-1)*(0.6+0.4*exp(-pow((t-3.5)/1.4,2))) + 0.25*between(t,5.2,6.4)*(sin(2*PI*1180*t)+0.6*sin(2*PI*1770*t))*exp(-(t-5.2)*4)*lt(mod(t-5.2,0.35),0.3)" \
+    "asplit=2[lo][hi];[lo]lowpass=f=220,lowpass=f=220,volume=5[l];[hi]bandpass=f=1450:w=700,volume=0.5[h];[l][h]amix=inputs=2:normalize=0"

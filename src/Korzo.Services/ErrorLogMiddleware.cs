@@ -38,11 +38,29 @@ internal sealed class ErrorLogMiddleware(RequestDelegate next, Action<string> lo
         }
 
         var status = context.Response.StatusCode;
-        if (status >= 400)
+        if (status >= 400 && !IsEndOfFileProbe(context))
         {
             var reason = context.Items.TryGetValue(ReasonItem, out var r) && r is string text ? ": " + Clean(text) : "";
             log($"HTTP {status} {Describe(context.Request)}{reason}");
         }
+    }
+
+    /// <summary>
+    /// A range that starts exactly at the end of the file: libVLC's MP4 reader asks for what follows the last box
+    /// when it opens a video, and takes the 416 for the end of the file. It is no failure, so it is not logged.
+    /// </summary>
+    internal static bool IsEndOfFileProbe(HttpContext context)
+    {
+        if (context.Response.StatusCode != StatusCodes.Status416RangeNotSatisfiable)
+        {
+            return false;
+        }
+        var range = context.Request.Headers.Range.ToString();
+        var answer = context.Response.Headers.ContentRange.ToString();
+        const string Unit = "bytes=";
+        const string Length = "bytes */";
+        return range.StartsWith(Unit, StringComparison.Ordinal) && range.EndsWith('-') && answer.StartsWith(Length, StringComparison.Ordinal)
+            && range.AsSpan(Unit.Length, range.Length - Unit.Length - 1).SequenceEqual(answer.AsSpan(Length.Length));
     }
 
     /// <summary>Method, path and query of a request, with the value of every "key" parameter hidden.</summary>

@@ -160,7 +160,7 @@ public sealed class PlacesContentTests
     }
 
     [Fact]
-    public void EveryAudioGuideShowsAnOrdinaryPictureThatShipsAndSpeaksARecordingThatShips()
+    public void EveryAudioGuideShowsAnOrdinaryPictureOfItsOwnPlaceAndSpeaksARecordingThatShips()
     {
         var guides = Tasks.Where(t => t.Actions.Any(a => a.Call == "FunctionCollector.OpenScene" && a.Arg as string == "AudioGuide")).ToList();
         Assert.NotEmpty(guides);
@@ -169,9 +169,11 @@ public sealed class PlacesContentTests
             foreach (var language in new[] { LanguageSystem.Languages.Hungarian, LanguageSystem.Languages.English })
             {
                 var (recording, picture) = AudioGuideSceneBuilder.MediaOf(Shipped.Value, guide.Sn, language);
-                Assert.StartsWith("pictures/places/", picture, StringComparison.Ordinal);
+                Assert.NotNull(recording);
+                // The place's own view, named like its recording, and never the plain street.
+                Assert.Equal("pictures/places/" + Path.GetFileName(recording)[..^"-hu.ogg".Length] + ".jpg", picture);
                 Assert.True(File.Exists(Path.Combine(ContentRoot, "media", picture)), $"{guide.Key}: {picture} is missing");
-                Assert.True(recording is null || File.Exists(Path.Combine(ContentRoot, "media", recording)), $"{guide.Key}: {recording} is missing");
+                Assert.True(File.Exists(Path.Combine(ContentRoot, "media", recording)), $"{guide.Key}: {recording} is missing");
             }
         }
     }

@@ -19,6 +19,8 @@ public sealed partial class ChatSurroundingsTests
             "--system-language", "en", "--script", GameProcess.Script("newsreel.script"));
 
         Assert.True(code == 0, output + game.LogText);
+        // The newsreel opens and plays without a failed request: libVLC's look past the clip's end is no error.
+        Assert.DoesNotContain(" error ", game.LogText, StringComparison.Ordinal);
         var log = game.LogText;
         var held = Frames(HeldPattern(), log);
         var letGo = Frames(LetGoPattern(), log);
@@ -52,6 +54,8 @@ public sealed partial class ChatSurroundingsTests
             "--system-language", "en", "--script", GameProcess.Script("chat-panorama.script"));
 
         Assert.True(code == 0, output + game.LogText);
+        // The newsreel opens and plays without a failed request: libVLC's look past the clip's end is no error.
+        Assert.DoesNotContain(" error ", game.LogText, StringComparison.Ordinal);
         var turns = TurnPattern().Matches(game.LogText).Select(m => m.Groups.Cast<Group>().Skip(1).Select(g => float.Parse(g.Value, CultureInfo.InvariantCulture)).ToArray()).ToList();
         // Once when the content is placed and once when tracking begins, each by the rule yaw = bearing − heading + camera yaw.
         Assert.Equal(2, turns.Count);

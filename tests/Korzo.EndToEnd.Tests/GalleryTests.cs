@@ -56,6 +56,24 @@ public sealed class GalleryTests
         Assert.False(IsPaper(album.GetPixel(36, 800)));
     }
 
+    [Fact]
+    public void TurnedToLandscapeTheGalleryKeepsItsPageDotsUnderThePicture()
+    {
+        using var game = new GameProcess();
+
+        var (code, output) = game.Run(TimeSpan.FromMinutes(2), "--scene", "MapScene", "--location-permission", "granted", "--start-at", BlahaLujzaTer,
+            "--system-language", "en", "--script", GameProcess.Script("gallery-landscape.script"));
+
+        Assert.True(code == 0, output + game.LogText);
+        var shot = game.Picture("gallery-landscape.png");
+        Assert.Equal((960, 540), (shot.Width, shot.Height));
+        // The picture ends above the band of the dots (rows counted from the bottom), which lies on the ink background
+        // with the shown page's dot pale.
+        Assert.True(IsInk(shot.GetPixel(480, 62)), $"the picture reaches the dots' band: {shot.GetPixel(480, 62)}");
+        var band = Enumerable.Range(25, 30).SelectMany(y => Enumerable.Range(400, 160).Select(x => shot.GetPixel(x, y)));
+        Assert.Contains(band, IsPaper);
+    }
+
     private static bool IsInk(Color c) => c.R < 0.2f && c.G < 0.2f && c.B < 0.2f;
 
     private static bool IsPaper(Color c) => c.R > 0.85f && c.G > 0.85f && c.B > 0.8f;

@@ -75,8 +75,9 @@ public sealed class MediaFaultTests
         Assert.DoesNotContain("Error loading audio", game.LogText);
         var shot = Korzo.Engine.Texture2D.Decode(File.ReadAllBytes(Path.Combine(game.WorkDir, "audio-guide.png")));
         Assert.NotNull(shot);
-        // The middle of the picture frame shows the street, not the page's dark background.
-        var middle = shot.GetPixel(shot.Width / 2, (int)(shot.Height * 0.66f));
-        Assert.True(middle.R + middle.G + middle.B > 1.2f, $"the picture frame is empty: {middle}");
+        // Across the middle of the picture frame the place shows, not the page's dark background: somewhere on that
+        // row its sky or plaster is bright.
+        var row = Enumerable.Range(shot.Width / 8, shot.Width * 3 / 4).Select(x => shot.GetPixel(x, (int)(shot.Height * 0.66f))).ToList();
+        Assert.True(row.Max(c => c.R + c.G + c.B) > 1.8f, $"the picture frame is empty: {row.MaxBy(c => c.R + c.G + c.B)}");
     }
 }

@@ -38,18 +38,21 @@ public sealed class MediaServingTests(MediaFixture server) : IClassFixture<Media
         Assert.Equal(MediaFixture.Clip, await response.Content.ReadAsByteArrayAsync());
     }
 
+    /// <summary>A range from the file's very end is a player asking for what follows the last byte: no failure to log.</summary>
     [Theory]
-    [InlineData("bytes=1000-")]
-    [InlineData("bytes=5000-6000")]
-    public async Task Ranges_past_the_end_answer_416_with_the_length(string range)
+    [InlineData("bytes=1000-", "clip.webm", false)]
+    [InlineData("bytes=5000-6000", "song.mp3", true)]
+    [InlineData("bytes=1001-", "beep.wav", true)]
+    public async Task Ranges_past_the_end_answer_416_with_the_length(string range, string file, bool logged)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server.BaseAddress, "media/clip.mp4"));
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server.BaseAddress, "media/" + file));
         request.Headers.TryAddWithoutValidation("Range", range);
 
         using var response = await server.Client.SendAsync(request);
 
         Assert.Equal(HttpStatusCode.RequestedRangeNotSatisfiable, response.StatusCode);
         Assert.Equal($"bytes */{MediaFixture.ClipLength}", response.Content.Headers.ContentRange?.ToString());
+        Assert.Equal(logged, server.Log.Lines.Contains($"HTTP 416 GET /media/{file}"));
     }
 
     [Fact]

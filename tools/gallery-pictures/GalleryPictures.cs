@@ -57,7 +57,7 @@ for (var i = 0; i < sheets.Length; i++)
     Grain(c, random);
     using var image = surface.Snapshot();
     using var data = image.Encode(SKEncodedImageFormat.Jpeg, 78);
-    var name = i.ToString("00") + ".jpg";
+    var name = i.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ".jpg";
     File.WriteAllBytes(Path.Combine(output, name), data.ToArray());
     total += data.Size;
     Console.WriteLine($"{name} {data.Size / 1024} KB");
@@ -544,4 +544,4 @@ void TramBarricade(SKCanvas c, Random random)
     Person(c, 680, 850, 150, ink, random, flag: true);
 }
 
-record Sheet(string Title, string Subtitle, string Caption, string? Slogan, Action<SKCanvas, Random> Scene);
+sealed record Sheet(string Title, string Subtitle, string Caption, string? Slogan, Action<SKCanvas, Random> Scene);

@@ -152,4 +152,4 @@ static (float, float, float) Mix((float R, float G, float B) a, (float R, float 
 
 static (float, float, float) Scale((float R, float G, float B) c, float f) => (c.R * f, c.G * f, c.B * f);
 
-record Place(string Name, float HalfWidth, float Height, float Square, int Seed);
+sealed record Place(string Name, float HalfWidth, float Height, float Square, int Seed);

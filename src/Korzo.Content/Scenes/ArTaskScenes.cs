@@ -6,26 +6,26 @@ namespace Korzo.Content.Scenes;
 
 /// <summary>
 /// The sixteen AR task scenes of the walk, each written once: its name, the handler of the task that leads into it,
-/// the chat's script key, its game's builder and, where the place has footage of its own, the chat's newsreel. The
+/// the chat's script key, its game's builder and the chat's newsreel, footage of the game's place. The
 /// catalogue, the task launcher, the chat and the scenes themselves all read it from here.
 /// </summary>
 public static class ArTaskScenes
 {
     public static readonly IReadOnlyList<ArTaskEntry> All =
     [
-        new("ARStencilGep", nameof(FunctionCollector.OpenBarossStencil), "BarossCraftEleje", StencilScene.Build),
-        new("ARForradalomZaszlaja", nameof(FunctionCollector.OpenBemZaszlo), "BemCraftEleje", RevolutionFlagScene.Build),
+        new("ARStencilGep", nameof(FunctionCollector.OpenBarossStencil), "BarossCraftEleje", StencilScene.Build, "video/baross-ter.mp4"),
+        new("ARForradalomZaszlaja", nameof(FunctionCollector.OpenBemZaszlo), "BemCraftEleje", RevolutionFlagScene.Build, "video/bem-ter.mp4"),
         new("ARDorvakFejeDarabokban", nameof(FunctionCollector.OpenBlahaDorvak), "BlahaCraftEleje", DictatorHeadScene.Build, "video/blaha-lujza-ter.mp4"),
-        new("ARCorvinTank", nameof(FunctionCollector.OpenCorvinTank), "CorvinGameEleje", TankAttackScene.Build),
-        new("ARGyujtsFenyt", nameof(FunctionCollector.OpenOkt23Feny), "Okt23GameEleje", CandleScene.Build),
-        new("ARAvosLoceszet", nameof(FunctionCollector.OpenOkt25Avo), "Okt25GameEleje", AgentShootingScene.Build),
-        new("ARTankSzinezo", nameof(FunctionCollector.OpenOkt25Tank), "Okt25TankEleje", TankColouringScene.Build),
+        new("ARCorvinTank", nameof(FunctionCollector.OpenCorvinTank), "CorvinGameEleje", TankAttackScene.Build, "video/corvin-koz.mp4"),
+        new("ARGyujtsFenyt", nameof(FunctionCollector.OpenOkt23Feny), "Okt23GameEleje", CandleScene.Build, "video/kossuth-ter.mp4"),
+        new("ARAvosLoceszet", nameof(FunctionCollector.OpenOkt25Avo), "Okt25GameEleje", AgentShootingScene.Build, "video/kossuth-ter.mp4"),
+        new("ARTankSzinezo", nameof(FunctionCollector.OpenOkt25Tank), "Okt25TankEleje", TankColouringScene.Build, "video/kossuth-ter.mp4"),
         new("ARMagyarRadio", nameof(FunctionCollector.OpenRadioAvoKereso), "RadioGameEleje", RadioHuntScene.Build, "video/radio-1956.mp4"),
-        new("AREpitsBarikadot", nameof(FunctionCollector.OpenMoriczBarikad), "MoriczCraftEleje", BarricadeScene.Build),
-        new("ARMoriczTank", nameof(FunctionCollector.OpenMoriczTank), "MoriczHideEleje", GunHuntScene.Build),
-        new("AR16Pont", nameof(FunctionCollector.OpenBME16Pont), "BMECraftingEleje", SixteenPointsScene.Build),
-        new("ARGelmarTrevalo", nameof(FunctionCollector.OpenGelmarTrevalo), "GelmarHideEleje", HiddenPersonScene.Build),
-        new("ARSzenaShooting", nameof(FunctionCollector.OpenSzenaShooting), "SzenaHideEleje", TargetShootingScene.Build),
+        new("AREpitsBarikadot", nameof(FunctionCollector.OpenMoriczBarikad), "MoriczCraftEleje", BarricadeScene.Build, "video/moricz-korter.mp4"),
+        new("ARMoriczTank", nameof(FunctionCollector.OpenMoriczTank), "MoriczHideEleje", GunHuntScene.Build, "video/moricz-korter.mp4"),
+        new("AR16Pont", nameof(FunctionCollector.OpenBME16Pont), "BMECraftingEleje", SixteenPointsScene.Build, "video/muegyetem.mp4"),
+        new("ARGelmarTrevalo", nameof(FunctionCollector.OpenGelmarTrevalo), "GelmarHideEleje", HiddenPersonScene.Build, "video/prater-utca.mp4"),
+        new("ARSzenaShooting", nameof(FunctionCollector.OpenSzenaShooting), "SzenaHideEleje", TargetShootingScene.Build, "video/szena-ter.mp4"),
         new("ARFegyveresKatona", nameof(FunctionCollector.OpenTuzoltoFegyverbe), "TuzoltoPimpEleje", ArmedFighterScene.Build, "video/tuzolto-utca.mp4"),
         new("ARDiktator", nameof(FunctionCollector.Open56Diktator), "563DEleje", StatueScene.Build, "video/szoborledontes.mp4"),
         new("ARDorvakSzinezo", nameof(FunctionCollector.Open56OltoztesdAt), "56PimpEleje", StatueColouringScene.Build, "video/szoborledontes.mp4"),

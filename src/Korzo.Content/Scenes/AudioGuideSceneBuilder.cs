@@ -20,7 +20,7 @@ public static class AudioGuideSceneBuilder
     /// <summary>Plain street picture for a place with no picture of its own.</summary>
     public const string PlainPicture = "pictures/places/street.jpg";
 
-    /// <summary>The ordinary views drawn out of the places' panoramas by tools/place-pictures.sh, named like them.</summary>
+    /// <summary>The ordinary views drawn out of the places' panoramas by tools/place-pictures.sh, named like the recordings.</summary>
     private const string PlacePictures = "pictures/places/";
 
     /// <summary>The recordings under content/media/audio by place: the name before "-hu.ogg" and "-en.ogg".</summary>
@@ -36,19 +36,12 @@ public static class AudioGuideSceneBuilder
     public static (string? Recording, string Picture) MediaOf(PlacesContent places, int sn, LanguageSystem.Languages language)
     {
         var place = places.Places.FirstOrDefault(p => p.Tasks.Any(t => t.Sn == sn));
-        if (place is null)
+        if (place is null || !Recordings.TryGetValue(place.Key, out var name))
         {
             return (null, PlainPicture);
         }
-        // A 360° panorama shown flat would bulge; the guide shows the ordinary view drawn out of it.
-        var picture = place.Tasks.SelectMany(t => t.Actions)
-            .Where(a => a.Call is "ImageSelector.OpenPanoramaViewer" && a.Arg is string)
-            .Select(a => PlacePictures + Path.GetFileName((string)a.Arg!))
-            .FirstOrDefault() ?? PlainPicture;
-        var recording = Recordings.TryGetValue(place.Key, out var name)
-            ? $"audio/{name}-{(language == LanguageSystem.Languages.Hungarian ? "hu" : "en")}.ogg"
-            : null;
-        return (recording, picture);
+        // A 360° panorama shown flat would bulge: the guide shows the ordinary view drawn out of the place's own.
+        return ($"audio/{name}-{(language == LanguageSystem.Languages.Hungarian ? "hu" : "en")}.ogg", PlacePictures + name + ".jpg");
     }
 
     public static void Build(Scene scene)

@@ -20,6 +20,12 @@ public static class ImageViewerSceneBuilder
     /// <summary>Height of the band at the top that holds the controls, in canvas units.</summary>
     private const float ControlsHeight = 240;
 
+    /// <summary>Height of the band at the bottom of the pages that holds the page dots, in canvas units.</summary>
+    private const float DotsHeight = 150;
+
+    /// <summary>The part of a page above the dots, which holds the picture.</summary>
+    private const string PictureArea = "PictureArea";
+
     public static void Build(Scene scene)
     {
         // Needed when the program starts in this scene; otherwise the entry scene's language system serves it.
@@ -28,6 +34,7 @@ public static class ImageViewerSceneBuilder
         UiFactory.Fill("Background", canvas.Transform, Palette.Ink);
 
         var slider = UiFactory.PagedSlider("Gallery", canvas.Transform, PageTemplate(), Palette.Paper);
+        slider.PageImageName = PictureArea + "/Picture";
         // The pages start below the controls, so no picture lies under them in either orientation.
         slider.GameObject.RectTransform!.SizeDelta = new Vector2(0, -ControlsHeight);
         slider.GameObject.RectTransform.AnchoredPosition = new Vector2(0, -ControlsHeight / 2);
@@ -60,12 +67,18 @@ public static class ImageViewerSceneBuilder
         return Enumerable.Range(0, PictureCount).Select(i => root + "pictures/" + i.ToString("00", CultureInfo.InvariantCulture) + ".jpg").ToArray();
     }
 
-    /// <summary>A page: the picture as large as the page allows in its own shape.</summary>
+    /// <summary>
+    /// A page: the picture as large as the page allows in its own shape above the band of the page dots, which a
+    /// landscape screen, where the picture is as tall as the page, would otherwise cover.
+    /// </summary>
     private static GameObject PageTemplate()
     {
         var page = GameObject.CreateTemplate("GalleryPage", rect: true);
         page.AddComponent<Image>().Color = Palette.Ink;
-        var picture = GameObject.CreateChild("Picture", page.Transform, rect: true);
+        var area = GameObject.CreateChild(PictureArea, page.Transform, rect: true);
+        area.RectTransform!.Stretch();
+        area.RectTransform.OffsetMin = new Vector2(0, DotsHeight);
+        var picture = GameObject.CreateChild("Picture", area.Transform, rect: true);
         picture.RectTransform!.Stretch();
         picture.AddComponent<Image>();
         picture.AddComponent<AspectRatioFitter>().Mode = AspectMode.FitInParent;

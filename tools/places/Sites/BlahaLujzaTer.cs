@@ -14,9 +14,10 @@ public sealed class BlahaLujzaTer : Site
 
     public override (double Latitude, double Longitude) Anchor => (47.4963, 19.0705);
 
-    public override Vector2 View => V(14, 72);
+    // Up the körút from the crossing, where the theatre's corner tower and its front stand whole in view.
+    public override Vector2 View => V(14, 105);
 
-    public override float Bearing => 240;
+    public override float Bearing => 214;
 
     public override IReadOnlySet<string> Trams { get; } = new HashSet<string> { "Rákóczi út", "József körút", "Erzsébet körút" };
 
@@ -61,6 +62,21 @@ public sealed class BlahaLujzaTer : Site
             part.Quad(Paints.Window, p - (s * 0.9f) + new Vector3(0, 6, 0), p + (s * 0.9f) + new Vector3(0, 6, 0), p + (s * 0.9f) + new Vector3(0, 11, 0), p - (s * 0.9f) + new Vector3(0, 11, 0), outward, new Vector2(1.8f, 5));
             part.Quad(Paints.Window, p - (s * 0.8f) + new Vector3(0, 13.5f, 0), p + (s * 0.8f) + new Vector3(0, 13.5f, 0), p + (s * 0.8f) + new Vector3(0, 16.5f, 0), p - (s * 0.8f) + new Vector3(0, 16.5f, 0), outward, new Vector2(1.6f, 3));
             part.Quad(Paints.Door, p - (s * 1) + new Vector3(0, 0, 0), p + (s * 1), p + (s * 1) + new Vector3(0, 3.5f, 0), p - (s * 1) + new Vector3(0, 3.5f, 0), outward, new Vector2(2, 3.5f));
+        }
+        StalinsHead(part);
+    }
+
+    /// <summary>
+    /// The bronze head of the Stalin statue, dragged here from Felvonulási tér on the night of 23 October and left
+    /// in the street before the theatre: the game's own head model, twice its size, fallen on its side.
+    /// </summary>
+    private static void StalinsHead(Part part)
+    {
+        var fallen = Matrix4x4.CreateScale(2) * Matrix4x4.CreateRotationZ(1.2f) * Matrix4x4.CreateRotationY(0.6f)
+            * Matrix4x4.CreateTranslation(P(V(4, 88), 1.1f));
+        foreach (var piece in new StatueHead().Build())
+        {
+            part.Include(piece, fallen);
         }
     }
 }

@@ -55,6 +55,18 @@ public sealed class MagyarRadio : Site
         }
         // The balcony over the gate.
         part.Box(Paints.Cornice, At(27.5f, 5.3f, 0.9f), new Vector3(1.8f, 0.4f, 8), Matrix4x4.CreateRotationY(MathF.Atan2(Along.X, Along.Y)));
+        // The night of 23 October: soot over the stormed gate and the ground floor, the flag with the emblem cut
+        // out hung from a window, and in the street a car burnt out where the crowd set it alight.
+        part.Quad(Paints.Soot, At(22.5f, 4.6f, 0.25f), At(32.5f, 4.6f, 0.25f), At(31, 9, 0.25f), At(24, 9, 0.25f), outward, new Vector2(10, 4.4f));
+        foreach (var x in new[] { 6.1f, 13.3f, 38.5f, 45.7f })
+        {
+            part.Quad(Paints.Soot, At(x - 0.3f, 8.9f, 0.2f), At(x + 1.7f, 8.9f, 0.2f), At(x + 1.2f, 11.5f, 0.2f), At(x + 0.2f, 11.5f, 0.2f), outward, new Vector2(2, 2.6f));
+        }
+        TuzoltoUtca.Flag(part, At(40, 10.2f, 0.3f), Vector3.Normalize((outward * 0.4f) - along), outward);
+        var car = P(StreetAt(31) - (North * 2));
+        var turn = Matrix4x4.CreateRotationY(MathF.Atan2(Along.X, Along.Y) + 0.3f);
+        part.Box(Paints.Soot, car + new Vector3(0, 0.75f, 0), new Vector3(1.8f, 0.9f, 4.4f), turn);
+        part.Box(Paints.Soot, car + new Vector3(0, 1.45f, 0), new Vector3(1.6f, 0.6f, 2.2f), turn);
         var back = origin + (Along * 27) + (North * 16);
         part.Loft(Paints.Plaster[2], Rect2(origin, length), 0.1f, Rect2(origin, length), 21, Matrix4x4.Identity);
         part.Loft(Paints.Zinc, Rect2(origin, length), 21, Shrunk(origin, length), 25, Matrix4x4.Identity);

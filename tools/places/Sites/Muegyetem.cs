@@ -17,7 +17,8 @@ public sealed class Muegyetem : Site
 
     public override (double Latitude, double Longitude) Anchor => (47.4815, 19.0557);
 
-    public override Vector2 View => Site(V(64, 0));
+    // On the embankment, far enough out for the whole front with its portico and pediment.
+    public override Vector2 View => Site(V(95, 0));
 
     public override float Bearing => 232;
 
@@ -37,12 +38,12 @@ public sealed class Muegyetem : Site
         layout.Areas.Add(new Area(AreaKind.Square, Sited(Rect(-60, 82, 70, 150))));
     }
 
-    public override void Landmark(Part site)
+    public override void Landmark(Part part)
     {
-        var part = new Part("building");
+        var building = new Part("building");
         // The long body: three tall storeys of warm brick-and-stone with a high slate roof, courts behind.
-        part.Box(Paints.Plaster[3], new Vector3(-5, 11, 0), new Vector3(70, 22, 150));
-        part.Loft(Paints.Zinc, Rect(-40, -75, 30, 75), 22, Rect(-25, -65, 15, 65), 29, Matrix4x4.Identity);
+        building.Box(Paints.Plaster[3], new Vector3(-5, 11, 0), new Vector3(70, 22, 150));
+        building.Loft(Paints.Zinc, Rect(-40, -75, 30, 75), 22, Rect(-25, -65, 15, 65), 29, Matrix4x4.Identity);
         for (var z = -72f; z <= 72; z += 4)
         {
             if (MathF.Abs(z) < 14)
@@ -51,34 +52,34 @@ public sealed class Muegyetem : Site
             }
             foreach (var y in new[] { 5f, 11f, 17f })
             {
-                part.Quad(Paints.Window, new Vector3(30.1f, y, z - 0.8f), new Vector3(30.1f, y, z + 0.8f), new Vector3(30.1f, y + 3, z + 0.8f), new Vector3(30.1f, y + 3, z - 0.8f), Vector3.UnitX, new Vector2(1.6f, 3));
+                building.Quad(Paints.Window, new Vector3(30.1f, y, z - 0.8f), new Vector3(30.1f, y, z + 0.8f), new Vector3(30.1f, y + 3, z + 0.8f), new Vector3(30.1f, y + 3, z - 0.8f), Vector3.UnitX, new Vector2(1.6f, 3));
             }
         }
         // The centre: a portico of columns, the entrance stairs and a pediment.
-        part.Box(Paints.Stone, new Vector3(33, 13, 0), new Vector3(6, 26, 28));
+        building.Box(Paints.Stone, new Vector3(33, 13, 0), new Vector3(6, 26, 28));
         for (var z = -11f; z <= 11; z += 3.6f)
         {
-            part.Cylinder(Paints.Cornice, new Vector3(37, 3, z), new Vector3(37, 20, z), 0.7f, 8);
+            building.Cylinder(Paints.Cornice, new Vector3(37, 3, z), new Vector3(37, 20, z), 0.7f, 8);
         }
-        part.Box(Paints.DarkStone, new Vector3(40, 1.5f, 0), new Vector3(8, 3, 24));
+        building.Box(Paints.DarkStone, new Vector3(40, 1.5f, 0), new Vector3(8, 3, 24));
         foreach (var y in new[] { 5f, 12f, 19f })
         {
             for (var z = -11f; z <= 11; z += 3.6f)
             {
-                part.Quad(Paints.Window, new Vector3(36.1f, y, z - 0.9f), new Vector3(36.1f, y, z + 0.9f), new Vector3(36.1f, y + 3.4f, z + 0.9f), new Vector3(36.1f, y + 3.4f, z - 0.9f), Vector3.UnitX, new Vector2(1.8f, 3.4f));
+                building.Quad(Paints.Window, new Vector3(36.1f, y, z - 0.9f), new Vector3(36.1f, y, z + 0.9f), new Vector3(36.1f, y + 3.4f, z + 0.9f), new Vector3(36.1f, y + 3.4f, z - 0.9f), Vector3.UnitX, new Vector2(1.8f, 3.4f));
             }
         }
-        part.Prism(Paints.Stone, [V(-15, 0), V(15, 0), V(0, 5)], 7, Matrix4x4.CreateRotationY(MathF.PI / 2) * Models.Place.At(35, 26, 0));
+        building.Prism(Paints.Stone, [V(-15, 0), V(15, 0), V(0, 5)], 7, Matrix4x4.CreateRotationY(MathF.PI / 2) * Models.Place.At(35, 26, 0));
         // The two towers at the ends of the river front, with clock faces, domes and lanterns.
         foreach (var z in new[] { -68f, 68f })
         {
-            part.Box(Paints.Stone, new Vector3(26, 21, z), new Vector3(11, 42, 11));
-            part.Cylinder(Paints.Frame, new Vector3(31.5f, 34, z), new Vector3(31.7f, 34, z), 2.4f, 16);
-            part.Lathe(Paints.Copper, [V(0, 0), V(6.5f, 0), V(6, 3), V(4, 6), V(1, 8), V(0, 8.5f)], 12, Models.Place.At(26, 42, z));
-            part.Cylinder(Paints.Copper, new Vector3(26, 50, z), new Vector3(26, 55, z), 0.9f, 8);
-            part.Frustum(Paints.Copper, new Vector3(26, 55, z), new Vector3(26, 58, z), 0.9f, 0.05f, 8);
+            building.Box(Paints.Stone, new Vector3(26, 21, z), new Vector3(11, 42, 11));
+            building.Cylinder(Paints.Frame, new Vector3(31.5f, 34, z), new Vector3(31.7f, 34, z), 2.4f, 16);
+            building.Lathe(Paints.Copper, [V(0, 0), V(6.5f, 0), V(6, 3), V(4, 6), V(1, 8), V(0, 8.5f)], 12, Models.Place.At(26, 42, z));
+            building.Cylinder(Paints.Copper, new Vector3(26, 50, z), new Vector3(26, 55, z), 0.9f, 8);
+            building.Frustum(Paints.Copper, new Vector3(26, 55, z), new Vector3(26, 58, z), 0.9f, 0.05f, 8);
         }
-        site.Include(part, new Matrix4x4(River.X, 0, River.Y, 0, 0, 1, 0, 0, Front.X, 0, Front.Y, 0, 0, 0, 0, 1));
+        part.Include(building, new Matrix4x4(River.X, 0, River.Y, 0, 0, 1, 0, 0, Front.X, 0, Front.Y, 0, 0, 0, 0, 1));
     }
 
     /// <summary>A point of the building's axes (x to the river, y along the front) in the site's.</summary>

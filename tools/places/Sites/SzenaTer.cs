@@ -57,5 +57,30 @@ public sealed class SzenaTer : Site
         part.Cylinder(Paints.Soot, On(1, 3.3f), On(-4, 6.3f), 0.04f, 4);
         // A barricade of setts beside it.
         part.Loft(Paints.Cobbles, Circle(TramAt + V(6, -4), 3.5f, 8), 0, Circle(TramAt + V(6, -4), 1.2f, 8), 1.1f, Matrix4x4.Identity);
+        Barricade(part, dir);
+    }
+
+    /// <summary>
+    /// Further up the rails, the barricade the fighters built across the körút: a second tramcar pushed over on its
+    /// side, setts and beams piled against it, and on top the flag with the hole cut where the emblem was.
+    /// </summary>
+    private static void Barricade(Part part, Vector2 dir)
+    {
+        var at = TramAt + (dir * 14);
+        var across = Matrix4x4.CreateRotationY(MathF.Atan2(dir.X, dir.Y) + (MathF.PI / 2));
+        var side = new Vector3(dir.X, 0, dir.Y);
+        var c = P(at);
+        // The car on its side: its roof towards the square, its windows a dark band along the upturned flank.
+        part.Box(Paints.Yellow, c + new Vector3(0, 1.1f, 0), new Vector3(12, 2.2f, 2.4f), Matrix4x4.CreateRotationY(MathF.Atan2(dir.Y, -dir.X)));
+        part.Box(Paints.Window, c + new Vector3(0, 1.3f, 0) - (side * 1.21f), new Vector3(10, 0.8f, 0.02f), Matrix4x4.CreateRotationY(MathF.Atan2(dir.Y, -dir.X)));
+        part.Box(Paints.Soot, c + new Vector3(0, 2.25f, 0), new Vector3(11, 0.12f, 2.2f), Matrix4x4.CreateRotationY(MathF.Atan2(dir.Y, -dir.X)));
+        // Setts heaped against it on the square's side, and beams laid across.
+        foreach (var k in new[] { -4f, 0f, 4f })
+        {
+            var heap = at - (dir * 2.6f) + (new Vector2(dir.Y, -dir.X) * k);
+            part.Loft(Paints.Cobbles, Circle(heap, 2.2f, 8), 0, Circle(heap, 0.6f, 8), 1.4f, Matrix4x4.Identity);
+        }
+        part.Box(Paints.Trunk, c + new Vector3(0, 2.6f, 0) - (side * 1.6f), new Vector3(0.3f, 0.3f, 5), across * Matrix4x4.CreateRotationZ(0.5f));
+        TuzoltoUtca.Flag(part, c + new Vector3(0, 2.2f, 0), Vector3.Normalize(new Vector3(dir.Y, 0, -dir.X)), side);
     }
 }

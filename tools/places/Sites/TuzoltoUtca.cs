@@ -44,8 +44,10 @@ public sealed class TuzoltoUtca : Site
                 part.Cylinder(Paints.Rail, lorry + (across * s * 1.2f) + (along * a) + new Vector3(0, 0.5f, 0), lorry + (across * s * 1.35f) + (along * a) + new Vector3(0, 0.5f, 0), 0.5f, 8);
             }
         }
-        var b = new Vector3(28, 0, 55);
-        part.Loft(Paints.Cobbles, [V(b.X - 6, b.Z + 3), V(b.X + 7, b.Z - 3.5f), V(b.X + 8, b.Z - 1), V(b.X - 5, b.Z + 5.5f)], 0, [V(b.X - 5, b.Z + 3.5f), V(b.X + 6.5f, b.Z - 2.5f), V(b.X + 7, b.Z - 1.5f), V(b.X - 4.5f, b.Z + 4.5f)], 1.2f, Matrix4x4.Identity);
+        // The barricade across the street 34 m ahead, as high as a man, with the flag with the hole planted on it.
+        var b = new Vector3(5.5f, 0, 10);
+        part.Loft(Paints.Cobbles, [V(b.X - 6, b.Z + 3), V(b.X + 7, b.Z - 3.5f), V(b.X + 8, b.Z - 1), V(b.X - 5, b.Z + 5.5f)], 0, [V(b.X - 5, b.Z + 3.5f), V(b.X + 6.5f, b.Z - 2.5f), V(b.X + 7, b.Z - 1.5f), V(b.X - 4.5f, b.Z + 4.5f)], 2.0f, Matrix4x4.Identity);
+        Flag(part, b + new Vector3(0, 1.9f, 0.5f), -across, along);
         // Flags with their emblem cut out, hung from the windows on both sides of the street.
         foreach (var (at, side) in new[] { (new Vector3(3, 0, 30), 1f), (new Vector3(-12, 0, 10), -1f), (new Vector3(14, 0, 52), 1f) })
         {
