@@ -7,12 +7,20 @@
 # over, distant shots (shot.ogg).
 # The video viewer's tasks play four of them; the chat's screen shows the one of the place of its game.
 # 640x360, 25 fps, 14 s, H.264 + AAC, index at the front (+faststart) so a player can start while it downloads.
+# With --walk DIR it makes another walk's newsreels instead: the clips DIR/newsreels.sh lists (make_clip lines as
+# below), from DIR's panoramas into DIR/media/video.
 set -euo pipefail
 
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 root="$(dirname "$here")"
-out="$root/content/media/video"
-panoramas="$root/content/media/panoramas"
+walk="$root/content"
+clips=""
+if [ "${1:-}" = "--walk" ]; then
+    walk="$(cd "$2" && pwd)"
+    clips="$walk/newsreels.sh"
+fi
+out="$walk/media/video"
+panoramas="$walk/media/panoramas"
 font="$root/content/fonts/DejaVuSans.ttf"
 bold="$root/content/fonts/DejaVuSans-Bold.ttf"
 effects="$root/content/Sounds/Effects"
@@ -90,6 +98,12 @@ make_clip() {
         -c:a aac -b:a 48k -ac 1 -movflags +faststart -map_metadata -1 -metadata title="$4" "$out/$name.mp4"
     echo "$out/$name.mp4: $(stat -c %s "$out/$name.mp4") bytes"
 }
+
+if [ -n "$clips" ]; then
+    # shellcheck source=/dev/null
+    source "$clips"
+    exit 0
+fi
 
 make_clip radio-1956 magyar-radio 0 fight \
     "Magyar Rádió, Bródy Sándor utca" \

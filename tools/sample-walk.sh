@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Builds the sample walk samples/oktober-23 from its hand-written parts (places/places.json, dictionary/walk.tsv,
 # JSONFiles/) with the walk's tools: its dictionary (the walk's texts over the game's), the surroundings and
-# panoramas of its three places (tools/places.sh), the guides' voices (tools/make-voices.py), the default newsreel
-# its chat shows, and manifest.json, which `korzo check-content` compares the made files against. The made files are
+# panoramas of its three places (tools/places.sh), the guides' voices (tools/make-voices.py), the newsreel of the
+# place of its AR game (tools/make-videos.sh, from newsreels.sh), the default newsreel a chat without a game shows,
+# and manifest.json, which `korzo check-content` compares the made files against. The made files are
 # committed; run this after changing the walk. The first argument is the folder of the OpenStreetMap extract
 # (default: ../shared/data/osm-budapest beside the repository).
 set -euo pipefail
@@ -23,6 +24,7 @@ nice -n 10 tools/places.sh --walk "$walk" "$osm"
 tools/make-voices.py --walk "$walk"
 mkdir -p "$walk/media/video"
 cp content/media/video/radio-1956.mp4 "$walk/media/video/radio-1956.mp4"
+nice -n 10 tools/make-videos.sh --walk "$walk"
 
 # The manifest: each made file with its hash, the step that made it and the hashes of what it was made from.
 python3 - "$walk" <<'PY'
@@ -54,6 +56,7 @@ for clip in sorted(os.listdir(os.path.join(walk, voices))):
         script = "JSONFiles/" + clip.rsplit("_", 1)[0] + ".json"
         outputs.append(output(voices + clip, "voices", [script, tools + "make-voices.py"]))
 outputs.append(output("media/video/radio-1956.mp4", "newsreel", ["../../content/media/video/radio-1956.mp4"]))
+outputs.append(output("media/video/petofi-ter.mp4", "newsreel", ["media/panoramas/petofi-ter.jpg", "newsreels.sh", tools + "make-videos.sh"]))
 with open(os.path.join(walk, "manifest.json"), "w", encoding="utf-8") as f:
     json.dump({"version": 1, "outputs": outputs}, f, indent=1)
     f.write("\n")

@@ -13,7 +13,10 @@ public sealed class NewsreelContentTests
         var contentRoot = HeadlessHost.FindContentRoot();
         var mediaRoot = Path.Combine(contentRoot, "media");
         var places = PlacesFile.Parse(File.ReadAllText(Path.Combine(contentRoot, PlacesFile.ContentPath)), new List<string>());
-        var reelsByPlace = ArTaskScenes.All.GroupBy(e => e.PlaceIn(places)?.Key ?? "", e => e.Newsreel).ToList();
+        var surroundings = SurroundingsFile.Parse(File.ReadAllText(Path.Combine(contentRoot, SurroundingsFile.ContentPath)), new List<string>());
+        var reelsByPlace = ArTaskScenes.All.GroupBy(
+            e => e.PlaceIn(places)?.Key ?? "",
+            e => e.NewsreelAt(surroundings.FirstOrDefault(s => s.Place == e.PlaceIn(places)?.Key))).ToList();
 
         Assert.DoesNotContain(reelsByPlace, g => g.Key == "");
         foreach (var place in reelsByPlace)

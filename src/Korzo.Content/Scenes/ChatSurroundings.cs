@@ -22,7 +22,7 @@ public static class ChatSurroundings
     public static void Add(ARContentManagerInstant placement, GameObject content, Camera camera, ArTaskEntry? nextScene)
     {
         placement.otherItems.Add(Panorama(camera, nextScene?.Environment() ?? Panoramas.Street));
-        Newsreel(content, nextScene?.NewsreelOrDefault ?? ArTaskEntry.DefaultNewsreel);
+        Newsreel(content, nextScene?.NewsreelAt(nextScene.Surroundings()) ?? ArTaskEntry.DefaultNewsreel);
     }
 
     /// <summary>A sphere seen from inside with the picture at <paramref name="path"/>, wide enough to hold the content as the player walks.</summary>

@@ -20,17 +20,15 @@ public sealed class ArScenesCheck : IContentCheck
         foreach (var scene in walk.ArScenes)
         {
             var place = scene.PlaceIn(walk.Places)!;
-            if (walk.Surroundings.FirstOrDefault(s => s.Place == place.Key) is null)
+            var surroundings = walk.Surroundings.FirstOrDefault(s => s.Place == place.Key);
+            if (surroundings is null)
             {
-                report.Note($"{scene.Name} at {place.Key}: no surroundings of its own; it is played in the generic street ({Panoramas.Street}).");
+                report.Note($"{scene.Name} at {place.Key}: no surroundings of its own; it is played in the generic street ({Panoramas.Street}) and its chat shows the default newsreel media/{ArTaskEntry.DefaultNewsreel}.");
             }
-            if (scene.Newsreel is null)
+            var newsreel = scene.NewsreelAt(surroundings);
+            if (!walk.Exists("media/" + newsreel))
             {
-                report.Note($"{scene.Name} at {place.Key}: no newsreel of its own; its chat shows the default media/{ArTaskEntry.DefaultNewsreel}.");
-            }
-            if (!walk.Exists("media/" + scene.NewsreelOrDefault))
-            {
-                report.Fault(Kind, "media/" + scene.NewsreelOrDefault, scene.Name, "the newsreel its chat shows is missing", "add the video (tools/make-videos.sh)");
+                report.Fault(Kind, "media/" + newsreel, scene.Name, $"the newsreel of {place.Key}, which its chat shows, is missing", "make the place's newsreel (tools/make-videos.sh)");
             }
         }
     }
