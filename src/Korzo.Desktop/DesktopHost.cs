@@ -275,7 +275,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
             var background = Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black;
             Raylib.ClearBackground(UiRenderer.ToRaylib(background));
             scene.Draw(Screen.Width, Screen.Height);
-            renderer.Draw(EventSystem.BuildDrawList(), Screen.Height);
+            renderer.Draw(EventSystem.BuildDrawList(), Screen.Width, Screen.Height);
             _panel?.Draw(SimulatedPhone.Current);
             if (_readout is not null && _panel is not { Visible: true })
             {
