@@ -26,6 +26,12 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
     /// <summary>A still picture is drawn again this often, in case the window lost what it showed.</summary>
     private const double RefreshSeconds = 0.5;
     private readonly DrawnFrameMemory _drawnFrame = new();
+
+    // What the frame being drawn draws, for the one drawing delegate of the run.
+    private SceneRenderer? _sceneRenderer;
+    private UiRenderer? _uiRenderer;
+    private IReadOnlyList<UiDrawCommand>? _drawList;
+    private Action? _drawScene;
     private readonly List<string> _screenshots = [];
     private readonly FrameTimeMeter _frameTimes = new();
     private DevicePanel? _panel;
@@ -325,6 +331,21 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         return true;
     }
 
+    private void DrawScene()
+    {
+        var background = Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black;
+        Raylib.ClearBackground(UiRenderer.ToRaylib(background));
+        _sceneRenderer!.Draw(Screen.Width, Screen.Height);
+        _uiRenderer!.Draw(_drawList!, Screen.Width, Screen.Height);
+        _panel?.Draw(SimulatedPhone.Current);
+        if (_readout is not null && _panel is not { Visible: true })
+        {
+            _readout.Draw(Screen.Width);
+        }
+        _notice?.Draw(Screen.Width, Screen.Height, Time.SecondsPrecise);
+        _help?.Draw(Screen.Width, Screen.Height);
+    }
+
     private bool Overlays => (_panel?.Visible ?? false) || (_help?.Visible ?? false) || (_notice is not null && Time.SecondsPrecise <= NoticeOverlay.ShownSeconds);
 
     /// <summary>Draws the frame with the draw list given (or the UI's own); true when the scene was drawn anew, false when the last picture was shown again (battery saving's frames between two redraws).</summary>
@@ -333,20 +354,10 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         Raylib.BeginDrawing();
         var redraw = _screenshots.Count > 0 || Overlays || Time.FrameCount % Time.RenderInterval == 0;
         var window = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        compositor.Present(_surface, window, redraw, Time.RenderInterval == 1, () =>
-        {
-            var background = Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black;
-            Raylib.ClearBackground(UiRenderer.ToRaylib(background));
-            scene.Draw(Screen.Width, Screen.Height);
-            renderer.Draw(list ?? EventSystem.BuildDrawList(), Screen.Width, Screen.Height);
-            _panel?.Draw(SimulatedPhone.Current);
-            if (_readout is not null && _panel is not { Visible: true })
-            {
-                _readout.Draw(Screen.Width);
-            }
-            _notice?.Draw(Screen.Width, Screen.Height, Time.SecondsPrecise);
-            _help?.Draw(Screen.Width, Screen.Height);
-        });
+        (_sceneRenderer, _uiRenderer, _drawList) = (scene, renderer, list ?? EventSystem.BuildDrawList());
+        // One delegate for the whole run: a lambda over this frame's locals would allocate its closure every frame.
+        compositor.Present(_surface, window, redraw, Time.RenderInterval == 1, _drawScene ??= DrawScene);
+        _drawList = null;
         foreach (var path in _screenshots)
         {
             try
