@@ -306,8 +306,9 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
     /// <summary>
     /// Draws and shows the frame, unless it is a scene of UI only whose draw list, background and surface are those of
     /// the last frame drawn: the window keeps showing that picture, and the frame only reads the input (so a still
-    /// map costs a fraction of a moving one). A frame with 3D, with an overlay, with a screenshot to take, or
-    /// <see cref="RefreshSeconds"/> after the last drawn one is always drawn. True when it was drawn.
+    /// map costs a fraction of a moving one). A frame with 3D, with an overlay, with a screenshot to take,
+    /// <see cref="RefreshSeconds"/> after the last drawn one, or without a frame-rate cap is always drawn. True when it
+    /// was drawn.
     /// </summary>
     private bool DrawIfChanged(SceneRenderer scene, UiRenderer renderer, FrameCompositor compositor, double sinceDrawn)
     {
@@ -315,7 +316,8 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         var list = EventSystem.BuildDrawList();
         var background = Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black;
         var overlays = Overlays || (_readout?.Visible ?? false);
-        if (has3D || overlays || _screenshots.Count > 0 || sinceDrawn >= RefreshSeconds)
+        // Without a cap every frame is drawn: that run measures what drawing a frame costs.
+        if (has3D || overlays || _screenshots.Count > 0 || sinceDrawn >= RefreshSeconds || options.MaxFps is 0)
         {
             _drawnFrame.Forget();
         }
