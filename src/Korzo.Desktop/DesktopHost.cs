@@ -317,16 +317,18 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         var background = Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black;
         var overlays = Overlays || (_readout?.Visible ?? false);
         // Without a cap every frame is drawn: that run measures what drawing a frame costs.
-        if (has3D || overlays || _screenshots.Count > 0 || sinceDrawn >= RefreshSeconds || options.MaxFps is 0)
+        var always = has3D || overlays || _screenshots.Count > 0 || options.MaxFps is 0;
+        if (always)
         {
             _drawnFrame.Forget();
         }
-        else if (_drawnFrame.Matches(list, background, _surface))
+        else if (sinceDrawn < RefreshSeconds && _drawnFrame.Matches(list, background, _surface))
         {
             Raylib.PollInputEvents();
             return false;
         }
-        if (Draw(scene, renderer, compositor, list) && !has3D && !overlays)
+        // Battery saving shows its last picture again between two redraws; only a redraw is remembered.
+        if (Draw(scene, renderer, compositor, list) && !always)
         {
             _drawnFrame.Remember(list, background, _surface);
         }
