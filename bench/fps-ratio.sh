@@ -1,61 +1,116 @@
 #!/usr/bin/env bash
-# Frame rate of the game's scenes against a bare Raylib-cs window drawing the same kind of content, in one run: the
-# bare window draws a map (a large picture, markers, labels, a path, panels of text) and an AR view (a 360° picture,
-# lit models, a bar of text); the game shows its city map, the chat and an AR task scene, one after another, each
-# with --perf-log. Every window is 540 × 960 at the game's full rate (120 frames a second); the first 3 seconds of
-# each are left out. Prints each frame rate and its ratio to the bare window of its kind (aim: 0.8 or more). The map
-# runs a second time in a window two pixels wider, where the game draws off-screen and copies the picture between
-# bars, to show what that copy costs.
+# What a frame of the game costs against a bare Raylib-cs window drawing the same kind of content
+# (bench/Korzo.BareWindow): the bare window draws a map (a large picture, markers, labels, a path, panels of text) or
+# an AR view (a 360° picture, lit models, a bar of text); the game shows the city map standing at Corvin köz with the
+# place open and nobody touching it, the same map dragged up and down, the chat and the Corvin köz tank attack. Each
+# game scene and its bare window take turns, PAIRS times (default 3), so that a load that comes and goes falls on
+# both alike; every window is 540 × 960, runs SECONDS_EACH seconds (default 18) and is measured after its first 3.
+#
+# For each it prints the frames a second and the whole process's CPU time (user and system, every thread, the
+# software OpenGL's included) per frame, and their ratios to the bare window's: the fps ratio reads 1.00 at the cap
+# whatever a frame costs, the CPU ratio tells what a frame costs. The game's frames drawn are printed too (a frame
+# that would show the same picture again is not drawn). The load average is printed with every pair.
+#
+# --max-fps N runs both at most N frames a second (default 120, the game's full rate); 0 runs both as fast as they
+# can, so that the fps ratio becomes a frame-time ratio too.
 # Needs a display or xvfb-run; builds nothing, so build in Release first (dotnet build Korzo.slnx -c Release).
 set -euo pipefail
 cd "$(dirname "$0")/.."
-if [[ -z "${DISPLAY:-}" ]]; then
-    exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
+max_fps=120
+if [[ "${1:-}" == "--max-fps" ]]; then
+    max_fps=${2:?--max-fps wants a number of frames a second, 0 for no cap}
+    shift 2
 fi
-seconds=${SECONDS_EACH:-12}
+if [[ -z "${DISPLAY:-}" ]]; then
+    exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" --max-fps "$max_fps" "$@"
+fi
+seconds=${SECONDS_EACH:-18}
+pairs=${PAIRS:-3}
+warm=3
 program=src/Korzo/bin/Release/net10.0/korzo.dll
 bare=bench/Korzo.BareWindow/bin/Release/net10.0/Korzo.BareWindow.dll
 font=content/fonts/DejaVuSans.ttf
+hz=$(getconf CLK_TCK)
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-# The map's first-start panel is closed and its tour stopped with a touch, then the map stands idle.
-cat > "$work/map.script" <<'SCRIPT'
+# The first-start panel closed and the tour stopped with a touch; then the map stands, or is dragged up and down.
+cat > "$work/still.script" <<'SCRIPT'
 wait 0.5
 tap-object FirstStartClose
 wait 0.2
 tap 0.5 0.03
 wait 1000
 SCRIPT
+{
+    printf 'wait 0.5\ntap-object FirstStartClose\nwait 0.2\ntap 0.5 0.03\nwait 0.5\n'
+    for _ in $(seq 60); do printf 'drag 0.5 0.7 0.5 0.35 0.6\ndrag 0.5 0.35 0.5 0.7 0.6\n'; done
+} > "$work/dragged.script"
 
-bare_fps() { dotnet "$bare" "$1" "$seconds" "$font" | awk '/^fps/ { print $2 }'; }
+# CPU seconds of a process from its start until now.
+cpu() { awk -v hz="$hz" '{ printf "%.3f", ($14 + $15) / hz }' "/proc/$1/stat"; }
 
-# The frames a second of one scene from its --perf-log lines, past its first 3 seconds.
-game_fps() {
-    local name=$1 scene=$2 size=$3
-    shift 3
-    dotnet "$program" --data-dir "$work/$name" --location-permission granted --window-size "$size" --exit-after "$seconds" \
-        --perf-log "$work/$name.perf" --scene "$scene" "$@" >"$work/$name.out" 2>&1 || true
-    awk -F '\t' -v scene="$scene" '
-        $2 == scene { if (start == "") start = $1; if ($1 - start >= 3) { frames += $3; ms += $3 * $4 } }
-        END { printf "%.1f\n", (ms > 0 ? frames * 1000 / ms : 0) }' "$work/$name.perf"
+# Runs a program in the background and prints "CPU_SECONDS" spent between $warm and $seconds - 0.5 after its start.
+measure_cpu() {
+    local pid=$1 from to
+    sleep "$warm"
+    from=$(cpu "$pid")
+    sleep "$(awk -v s="$seconds" -v w="$warm" 'BEGIN { print s - w - 0.5 }')"
+    to=$(cpu "$pid")
+    awk -v a="$from" -v b="$to" 'BEGIN { printf "%.3f", b - a }'
 }
 
-load=$(cut -d ' ' -f 1-3 /proc/loadavg)
-bare_map=$(bare_fps map)
-map=$(game_fps map MapScene 540x960 --script "$work/map.script")
-map_copy=$(game_fps map-copy MapScene 542x960 --script "$work/map.script")
-bare_ar=$(bare_fps ar)
-chat=$(game_fps chat ARKemrulChat 540x960)
-ar=$(game_fps ar ARCorvinTank 540x960 --start-at 47.48652,19.07102)
-bare_ar_again=$(bare_fps ar)
-bare_map_again=$(bare_fps map)
-awk -v bm="$bare_map" -v bm2="$bare_map_again" -v ba="$bare_ar" -v ba2="$bare_ar_again" -v map="$map" -v map_copy="$map_copy" -v chat="$chat" -v ar="$ar" -v load="$load" 'BEGIN {
-    bmap = (bm + bm2) / 2; bar = (ba + ba2) / 2
-    printf "load average at the start: %s (%d cores)\n", load, '"$(nproc)"'
-    printf "bare window, map: %.1f fps (%.1f before, %.1f after)\n", bmap, bm, bm2
-    printf "bare window, AR:  %.1f fps (%.1f before, %.1f after)\n", bar, ba, ba2
-    printf "MapScene:         %.1f fps, ratio %.2f\n", map, (bmap > 0 ? map / bmap : 0)
-    printf "MapScene, copied: %.1f fps, ratio %.2f (542 x 960 window: drawn off-screen, copied between bars)\n", map_copy, (bmap > 0 ? map_copy / bmap : 0)
-    printf "ARKemrulChat:     %.1f fps, ratio %.2f\n", chat, (bar > 0 ? chat / bar : 0)
-    printf "ARCorvinTank:     %.1f fps, ratio %.2f\n", ar, (bar > 0 ? ar / bar : 0)
-}'
+# One run of the bare window: "FPS CPU_SECONDS MEASURED_SECONDS".
+bare_run() {
+    dotnet "$bare" "$1" "$seconds" "$font" "$max_fps" >"$work/bare.out" 2>&1 &
+    local pid=$! used
+    used=$(measure_cpu "$pid")
+    wait "$pid" || true
+    echo "$(awk '/^fps/ { print $2 }' "$work/bare.out") $used $(awk -v s="$seconds" -v w="$warm" 'BEGIN { print s - w - 0.5 }')"
+}
+
+# One run of a game scene: "FPS CPU_SECONDS MEASURED_SECONDS DRAWN_PER_SECOND", the frames from its --perf-log.
+game_run() {
+    local name=$1 scene=$2
+    shift 2
+    rm -rf "$work/$name"
+    dotnet "$program" --data-dir "$work/$name" --location-permission granted --window-size 540x960 --exit-after "$seconds" \
+        --max-fps "$max_fps" --perf-log "$work/$name.perf" --scene "$scene" "$@" >"$work/$name.out" 2>&1 &
+    local pid=$! used
+    used=$(measure_cpu "$pid")
+    wait "$pid" || true
+    awk -F '\t' -v scene="$scene" -v w="$warm" -v used="$used" -v s="$seconds" '
+        $2 == scene && $1 > w + 1 && $1 <= s - 0.5 { frames += $3; ms += $3 * $4; drawn += $8; lines++ }
+        END { printf "%.1f %s %s %.1f\n", (ms > 0 ? frames * 1000 / ms : 0), used, s - w - 0.5, (lines > 0 ? drawn / lines : 0) }' "$work/$name.perf"
+}
+
+scenes=(
+    "map-still MapScene map --start-at 47.48652,19.07102 --script $work/still.script"
+    "map-dragged MapScene map --start-at 47.48652,19.07102 --script $work/dragged.script"
+    "chat ARKemrulChat ar"
+    "ar-task ARCorvinTank ar --start-at 47.48652,19.07102"
+)
+echo "max fps: $max_fps ($([[ $max_fps == 0 ]] && echo 'no cap' || echo capped)), $pairs pairs of $seconds s, $(nproc) cores"
+printf '%-12s %5s %8s %8s %11s %11s %9s %9s %6s  %s\n' scene pair game_fps bare_fps game_ms_cpu bare_ms_cpu fps_ratio cpu_ratio drawn load
+for entry in "${scenes[@]}"; do
+    read -r name scene kind extra <<<"$entry"
+    for pair in $(seq "$pairs"); do
+        load=$(cut -d ' ' -f 1 /proc/loadavg)
+        read -r bfps bcpu bsec <<<"$(bare_run "$kind")"
+        # shellcheck disable=SC2086 # the scene's own options are split on purpose
+        read -r gfps gcpu gsec gdrawn <<<"$(game_run "$name" "$scene" $extra)"
+        load="$load-$(cut -d ' ' -f 1 /proc/loadavg)"
+        awk -v n="$name" -v p="$pair" -v gf="$gfps" -v bf="$bfps" -v gc="$gcpu" -v bc="$bcpu" -v gs="$gsec" -v bs="$bsec" -v d="$gdrawn" -v l="$load" 'BEGIN {
+            gm = (gf > 0 ? gc * 1000 / (gf * gs) : 0); bm = (bf > 0 ? bc * 1000 / (bf * bs) : 0)
+            printf "%-12s %5d %8.1f %8.1f %11.2f %11.2f %9.2f %9.2f %6.1f  %s\n", n, p, gf, bf, gm, bm, (bf > 0 ? gf / bf : 0), (bm > 0 ? gm / bm : 0), d, l
+        }' | tee -a "$work/rows"
+    done
+done
+echo "medians over the pairs (CPU ms per frame, whole process):"
+awk '{ key = $1; n[key]++; r[key, n[key]] = $8; f[key, n[key]] = $7 }
+    END {
+        for (k in n) {
+            m = n[k]
+            for (i = 1; i <= m; i++) for (j = i + 1; j <= m; j++) { if (r[k, j] < r[k, i]) { t = r[k, i]; r[k, i] = r[k, j]; r[k, j] = t } if (f[k, j] < f[k, i]) { t = f[k, i]; f[k, i] = f[k, j]; f[k, j] = t } }
+            printf "%-12s cpu ratio %.2f (%.2f-%.2f), fps ratio %.2f\n", k, r[k, int((m + 1) / 2)], r[k, 1], r[k, m], f[k, int((m + 1) / 2)]
+        }
+    }' "$work/rows" | sort

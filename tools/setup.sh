@@ -36,9 +36,27 @@ ensure_dotnet() {
 }
 
 # The game as ./run.sh starts it: compiled ahead of time for this machine (ReadyToRun), so its start does not wait
-# for the JIT, published to $KORZO_PROGRAM; the end-to-end checks run the plain build instead.
+# for the JIT, published to $KORZO_PROGRAM; the end-to-end checks run the plain build instead. Publishing takes
+# seconds even when nothing changed, so it is skipped while the sources it is made from are as they were at the last
+# publish that succeeded.
 KORZO_PROGRAM=artifacts/korzo/korzo.dll
 publish_game() {
+    local stamp
+    stamp="$(dirname "$KORZO_PROGRAM")/.sources"
+    local sources
+    sources=$(publish_sources | sha256sum)
+    if [ -f "$KORZO_PROGRAM" ] && [ -f "$stamp" ] && [ "$(cat "$stamp")" = "$sources" ]; then
+        return 0
+    fi
+    rm -f "$stamp"
     dotnet publish src/Korzo/Korzo.csproj -c Release --use-current-runtime --self-contained false \
         -p:PublishReadyToRun=true -o "$(dirname "$KORZO_PROGRAM")" -v quiet --nologo -clp:ErrorsOnly >&2
+    echo "$sources" >"$stamp"
+}
+
+# What the published program is built from, a line a file with its size and modification time, so that an edit, a
+# checkout, a new file or a deleted one changes it. The content folder is read at run time, so it is not among them.
+publish_sources() {
+    find src -type d \( -name bin -o -name obj \) -prune -o -type f -printf '%p %s %T@\n' | LC_ALL=C sort
+    stat -c '%n %s %Y' Directory.Build.props Directory.Packages.props global.json .editorconfig
 }

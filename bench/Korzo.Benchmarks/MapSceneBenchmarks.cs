@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Korzo.Content.Places;
 using Korzo.Content.Scenes;
@@ -8,7 +9,7 @@ using Korzo.Game.CityMap;
 namespace Korzo.Benchmarks;
 
 /// <summary>
-/// One frame of the map scene: the shipped places, and a city of 1,000 places with five tasks each. Every 20th frame
+/// One frame of the map scene: the shipped places, and cities of 1,000 and 10,000 places with five tasks each. Every 20th frame
 /// pushes the next place in turn, so the frames measured include opening a place (and closing the one before), its
 /// zoom, its counters and task buttons flying out, beside the marker scaling and the place finder of every frame.
 /// </summary>
@@ -22,7 +23,7 @@ public class MapSceneBenchmarks
     private MarkerButton[] _markers = [];
     private int _frame;
 
-    [Params("shipped", "city of 1000")]
+    [Params("shipped", "city of 1000", "city of 10000")]
     public string Places { get; set; } = "shipped";
 
     [GlobalSetup]
@@ -30,10 +31,11 @@ public class MapSceneBenchmarks
     {
         Log.ClearSinks();
         var shipped = Places == "shipped";
+        var count = shipped ? 12 : int.Parse(Places["city of ".Length..], CultureInfo.InvariantCulture);
         _runtime = EngineRuntime.Reset(new EngineOptions
         {
             ContentRoot = HeadlessHost.FindContentRoot(),
-            Catalogue = new SceneCatalogue().Add(SceneNames.Map, _ => MapSceneBuilder.Build(shipped ? PlacesFile.Load() : City(1000, 5))),
+            Catalogue = new SceneCatalogue().Add(SceneNames.Map, _ => MapSceneBuilder.Build(shipped ? PlacesFile.Load() : City(count, 5))),
         });
         _runtime.LoadFirstScene(SceneNames.Map);
         // The first frames start every component; the first-start panel is closed so pan, zoom and the tour run.
@@ -41,7 +43,7 @@ public class MapSceneBenchmarks
         GameObject.FindObjectOfType<StartingScript>()!.close();
         _runtime.RunFrame(FrameTime, _input);
         _markers = Macro.mbList.OfType<MarkerButton>().ToArray();
-        if (_markers.Length != (shipped ? 12 : 1000))
+        if (_markers.Length != count)
         {
             throw new InvalidOperationException($"{_markers.Length} markers were spawned.");
         }

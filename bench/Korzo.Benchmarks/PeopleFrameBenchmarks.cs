@@ -85,7 +85,7 @@ public class PeopleFrameBenchmarks
         {
             Raylib.ClearBackground(UiRenderer.ToRaylib(Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black));
             _scene.Draw(Width, Height);
-            _ui.Draw(EventSystem.BuildDrawList(), Height);
+            _ui.Draw(EventSystem.BuildDrawList(), Width, Height);
         });
         Raylib.EndDrawing();
     }

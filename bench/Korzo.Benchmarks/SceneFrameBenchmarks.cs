@@ -89,7 +89,7 @@ public class SceneFrameBenchmarks
         Raylib.BeginDrawing();
         Raylib.ClearBackground(UiRenderer.ToRaylib(Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black));
         _scene.Draw(Width, Height);
-        _ui.Draw(EventSystem.BuildDrawList(), Height);
+        _ui.Draw(EventSystem.BuildDrawList(), Width, Height);
         Raylib.EndDrawing();
     }
 

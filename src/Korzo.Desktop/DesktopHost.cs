@@ -22,6 +22,16 @@ namespace Korzo.Desktop;
 public sealed class DesktopHost(DesktopOptions options) : IScriptContext
 {
     private const float MaxFrameTime = 0.25f;
+
+    /// <summary>A still picture is drawn again this often, in case the window lost what it showed.</summary>
+    private const double RefreshSeconds = 0.5;
+    private readonly DrawnFrameMemory _drawnFrame = new();
+
+    // What the frame being drawn draws, for the one drawing delegate of the run.
+    private SceneRenderer? _sceneRenderer;
+    private UiRenderer? _uiRenderer;
+    private IReadOnlyList<UiDrawCommand>? _drawList;
+    private Action? _drawScene;
     private readonly List<string> _screenshots = [];
     private readonly FrameTimeMeter _frameTimes = new();
     private DevicePanel? _panel;
@@ -133,6 +143,8 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         var targetFps = 60;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
+        var lastDrawn = last;
+        var drewLast = true;
         var exitCode = 0;
         try
         {
@@ -144,9 +156,9 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
                 last = now;
                 // The frame that ended here, drawn for the scene that is still shown.
                 _frameTimes.Add(lasted);
-                perfLog?.Record(ActiveScene, now, lasted);
+                perfLog?.Record(ActiveScene, now, lasted, drewLast);
                 FollowVSync();
-                var wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
+                var wanted = FrameRate(Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60);
                 if (wanted != targetFps)
                 {
                     targetFps = wanted;
@@ -164,8 +176,18 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
                 HandleDesktopKeys(runtime, input);
                 runtime.RunFrame(dt, input);
                 audio.Tick();
-                Draw(scene, renderer, compositor);
-                options.FrameShown?.Invoke();
+                var skippedLast = !drewLast;
+                drewLast = DrawIfChanged(scene, renderer, compositor, now - lastDrawn);
+                if (drewLast)
+                {
+                    lastDrawn = now;
+                    options.FrameShown?.Invoke();
+                }
+                if (!drewLast || skippedLast)
+                {
+                    // Raylib paces only the frames it shows, from the last one it showed.
+                    KeepPace(clock, now, targetFps);
+                }
                 textures.Sweep();
                 heapTrim.AfterFrame(ActiveScene, now);
                 if (options.ExitAfterSeconds is { } exitAfter && Time.SecondsPrecise >= exitAfter)
@@ -198,14 +220,31 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         return exitCode;
     }
 
-    private static void FollowVSync()
+    /// <summary>The game's rate under the cap of <see cref="DesktopOptions.MaxFps"/>; 0 runs without a cap.</summary>
+    private int FrameRate(int game) => options.MaxFps switch
+    {
+        0 => 0,
+        { } cap => Math.Min(cap, game),
+        null => game,
+    };
+
+    /// <summary>Waits, for a frame that Raylib did not pace, until the frame's time at <paramref name="fps"/> is up.</summary>
+    private static void KeepPace(Stopwatch clock, double frameStart, int fps)
+    {
+        if (fps > 0 && frameStart + (1.0 / fps) - clock.Elapsed.TotalSeconds is > 0 and var left)
+        {
+            Raylib.WaitTime(left);
+        }
+    }
+
+    private void FollowVSync()
     {
         var on = Raylib.IsWindowState(ConfigFlags.VSyncHint);
-        if (Time.VSyncCount > 0 && !on)
+        if (Time.VSyncCount > 0 && options.MaxFps is not 0 && !on)
         {
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
         }
-        else if (Time.VSyncCount == 0 && on)
+        else if ((Time.VSyncCount == 0 || options.MaxFps is 0) && on)
         {
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
@@ -335,30 +374,68 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         }
     }
 
-    private void Draw(SceneRenderer scene, UiRenderer renderer, FrameCompositor compositor)
+    /// <summary>
+    /// Draws and shows the frame, unless it is a scene of UI only whose draw list, background and surface are those of
+    /// the last frame drawn: the window keeps showing that picture, and the frame only reads the input (so a still
+    /// map costs a fraction of a moving one). A frame with 3D, with an overlay, with a screenshot to take,
+    /// <see cref="RefreshSeconds"/> after the last drawn one, or without a frame-rate cap is always drawn. True when it
+    /// was drawn.
+    /// </summary>
+    private bool DrawIfChanged(SceneRenderer scene, UiRenderer renderer, FrameCompositor compositor, double sinceDrawn)
+    {
+        var has3D = scene.Collect();
+        var list = EventSystem.BuildDrawList();
+        var background = Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black;
+        var overlays = Overlays || (_readout?.Visible ?? false);
+        // Without a cap every frame is drawn: that run measures what drawing a frame costs.
+        var always = has3D || overlays || _screenshots.Count > 0 || options.MaxFps is 0;
+        if (always)
+        {
+            _drawnFrame.Forget();
+        }
+        else if (sinceDrawn < RefreshSeconds && _drawnFrame.Matches(list, background, _surface))
+        {
+            Raylib.PollInputEvents();
+            return false;
+        }
+        // Battery saving shows its last picture again between two redraws; only a redraw is remembered.
+        if (Draw(scene, renderer, compositor, list) && !always)
+        {
+            _drawnFrame.Remember(list, background, _surface);
+        }
+        return true;
+    }
+
+    private void DrawScene()
+    {
+        var background = Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black;
+        Raylib.ClearBackground(UiRenderer.ToRaylib(background));
+        _sceneRenderer!.Draw(Screen.Width, Screen.Height);
+        _uiRenderer!.Draw(_drawList!, Screen.Width, Screen.Height);
+        _panel?.Draw(SimulatedPhone.Current);
+        if (_readout is not null && _panel is not { Visible: true })
+        {
+            _readout.Draw(Screen.Width);
+        }
+        _notice?.Draw(Screen.Width, Screen.Height, Time.SecondsPrecise);
+        _offline?.Draw(Screen.Width, Screen.Height, SimulatedPhone.Current.Network.Cut);
+        _toast?.Draw(Screen.Width, Screen.Height, Time.SecondsPrecise);
+        _help?.Draw(Screen.Width, Screen.Height);
+    }
+
+    private bool Overlays => (_panel?.Visible ?? false) || (_help?.Visible ?? false) || (_notice is not null && Time.SecondsPrecise <= NoticeOverlay.ShownSeconds)
+        || SimulatedPhone.Current.Network.Cut || _toast?.Text(Time.SecondsPrecise).Length > 0;
+
+    /// <summary>Draws the frame with the draw list given (or the UI's own); true when the scene was drawn anew, false when the last picture was shown again (battery saving's frames between two redraws).</summary>
+    private bool Draw(SceneRenderer scene, UiRenderer renderer, FrameCompositor compositor, IReadOnlyList<UiDrawCommand>? list = null)
     {
         Raylib.BeginDrawing();
-        var offline = SimulatedPhone.Current.Network.Cut;
-        var overlays = (_panel?.Visible ?? false) || (_help?.Visible ?? false) || (_notice is not null && Time.SecondsPrecise <= NoticeOverlay.ShownSeconds)
-            || offline || _toast?.Text(Time.SecondsPrecise).Length > 0;
-        var redraw = _screenshots.Count > 0 || overlays || Time.FrameCount % Time.RenderInterval == 0;
+        var redraw = _screenshots.Count > 0 || Overlays || Time.FrameCount % Time.RenderInterval == 0;
         var window = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        compositor.Present(_surface, window, redraw, Time.RenderInterval == 1, () =>
-        {
-            var background = Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black;
-            Raylib.ClearBackground(UiRenderer.ToRaylib(background));
-            scene.Draw(Screen.Width, Screen.Height);
-            renderer.Draw(EventSystem.BuildDrawList(), Screen.Height);
-            _panel?.Draw(SimulatedPhone.Current);
-            if (_readout is not null && _panel is not { Visible: true })
-            {
-                _readout.Draw(Screen.Width);
-            }
-            _notice?.Draw(Screen.Width, Screen.Height, Time.SecondsPrecise);
-            _offline?.Draw(Screen.Width, Screen.Height, offline);
-            _toast?.Draw(Screen.Width, Screen.Height, Time.SecondsPrecise);
-            _help?.Draw(Screen.Width, Screen.Height);
-        });
+        (_sceneRenderer, _uiRenderer, _drawList) = (scene, renderer, list ?? EventSystem.BuildDrawList());
+        // One delegate for the whole run: a lambda over this frame's locals would allocate its closure every frame.
+        compositor.Present(_surface, window, redraw, Time.RenderInterval == 1, _drawScene ??= DrawScene);
+        _drawList = null;
         foreach (var path in _screenshots)
         {
             try
@@ -374,5 +451,6 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
         }
         _screenshots.Clear();
         Raylib.EndDrawing();
+        return redraw || compositor.DrewDirect;
     }
 }

@@ -43,6 +43,9 @@ public sealed class DesktopOptions
     /// <summary>A file that gets each scene's frame times, a line a second; null writes none.</summary>
     public string? PerfLogPath { get; init; }
 
+    /// <summary>The most frames a second, whatever the game asks for (0: no cap, every frame drawn as soon as the last one ends); null follows the game.</summary>
+    public int? MaxFps { get; init; }
+
     /// <summary>Every log line since start; a script's log checks read it.</summary>
     public CaptureLogSink? LogCapture { get; init; }
 

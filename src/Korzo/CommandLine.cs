@@ -106,6 +106,14 @@ public static class CommandLine
                 r.AddError($"--perf-log wants a file path, not \"{LogText.Escape(text)}\".");
             }
         });
+        var maxFps = new Option<int?>("--max-fps") { Description = "Run at most N frames a second instead of the game's full 120 (0: as many as the machine can), to measure what a frame costs" };
+        maxFps.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 0)
+            {
+                r.AddError("--max-fps wants 0 (no cap) or a number of frames a second.");
+            }
+        });
         var seed = new Option<int?>("--seed") { Description = "Draw the game's chances from this seed, so that a run can be repeated" };
         var memoryLog = new Option<string>("--memory-log") { Description = "Write the process's memory (resident set, managed heap, collections) to FILE every 10 seconds" };
 
@@ -114,6 +122,7 @@ public static class CommandLine
             dataDir, log, content, permission, screenshot, exitAfter, script, scene, systemLanguage,
             mapEndpoint, mapKey, contentBase, gpx, gpxSpeed, gpsd, offline, location, startAt, debugJump,
             windowSize, verbose, resetProgress, resetPermissions, batterySaving, seed, showFps, perfLog, memoryLog,
+            maxFps,
         };
         root.Subcommands.Add(ServeCommand.Build(content));
         root.Subcommands.Add(ContentCheck.ContentCheckCommand.Build());
@@ -151,6 +160,7 @@ public static class CommandLine
             Seed = result.GetValue(seed),
             ShowFps = result.GetValue(showFps),
             PerfLogPath = result.GetValue(perfLog),
+            MaxFps = result.GetValue(maxFps),
             MemoryLogFile = result.GetValue(memoryLog),
             Services = new InstallationSettings
             {

@@ -53,6 +53,9 @@ public sealed record GameOptions
     /// <summary>A file for each scene's frame times, a line a second.</summary>
     public string? PerfLogPath { get; init; }
 
+    /// <summary>The most frames a second, 0 for no cap; null runs at the game's own rate.</summary>
+    public int? MaxFps { get; init; }
+
     /// <summary>Where the memory of the process is written every 10 seconds; none writes nothing.</summary>
     public string? MemoryLogFile { get; init; }
 

@@ -76,6 +76,7 @@ public static class GameRunner
             ProgressProblem = () => Prefs.Problem,
             ShowFps = options.ShowFps,
             PerfLogPath = options.PerfLogPath,
+            MaxFps = options.MaxFps,
             FrameShown = timings.FrameShown,
         });
         int code;

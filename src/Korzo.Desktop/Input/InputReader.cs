@@ -9,16 +9,22 @@ namespace Korzo.Desktop.Input;
 /// a drag also makes a second finger mirrored about the window's centre, for pinches (<see cref="MirrorSecondFinger"/>,
 /// applied after an input script had its say); the wheel and the keys. A key pressed and released again between two
 /// frames still arrives, as a press and a release in the same frame; a click whose press and release both came
-/// between two frames arrives as a tap: down in one frame, up in the next.
+/// between two frames arrives as a tap: down in one frame, up in the next. The frame and its sets are the same from
+/// frame to frame, so that reading the devices allocates nothing.
 /// </summary>
 public sealed class InputReader
 {
+    private readonly InputFrame _frame = new();
+    private readonly HashSet<KeyboardKey> _queued = [];
+    private readonly System.Text.StringBuilder _typed = new();
     private bool _pinching;
     private bool _releaseNext;
 
+    /// <summary>This frame's input, in the frame the last call gave too: it holds until the next call.</summary>
     public InputFrame Read(int screenWidth, int screenHeight)
     {
-        var frame = new InputFrame();
+        var frame = _frame;
+        frame.Clear();
         var mouse = Raylib.GetMousePosition();
         frame.PointerPosition = new Vector2(mouse.X, screenHeight - mouse.Y);
         frame.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -42,12 +48,13 @@ public sealed class InputReader
         frame.Wheel = Raylib.GetMouseWheelMove();
 
         // Raylib's key state only holds where each key is now; its queue of presses also holds the quick ones.
-        var queued = new HashSet<KeyboardKey>();
+        var queued = _queued;
+        queued.Clear();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             queued.Add((KeyboardKey)k);
         }
-        foreach (var (key, raylibKey) in KeyMap.ToRaylib)
+        foreach (var (key, raylibKey) in KeyMap.Pairs)
         {
             var down = Raylib.IsKeyDown(raylibKey);
             if (down)
@@ -69,12 +76,12 @@ public sealed class InputReader
             frame.Pressed.Add(Key.F12);
             frame.Released.Add(Key.F12);
         }
-        var typed = new System.Text.StringBuilder();
+        _typed.Clear();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
-            typed.Append(char.ConvertFromUtf32(c));
+            _typed.Append(char.ConvertFromUtf32(c));
         }
-        frame.Typed = typed.ToString();
+        frame.Typed = _typed.Length == 0 ? "" : _typed.ToString();
         return frame;
     }
 

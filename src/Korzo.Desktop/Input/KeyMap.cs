@@ -6,7 +6,8 @@ namespace Korzo.Desktop.Input;
 /// <summary>The engine's keys and the keyboard keys raylib reports for them.</summary>
 public static class KeyMap
 {
-    public static readonly IReadOnlyDictionary<Key, KeyboardKey> ToRaylib = Build();
+    /// <summary>The pairs in an array, which a frame's reading of the keys walks without allocating an enumerator.</summary>
+    public static readonly KeyValuePair<Key, KeyboardKey>[] Pairs = [.. Build()];
 
     private static Dictionary<Key, KeyboardKey> Build()
     {

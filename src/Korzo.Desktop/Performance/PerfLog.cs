@@ -6,13 +6,14 @@ namespace Korzo.Desktop.Performance;
 /// <summary>
 /// Writes the frame times of the run to a file, a line a second for the scene shown: when the line was written
 /// (seconds since the run began), the scene, its frames in that time and their mean, median, 99th percentile and
-/// longest frame in milliseconds, tab-separated under a header line. A change of scene ends the line of the scene
-/// before, so each scene visited has its own lines. A file that can't be written is logged and the run goes on
+/// longest frame in milliseconds, how many of its frames were drawn (a frame that would draw the same picture again
+/// is not) and the bytes the whole process allocated per frame, tab-separated under a header line. A change of scene
+/// ends the line of the scene before, so each scene visited has its own lines. A file that can't be written is logged and the run goes on
 /// without it.
 /// </summary>
 public sealed class PerfLog : IDisposable
 {
-    public const string Header = "# seconds\tscene\tframes\tmean_ms\tp50_ms\tp99_ms\tmax_ms";
+    public const string Header = "# seconds\tscene\tframes\tmean_ms\tp50_ms\tp99_ms\tmax_ms\tdrawn\talloc_bytes_per_frame";
 
     private const double LineSeconds = 1;
     private readonly string _path;
@@ -21,6 +22,8 @@ public sealed class PerfLog : IDisposable
     private string? _scene;
     private double _since;
     private double _last;
+    private int _drawn;
+    private long _allocatedAtLine = GC.GetTotalAllocatedBytes();
 
     private PerfLog(string path, StreamWriter writer)
     {
@@ -46,8 +49,11 @@ public sealed class PerfLog : IDisposable
         }
     }
 
-    /// <summary>Takes one frame of <paramref name="scene"/> that lasted <paramref name="seconds"/>, ending at <paramref name="now"/> (seconds).</summary>
-    public void Record(string scene, double now, double seconds)
+    /// <summary>
+    /// Takes one frame of <paramref name="scene"/> that lasted <paramref name="seconds"/>, ending at
+    /// <paramref name="now"/> (seconds); <paramref name="drawn"/> tells whether it drew its picture.
+    /// </summary>
+    public void Record(string scene, double now, double seconds, bool drawn = true)
     {
         if (_writer is null)
         {
@@ -60,6 +66,7 @@ public sealed class PerfLog : IDisposable
         }
         _last = now;
         _frames.Add((float)(seconds * 1000));
+        _drawn += drawn ? 1 : 0;
         if (now - _since >= LineSeconds)
         {
             Flush(now);
@@ -90,6 +97,13 @@ public sealed class PerfLog : IDisposable
 
     private void Flush(double now)
     {
+        // Every thread's bytes since the last line: the frames' own and whatever runs beside them (the embedded server,
+        // audio, downloads), which the game's frames cause.
+        var allocated = GC.GetTotalAllocatedBytes();
+        var perFrame = _frames.Count == 0 ? 0 : (allocated - _allocatedAtLine) / (double)_frames.Count;
+        _allocatedAtLine = allocated;
+        var drawn = _drawn;
+        _drawn = 0;
         if (_writer is null || _scene is null || _frames.Count == 0)
         {
             _frames.Clear();
@@ -104,7 +118,7 @@ public sealed class PerfLog : IDisposable
         try
         {
             _writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{now:0.000}\t{_scene}\t{_frames.Count}\t{sum / _frames.Count:0.00}\t{Percentile(_frames, 0.5):0.00}\t{Percentile(_frames, 0.99):0.00}\t{_frames[^1]:0.00}"));
+                $"{now:0.000}\t{_scene}\t{_frames.Count}\t{sum / _frames.Count:0.00}\t{Percentile(_frames, 0.5):0.00}\t{Percentile(_frames, 0.99):0.00}\t{_frames[^1]:0.00}\t{drawn}\t{perFrame:0}"));
             _writer.Flush();
         }
         catch (IOException e)

@@ -35,6 +35,7 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
     private readonly List<(Engine.Renderer Renderer, float Distance, int Found)> _blended = [];
     private readonly List<(Particle Particle, float Distance, int Found)> _particles = [];
     private readonly List<LineStripPoint> _strip = [];
+    private bool _collected;
 
     /// <summary>What a renderer without a material is drawn with; only read.</summary>
     private static readonly EngineMaterial Plain = new();
@@ -42,11 +43,19 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
     /// <summary>The material of the AR camera picture, given the picture of the frame.</summary>
     private readonly EngineMaterial _backgroundMaterial = new() { Unlit = true };
 
-    public void Draw(int width, int height)
+    /// <summary>
+    /// Finds what the next <see cref="Draw"/> draws; false for a scene of UI only, with no camera, nothing 3D and no
+    /// AR camera picture, whose whole picture is then the UI's.
+    /// </summary>
+    public bool Collect()
     {
-        if (Camera.Main is not { } camera)
+        _collected = true;
+        _renderers.Clear();
+        _backdrops.Clear();
+        _blended.Clear();
+        if (Camera.Main is null)
         {
-            return;
+            return false;
         }
         // Lists reused from frame to frame, so that drawing allocates nothing.
         GameObject.FindObjectsOfType(_found);
@@ -73,7 +82,17 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
             }
         }
         _found.Clear();
-        if (_renderers.Count + _backdrops.Count + _blended.Count == 0 && ARCameraBackground.Showing is null)
+        return HasContent;
+    }
+
+    private bool HasContent => _renderers.Count + _backdrops.Count + _blended.Count > 0 || ARCameraBackground.Showing is not null;
+
+    /// <summary>Draws the 3D scene that <see cref="Collect"/> found in this frame (it is called first when it was not).</summary>
+    public void Draw(int width, int height)
+    {
+        var something = _collected ? HasContent : Collect();
+        _collected = false;
+        if (Camera.Main is not { } camera || !something)
         {
             // A scene of UI only, such as the city map, needs neither the 3D pass nor its shaders.
             _meshes.Sweep();

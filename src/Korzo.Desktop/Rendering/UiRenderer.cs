@@ -8,15 +8,16 @@ namespace Korzo.Desktop.Rendering;
 /// <summary>
 /// Draws the UI commands of the engine with raylib (whose y axis points down): rectangles and sprites turned about
 /// their centres, radial fills, text runs each in its own face, size and colour, and each command inside its clip
-/// rectangle through raylib's scissor mode.
+/// rectangle through raylib's scissor mode. What an opaque command over the whole screen hides is not drawn
+/// (<see cref="UiOcclusion"/>).
 /// </summary>
 public sealed class UiRenderer(FontSet fonts, TextureCache textures)
 {
-    public void Draw(IReadOnlyList<UiDrawCommand> commands, int screenHeight)
+    public void Draw(IReadOnlyList<UiDrawCommand> commands, int screenWidth, int screenHeight)
     {
         Rect? scissor = null;
         // By index: a foreach over the interface would allocate an enumerator every frame.
-        for (var i = 0; i < commands.Count; i++)
+        for (var i = UiOcclusion.FirstVisible(commands, screenWidth, screenHeight); i < commands.Count; i++)
         {
             var command = commands[i];
             if (command.Clip != scissor)

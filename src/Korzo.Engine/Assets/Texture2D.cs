@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using StbImageSharp;
 
 namespace Korzo.Engine;
@@ -33,6 +35,26 @@ public sealed class Texture2D
 
     /// <summary>Grows with every change of the pixels, so a renderer knows when to upload again.</summary>
     public int Version { get; private set; }
+
+    /// <summary>
+    /// True when every pixel's alpha is full, so nothing under the picture shows through it; worked out again only
+    /// after a change of the pixels.
+    /// </summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (_opaqueVersion != Version || _opaquePixels != Pixels)
+            {
+                (_opaque, _opaqueVersion, _opaquePixels) = (AllAlphaFull(Pixels), Version, Pixels);
+            }
+            return _opaque;
+        }
+    }
+
+    private bool _opaque;
+    private int _opaqueVersion = -1;
+    private byte[]? _opaquePixels;
 
     /// <summary>Decodes PNG, JPEG, BMP, TGA or GIF bytes; returns null for bytes that are no picture.</summary>
     public static Texture2D? Decode(byte[] bytes, string name = "")
@@ -99,4 +121,27 @@ public sealed class Texture2D
 
     /// <summary>Call after writing pixels directly, so the renderer uploads them.</summary>
     public void Apply() => Version++;
+
+    private static bool AllAlphaFull(byte[] pixels)
+    {
+        // RGBA bytes read as little-endian words: the alpha is each word's top byte.
+        var words = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan(0, pixels.Length & ~3));
+        var alpha = new Vector<uint>(0xFF000000);
+        var i = 0;
+        for (; i <= words.Length - Vector<uint>.Count; i += Vector<uint>.Count)
+        {
+            if ((new Vector<uint>(words[i..]) & alpha) != alpha)
+            {
+                return false;
+            }
+        }
+        for (; i < words.Length; i++)
+        {
+            if ((words[i] & 0xFF000000) != 0xFF000000)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 }

@@ -48,6 +48,9 @@ public abstract class Component
 
     internal bool IsStarted { get; set; }
 
+    /// <summary>How many of this component's timed sequences the runner still holds, so stopping them all costs nothing when there are none.</summary>
+    internal int HeldSequences { get; set; }
+
     internal bool IsEnabledCalled { get; set; }
 
     public bool IsDestroyed { get; internal set; }

@@ -79,6 +79,7 @@ public sealed class GameObject
         }
         var wasActive = ActiveInHierarchy;
         _activeSelf = value;
+        Transform.Parent?.OnChildFlagChanged(Transform, value);
         Lifecycle.OnActivityChanged(this, wasActive);
     }
 
@@ -243,7 +244,11 @@ public sealed class GameObject
         }
     }
 
-    internal void SetActiveSilently(bool value) => _activeSelf = value;
+    internal void SetActiveSilently(bool value)
+    {
+        _activeSelf = value;
+        Transform.Parent?.OnChildFlagChanged(Transform, value);
+    }
 
     public override string ToString() => Name;
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Korzo.Engine;
 
 /// <summary>Runs the lifecycle steps of components when objects are added, activated, enabled or destroyed.</summary>
@@ -63,42 +65,93 @@ internal static class Lifecycle
         {
             return;
         }
-        foreach (var component in go.Components.ToArray())
+        var components = Snapshot(go.Components);
+        var count = go.Components.Count;
+        try
         {
-            if (!go.ActiveInHierarchy)
+            foreach (var component in components.AsSpan(0, count))
             {
-                return; // a step deactivated its own object
+                if (!go.ActiveInHierarchy)
+                {
+                    return; // a step deactivated its own object
+                }
+                Wake(component);
             }
-            Wake(component);
         }
-        foreach (var child in go.Transform.Children.ToArray())
+        finally
         {
-            if (go.ActiveInHierarchy)
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+        var children = Snapshot(go.Transform.Children);
+        count = go.Transform.Children.Count;
+        try
+        {
+            foreach (var child in children.AsSpan(0, count))
             {
-                ActivateTree(child.GameObject);
+                if (go.ActiveInHierarchy)
+                {
+                    ActivateTree(child.GameObject);
+                }
             }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
         }
     }
 
     /// <summary>Disables every component of a tree that has just left the active hierarchy; the root's own flag may already be off.</summary>
     internal static void DeactivateTree(GameObject go)
     {
-        foreach (var component in go.Components.ToArray())
+        var components = Snapshot(go.Components);
+        var count = go.Components.Count;
+        try
         {
-            EngineRuntime.Current.Sequences.StopAll(component);
-            if (component.IsEnabledCalled)
+            foreach (var component in components.AsSpan(0, count))
             {
-                component.IsEnabledCalled = false;
-                Safe(component, component.OnDisable);
+                EngineRuntime.Current.Sequences.StopAll(component);
+                if (component.IsEnabledCalled)
+                {
+                    component.IsEnabledCalled = false;
+                    Safe(component, component.OnDisable);
+                }
             }
         }
-        foreach (var child in go.Transform.Children.ToArray())
+        finally
         {
-            if (child.GameObject.ActiveSelf)
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+        var children = Snapshot(go.Transform.Children);
+        count = go.Transform.Children.Count;
+        try
+        {
+            foreach (var child in children.AsSpan(0, count))
             {
-                DeactivateTree(child.GameObject); // an inactive child left the hierarchy earlier
+                if (child.GameObject.ActiveSelf)
+                {
+                    DeactivateTree(child.GameObject); // an inactive child left the hierarchy earlier
+                }
             }
         }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        }
+    }
+
+    /// <summary>
+    /// A copy of the list as it is now, since the steps run for it may add or remove components and children; rented
+    /// from the shared pool, so that markers switched on and off as the map moves make no garbage. Its first
+    /// <c>list.Count</c> items are the copy.
+    /// </summary>
+    private static T[] Snapshot<T>(IReadOnlyList<T> list)
+    {
+        var copy = ArrayPool<T>.Shared.Rent(Math.Max(1, list.Count));
+        for (var i = 0; i < list.Count; i++)
+        {
+            copy[i] = list[i];
+        }
+        return copy;
     }
 
     private static void Wake(Component component)
@@ -134,6 +187,7 @@ internal static class Lifecycle
             Safe(component, component.OnDestroy);
         }
         component.IsDestroyed = true;
+        EngineRuntime.Current.NoteDestroyed();
     }
 
     internal static void Safe(Component component, Action step)

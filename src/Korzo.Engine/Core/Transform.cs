@@ -9,7 +9,14 @@ namespace Korzo.Engine;
 public class Transform
 {
     private readonly List<Transform> _children = [];
+
+    /// <summary>The children whose own flag is on, in the children's order, kept as flags change.</summary>
+    private readonly List<Transform> _shown = [];
     private Transform? _parent;
+
+    /// <summary>This transform's place among its siblings: it grows in their order, with gaps where one left.</summary>
+    private long _order;
+    private long _lastOrder;
 
     internal Transform(GameObject gameObject)
     {
@@ -39,6 +46,13 @@ public class Transform
     public int ChildCount => _children.Count;
 
     public Transform GetChild(int index) => _children[index];
+
+    /// <summary>
+    /// The children whose objects are switched on by their own flag, in the children's order. The UI's walks go
+    /// through these, so that the thousands of switched-off children of a big city map (far-away markers, closed task
+    /// buttons) cost a frame nothing, not even a look.
+    /// </summary>
+    internal IReadOnlyList<Transform> ShownChildren => _shown;
 
     public Transform Root => _parent is null ? this : _parent.Root;
 
@@ -113,9 +127,9 @@ public class Transform
         var wasActive = GameObject.ActiveInHierarchy;
         var worldPosition = Position;
         var worldRotation = Rotation;
-        _parent?._children.Remove(this);
+        _parent?.RemoveChild(this);
         _parent = parent;
-        parent?._children.Add(this);
+        parent?.AddChild(this);
         if (parent?.GameObject.Scene is { } scene && !GameObject.IsTemplate)
         {
             ObjectRegistry.SetScene(GameObject, scene);
@@ -136,6 +150,7 @@ public class Transform
         }
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        _parent.Renumber();
     }
 
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;
@@ -225,8 +240,77 @@ public class Transform
 
     internal void DetachForDestroy()
     {
-        _parent?._children.Remove(this);
+        _parent?.RemoveChild(this);
         _parent = null;
+    }
+
+    /// <summary>Keeps <see cref="ShownChildren"/> when a child's own flag changes.</summary>
+    internal void OnChildFlagChanged(Transform child, bool on)
+    {
+        var i = ShownIndex(child._order);
+        if (on && i < 0)
+        {
+            _shown.Insert(~i, child);
+        }
+        else if (!on && i >= 0)
+        {
+            _shown.RemoveAt(i);
+        }
+    }
+
+    private void AddChild(Transform child)
+    {
+        child._order = ++_lastOrder;
+        _children.Add(child);
+        if (child.GameObject.ActiveSelf)
+        {
+            _shown.Add(child);
+        }
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        _children.Remove(child);
+        OnChildFlagChanged(child, on: false);
+    }
+
+    /// <summary>After a child moved among its siblings: the orders follow the new order.</summary>
+    private void Renumber()
+    {
+        _lastOrder = 0;
+        _shown.Clear();
+        foreach (var child in _children)
+        {
+            child._order = ++_lastOrder;
+            if (child.GameObject.ActiveSelf)
+            {
+                _shown.Add(child);
+            }
+        }
+    }
+
+    /// <summary>The index in <see cref="_shown"/> of the child of that order, or the complement of where it would go.</summary>
+    private int ShownIndex(long order)
+    {
+        var (low, high) = (0, _shown.Count - 1);
+        while (low <= high)
+        {
+            var middle = low + ((high - low) / 2);
+            var at = _shown[middle]._order;
+            if (at == order)
+            {
+                return middle;
+            }
+            if (at < order)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
+        return ~low;
     }
 
     internal virtual void CopyFrom(Transform source)

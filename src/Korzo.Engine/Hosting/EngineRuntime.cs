@@ -12,6 +12,7 @@ public sealed class EngineRuntime
 {
     private static EngineRuntime? _current;
     private readonly List<Component> _live = [];
+    private bool _destroyedSinceSweep;
     private SimulatedPhone? _phone;
     private List<Component> _toStart = [];
     private long _componentOrder;
@@ -147,8 +148,15 @@ public sealed class EngineRuntime
         Objects.FlushDestroys();
         Scenes.LoadPending();
         Objects.FlushDestroys();
-        _live.RemoveAll(c => c.IsDestroyed);
+        if (_destroyedSinceSweep)
+        {
+            _destroyedSinceSweep = false;
+            _live.RemoveAll(c => c.IsDestroyed);
+        }
     }
+
+    /// <summary>A component was destroyed: the frame's end takes it out of the updated ones (a frame without a destroy passes over them).</summary>
+    internal void NoteDestroyed() => _destroyedSinceSweep = true;
 
     /// <summary>The simulated phone walks by the held keys and turns by the hand's drag, in every host alike.</summary>
     private static void MoveThePhone(InputFrame input, float deltaTime)
@@ -198,7 +206,8 @@ public sealed class EngineRuntime
         for (var i = 0; i < count; i++)
         {
             var c = _live[i];
-            if (!(late ? c.HasLateUpdate : c.HasUpdate) || !c.IsStarted || !c.IsActiveAndEnabled)
+            // The enabled flag first: a switched-off object's component is passed over without walking up its parents.
+            if (!c.IsEnabledCalled || !(late ? c.HasLateUpdate : c.HasUpdate) || !c.IsStarted || !c.IsActiveAndEnabled)
             {
                 continue;
             }

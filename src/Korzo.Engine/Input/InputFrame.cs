@@ -37,6 +37,16 @@ public sealed class InputFrame
     /// <summary>Text typed this frame.</summary>
     public string Typed { get; set; } = "";
 
+    /// <summary>Empties the frame for the next frame's input, so that a host can fill the same one every frame.</summary>
+    public void Clear()
+    {
+        (PointerPosition, PointerHeld, PointerPressed, PointerReleased) = (default, false, false, false);
+        (SecondFinger, SecondFingerPressed, SecondFingerReleased, Wheel, HandTurn, Typed) = (null, false, false, 0, default, "");
+        Held.Clear();
+        Pressed.Clear();
+        Released.Clear();
+    }
+
     /// <summary>A frame with nothing pressed, the pointer kept where it was.</summary>
     public InputFrame NextIdle()
     {

@@ -35,12 +35,18 @@ internal sealed class SequenceRunner
             return sequence;
         }
         _running.Add(sequence);
+        owner.HeldSequences++;
         sequence.Step(this, _runtime.Clock.Elapsed, _runtime.Clock.FrameCount);
         return sequence;
     }
 
     public void StopAll(Component owner)
     {
+        // Called for every component of a tree that is switched off: most have no sequence among the many running.
+        if (owner.HeldSequences == 0)
+        {
+            return;
+        }
         foreach (var s in _running)
         {
             if (s.Owner == owner)
@@ -72,6 +78,24 @@ internal sealed class SequenceRunner
                 s.Step(this, now, frame);
             }
         }
-        _running.RemoveAll(s => !s.IsRunning);
+        RemoveStopped();
+    }
+
+    private void RemoveStopped()
+    {
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var s = _running[i];
+            if (s.IsRunning)
+            {
+                _running[kept++] = s;
+            }
+            else
+            {
+                s.Owner.HeldSequences--;
+            }
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 }

@@ -60,7 +60,7 @@ internal sealed class UiDrawList
                 }
             }
         }
-        var children = go.Transform.Children;
+        var children = go.Transform.ShownChildren;
         for (var i = 0; i < children.Count; i++)
         {
             Visit(children[i].GameObject, branch);

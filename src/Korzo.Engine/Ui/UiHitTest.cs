@@ -33,7 +33,7 @@ internal sealed class UiHitTest(RootCanvases canvases)
         {
             hit = go;
         }
-        var children = go.Transform.Children;
+        var children = go.Transform.ShownChildren;
         for (var i = 0; i < children.Count; i++)
         {
             Visit(children[i].GameObject, branch, point, ref hit);

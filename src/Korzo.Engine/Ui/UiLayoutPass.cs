@@ -61,7 +61,7 @@ internal sealed class UiLayoutPass(RootCanvases canvases)
                 Apply(components[i], controller);
             }
         }
-        var children = go.Transform.Children;
+        var children = go.Transform.ShownChildren;
         for (var i = 0; i < children.Count; i++)
         {
             Layout(children[i].GameObject);

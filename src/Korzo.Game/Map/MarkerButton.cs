@@ -68,10 +68,18 @@ public sealed class MarkerButton : Component
     /// <summary>The map's spawner switched the marker off while it lies far outside the view; it counts as shown.</summary>
     public bool culled;
 
+    /// <summary>The spawner that made the marker, if one did: it knows every marker and counter of the map.</summary>
+    internal SpawnObjectsOnMap? spawner;
+
+    /// <summary>The marker's place among the spawner's places.</summary>
+    internal int placeIndex;
+
     protected override void Start()
     {
-        allMarkers = GameObject.FindObjectsOfType<MarkerButton>(includeInactive: true);
-        allCounter = GameObject.FindObjectsOfType<CounterButton>(includeInactive: true);
+        // A city's markers start one by one as they come into view: the spawner's lists are shared, not searched
+        // and copied by each of them.
+        allMarkers = spawner?.SceneMarkers ?? GameObject.FindObjectsOfType<MarkerButton>(includeInactive: true);
+        allCounter = spawner?.SceneCounters ?? GameObject.FindObjectsOfType<CounterButton>(includeInactive: true);
         // The user's marker is the object that draws the walking path; a map without one uses the spawner's marker.
         playerGO = GameObject.FindObjectOfType<PlayerNavigation>(includeInactive: true)?.GameObject
             ?? GameObject.FindObjectOfType<SpawnObjectsOnMap>(includeInactive: true)?.PlayerMarker;
@@ -92,6 +100,7 @@ public sealed class MarkerButton : Component
             // A place far outside the view is pushed by the walk or the switcher: its marker is needed at once.
             culled = false;
             GameObject.SetActive(true);
+            spawner?.Uncull(this);
         }
         if (LocationChanger.instance is { } switcher)
         {

@@ -67,15 +67,5 @@ public sealed class PlaceDetailMap : Component
     private static bool Holds(Vector3 centre, Vector3 camera, Vector2 view, Vector2 half) =>
         MathF.Abs(camera.X - centre.X) + view.X <= half.X && MathF.Abs(camera.Z - centre.Z) + view.Y <= half.Y;
 
-    private GeoPoint? OpenPlace()
-    {
-        for (var i = 0; i < spawner!._spawnedObjects.Count && i < spawner._mapObjets.Length; i++)
-        {
-            if (spawner._spawnedObjects[i].GetComponent<MarkerButton>() is { isOpen: true })
-            {
-                return spawner._mapObjets[i].Position;
-            }
-        }
-        return null;
-    }
+    private GeoPoint? OpenPlace() => spawner!.OpenPlacePosition();
 }

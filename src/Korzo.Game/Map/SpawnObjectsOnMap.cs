@@ -85,6 +85,12 @@ public sealed class SpawnObjectsOnMap : Component
     private readonly List<MarkerButton> _markers = [];
     private Camera? _camera;
 
+    // The markers by position, made on the first frame that culls; the markers now on; and the grid's finds near the view.
+    private MarkerGrid? _grid;
+    private readonly List<MarkerButton> _shownMarkers = [];
+    private readonly List<int> _nearView = [];
+    private readonly List<int> _nearPoint = [];
+
     // The scale last given to every marker: the markers are scaled again only when the zoom changed it, or when the
     // marker list grew.
     private GeoTransform _geo;
@@ -110,6 +116,8 @@ public sealed class SpawnObjectsOnMap : Component
         {
             Spawn(place);
         }
+        SceneMarkers = GameObject.FindObjectsOfType<MarkerButton>(includeInactive: true);
+        SceneCounters = GameObject.FindObjectsOfType<CounterButton>(includeInactive: true);
         StartSequence(PushLastPlace());
     }
 
@@ -207,6 +215,8 @@ public sealed class SpawnObjectsOnMap : Component
         }
         _spawnedObjects.Add(go);
         _markers.Add(marker);
+        (marker.spawner, marker.placeIndex) = (this, _markers.Count - 1);
+        _grid = null;
         if (!string.IsNullOrEmpty(Macro.lastPushedName) && LanguageSystem.Instance?.GetValueByKey(place.PlaceName) == Macro.lastPushedName)
         {
             Macro.lastPushedButton = marker;
@@ -291,39 +301,157 @@ public sealed class SpawnObjectsOnMap : Component
     /// <summary>
     /// Switches off the markers outside the camera's view grown by half a view on every side and a marker's reach, and
     /// on again those that come back into it. An open place and the place the switcher stands on stay on; a push
-    /// switches its marker on at once (<see cref="MarkerButton.Push"/>).
+    /// switches its marker on at once (<see cref="MarkerButton.Push"/>). Only the markers that are on and those the
+    /// grid finds near the view are looked at, so the places far away cost a frame nothing.
     /// </summary>
     private void CullMarkers(Camera camera)
     {
+        if (_markers.Count == 0)
+        {
+            return;
+        }
+        // The markers share a parent: its matrix is worked out once, not once for each of the places.
+        var toWorld = _markers[0].Transform.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
+        _grid ??= BuildGrid(toWorld);
         var centre = camera.Transform.Position;
         var halfHeight = camera.OrthographicSize;
         var halfWidth = halfHeight * Screen.Width / Math.Max(1f, Screen.Height);
         var reach = MarkerReach * updatedScale;
         var (reachX, reachZ) = ((halfWidth * 2) + reach, (halfHeight * 2) + reach);
         var current = LocationChanger.instance?.CurrentButton;
-        // The markers share a parent: its matrix is worked out once, not once for each of the places.
-        Transform? parent = null;
-        var toWorld = Matrix4x4.Identity;
-        foreach (var marker in _markers)
+        bool Hidden(MarkerButton marker, Vector3 at) =>
+            !marker.isOpen && marker != current && (MathF.Abs(at.X - centre.X) > reachX || MathF.Abs(at.Z - centre.Z) > reachZ);
+        var moved = false;
+        for (var i = _shownMarkers.Count - 1; i >= 0; i--)
         {
+            var marker = _shownMarkers[i];
             if (marker.IsDestroyed || marker.GameObject.IsDestroyed)
+            {
+                RemoveShown(i);
+                continue;
+            }
+            var at = Vector3.Transform(marker.Transform.LocalPosition, toWorld);
+            moved |= !_grid.IsFiledAt(marker.placeIndex, new Vector2(at.X, at.Z));
+            if (marker.culled)
+            {
+                RemoveShown(i);
+            }
+            else if (Hidden(marker, at))
+            {
+                marker.culled = true;
+                marker.GameObject.SetActive(false);
+                RemoveShown(i);
+            }
+        }
+        if (moved)
+        {
+            // Nothing of the game moves a marker or the map, but what was moved is filed again where it stands now.
+            _grid = BuildGrid(toWorld);
+        }
+        _nearView.Clear();
+        _grid.Query(new Vector2(centre.X - reachX, centre.Z - reachZ), new Vector2(centre.X + reachX, centre.Z + reachZ), _nearView);
+        foreach (var index in _nearView)
+        {
+            var marker = _markers[index];
+            if (marker.culled && !marker.IsDestroyed && !marker.GameObject.IsDestroyed && !Hidden(marker, Vector3.Transform(marker.Transform.LocalPosition, toWorld)))
+            {
+                marker.culled = false;
+                marker.GameObject.SetActive(true);
+                _shownMarkers.Add(marker);
+            }
+        }
+    }
+
+    private void RemoveShown(int i)
+    {
+        _shownMarkers[i] = _shownMarkers[^1];
+        _shownMarkers.RemoveAt(_shownMarkers.Count - 1);
+    }
+
+    /// <summary>Every marker and counter of the scene once the places are spawned, looked up once for all the markers.</summary>
+    internal MarkerButton[]? SceneMarkers { get; private set; }
+
+    internal CounterButton[]? SceneCounters { get; private set; }
+
+    /// <summary>
+    /// The marker nearest to <paramref name="point"/> (world units) of those less than <paramref name="radius"/> from
+    /// it, the first spawned of two as near, or null when none is; false before the first frame has culled, when
+    /// the grid is not there yet.
+    /// </summary>
+    internal bool TryNearestMarker(Vector3 point, float radius, out MarkerButton? nearest)
+    {
+        nearest = null;
+        if (_grid is null || _markers.Count == 0)
+        {
+            return false;
+        }
+        var toWorld = _markers[0].Transform.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
+        _nearPoint.Clear();
+        _grid.Query(new Vector2(point.X - radius, point.Z - radius), new Vector2(point.X + radius, point.Z + radius), _nearPoint);
+        var (best, bestIndex) = (radius, int.MaxValue);
+        foreach (var index in _nearPoint)
+        {
+            var marker = _markers[index];
+            if (marker.IsDestroyed)
             {
                 continue;
             }
-            var transform = marker.Transform;
-            if (transform.Parent != parent)
+            var distance = Vector3.Distance(Vector3.Transform(marker.Transform.LocalPosition, toWorld), point);
+            if (distance < best || (distance == best && distance < radius && index < bestIndex))
             {
-                parent = transform.Parent;
-                toWorld = parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
-            }
-            var at = Vector3.Transform(transform.LocalPosition, toWorld);
-            var hide = !marker.isOpen && marker != current && (MathF.Abs(at.X - centre.X) > reachX || MathF.Abs(at.Z - centre.Z) > reachZ);
-            if (hide != marker.culled)
-            {
-                marker.culled = hide;
-                marker.GameObject.SetActive(!hide);
+                (best, bestIndex) = (distance, index);
             }
         }
+        nearest = bestIndex == int.MaxValue ? null : _markers[bestIndex];
+        return true;
+    }
+
+    /// <summary>
+    /// The position of the open place, the first spawned of two open; null when none is. An open marker is never
+    /// switched off, so only the markers that are on are looked at once the first frame has culled.
+    /// </summary>
+    internal GeoPoint? OpenPlacePosition()
+    {
+        IReadOnlyList<MarkerButton> candidates = _grid is null ? _markers : _shownMarkers;
+        var first = int.MaxValue;
+        foreach (var marker in candidates)
+        {
+            if (marker.isOpen && !marker.IsDestroyed && marker.placeIndex < first)
+            {
+                first = marker.placeIndex;
+            }
+        }
+        return first < _mapObjets.Length ? _mapObjets[first].Position : null;
+    }
+
+    /// <summary>A marker switched on by a push while it was off: the culling looks at it again from now on.</summary>
+    internal void Uncull(MarkerButton marker)
+    {
+        if (_grid is not null)
+        {
+            _shownMarkers.Add(marker);
+        }
+    }
+
+    /// <summary>The grid of the markers' world positions on the map's plane (x and z).</summary>
+    private MarkerGrid BuildGrid(Matrix4x4 toWorld)
+    {
+        var positions = new Vector2[_markers.Count];
+        for (var i = 0; i < _markers.Count; i++)
+        {
+            var at = Vector3.Transform(_markers[i].Transform.LocalPosition, toWorld);
+            positions[i] = new Vector2(at.X, at.Z);
+        }
+        // Every marker is on when the grid is first made; the first frame switches off those far away.
+        _shownMarkers.Clear();
+        foreach (var marker in _markers)
+        {
+            if (!marker.culled)
+            {
+                _shownMarkers.Add(marker);
+            }
+        }
+        return new MarkerGrid(positions);
     }
 
     private static void SetScale(GameObject? go, Vector3 scale)

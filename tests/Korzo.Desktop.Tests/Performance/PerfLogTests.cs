@@ -20,7 +20,8 @@ public sealed class PerfLogTests : IDisposable
             {
                 var frame = i == 30 ? 1 / 16.0 : 1 / 64.0;
                 now += frame;
-                log.Record("MapScene", now, frame);
+                // Every third frame of the map drew nothing new and kept the picture it showed.
+                log.Record("MapScene", now, frame, drawn: i % 3 != 0);
             }
             for (var i = 0; i < 20; i++)
             {
@@ -35,13 +36,15 @@ public sealed class PerfLogTests : IDisposable
         Assert.Equal(["MapScene", "MapScene", "MapScene", "ARKemrulChat"], rows.Select(r => r[1]));
         // A line a second of the scene's frames; the change of scene ends the map's last, shorter one.
         Assert.Equal([62, 64, 24, 20], rows.Select(r => int.Parse(r[2], CultureInfo.InvariantCulture)));
-        var first = rows[0][3..].Select(Number).ToArray();
+        Assert.Equal([42, 42, 16, 20], rows.Select(r => int.Parse(r[7], CultureInfo.InvariantCulture)));
+        Assert.All(rows, r => Assert.True(Number(r[8]) >= 0));
+        var first = rows[0][3..7].Select(Number).ToArray();
         Assert.Equal(((61 * 15.625) + 62.5) / 62, first[0], 0.006);
         Assert.Equal(15.625, first[1], 0.006);
         // With 62 frames the 99th percentile is the longest one.
         Assert.Equal(62.5, first[2], 0.006);
         Assert.Equal(62.5, first[3], 0.006);
-        Assert.All(rows.Skip(1), r => Assert.All(r[3..], v => Assert.Equal(15.625, Number(v), 0.006)));
+        Assert.All(rows.Skip(1), r => Assert.All(r[3..7], v => Assert.Equal(15.625, Number(v), 0.006)));
         Assert.Equal(65 / 64.0, Number(rows[0][0]), 0.001);
     }
 

@@ -42,7 +42,7 @@ public sealed class HungarianLettersTests(GlyphWindow window) : IClassFixture<Gl
         };
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        renderer.Draw([command], 120);
+        renderer.Draw([command], 160, 120);
         var path = Path.Combine(window.Folder, $"{char.ConvertToUtf32(text, 0):X4}-{style}.png");
         Screenshot.Save(path);
         Raylib.EndDrawing();

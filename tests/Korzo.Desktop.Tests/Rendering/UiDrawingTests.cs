@@ -123,7 +123,7 @@ public sealed class UiDrawingTests(GlyphWindow window) : IClassFixture<GlyphWind
         var path = Path.Combine(window.Folder, $"ui-{Guid.NewGuid():N}.png");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        renderer.Draw(EventSystem.CollectDrawCommands(), 120);
+        renderer.Draw(EventSystem.CollectDrawCommands(), 160, 120);
         Screenshot.Save(path);
         Raylib.EndDrawing();
         return Texture2D.Decode(File.ReadAllBytes(path)) ?? throw new InvalidDataException(path);

@@ -121,4 +121,38 @@ public sealed class SpawnerTests
         Assert.False(east.GameObject.ActiveSelf);
         Assert.True(here.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void InACityOfPlacesAPanSwitchesOnTheMarkersNearTheViewAndOffThoseFarFromIt()
+    {
+        // 30 × 30 places 0.5° (500 units) apart, from 1,000 units north-east of the user, so that none opens by itself;
+        // a close view (200 units high) sees one or two of them, and the markers switched on reach a view and a half
+        // beyond it.
+        var places = new List<MapObjects>();
+        for (var i = 0; i < 900; i++)
+        {
+            places.Add(MapFixture.Place(1 + ((i / 30) * 0.5), 1 + ((i % 30) * 0.5)));
+        }
+        using var host = MapFixture.Load([.. places]);
+        var camera = MapFixture.Camera;
+        camera.OrthographicSize = 200;
+        foreach (var (x, z) in new[] { (1000f, 1000f), (8300f, 5100f), (15500f, 15500f), (3100f, 10000f), (1000f, 1000f) })
+        {
+            camera.Transform.Position = new Vector3(x, 1000, z);
+            host.StepFrames(2);
+            foreach (var marker in MapFixture.Markers)
+            {
+                var at = marker.Transform.Position;
+                var (dx, dz) = (MathF.Abs(at.X - x), MathF.Abs(at.Z - z));
+                if (dx <= 300 && dz <= 450)
+                {
+                    Assert.True(marker.GameObject.ActiveSelf, $"the marker at {at} is on, with the view at ({x}, {z})");
+                }
+                else if (dx >= 1500 || dz >= 1500)
+                {
+                    Assert.False(marker.GameObject.ActiveSelf, $"the marker at {at} is off, with the view at ({x}, {z})");
+                }
+            }
+        }
+    }
 }
