@@ -7,7 +7,7 @@ A road in a tunnel is kept as a street of its class, marked "tunnel": a walker t
 it. A square or park of content/map/areas.geojson that no street reaches is joined to the nearest one by a short
 footway (a residential strip named after it, marked "joins"), so that the walkable area is one piece.
 
-Usage: tools/osm-map.py [OSM_FOLDER]   (default: ../shared/data/osm-budapest beside the repository)
+Usage: tools/osm-map.py [OSM_FOLDER]   (default: tools/map-data/osm-budapest)
 
 The output is a derived database of OpenStreetMap data: it ships under the ODbL 1.0, with
 "© OpenStreetMap contributors" (see content/map/README.md).
@@ -164,7 +164,7 @@ def joins(areas, streets, river):
 
 
 def main():
-    osm = pathlib.Path(sys.argv[1]) if len(sys.argv) > 1 else ROOT.parent / "shared" / "data" / "osm-budapest"
+    osm = pathlib.Path(sys.argv[1]) if len(sys.argv) > 1 else ROOT / "tools" / "map-data" / "osm-budapest"
     hand = load(ROOT / "tools" / "map-data" / "hand-drawn.geojson")
     osm_roads = [road(f) for f in load(osm / "roads.geojson")]
     hand_streets = [f for f in hand if f["geometry"]["type"] == "LineString"]

@@ -7,7 +7,7 @@ from in content/manifest.json; or checks that nothing generated is older than it
     tools/rebuild.py --check         # exit 1 naming each stale file and the source that changed
     tools/rebuild.py --list          # the steps in order, with their tools
 
-Installs ffmpeg, espeak-ng and sox when they are missing. The OpenStreetMap extract is read from ../shared/data/osm-budapest beside the repository (--osm FOLDER for another).
+Installs ffmpeg, espeak-ng and sox when they are missing. The OpenStreetMap extract is read from tools/map-data/osm-budapest (--osm FOLDER for another).
 
 The manifest (DIR/manifest.json of a walk folder DIR, UTF-8 JSON) lists every generated file of the walk:
 
@@ -232,7 +232,7 @@ def main():
     parser.add_argument("--check", action="store_true", help="only tell what is stale; exit 1 if anything is")
     parser.add_argument("--force", action="store_true", help="run the steps even when they are fresh")
     parser.add_argument("--list", action="store_true", help="list the steps")
-    parser.add_argument("--osm", default=os.path.join(os.path.dirname(ROOT), "shared", "data", "osm-budapest"),
+    parser.add_argument("--osm", default=os.path.join(ROOT, "tools", "map-data", "osm-budapest"),
                         help="the OpenStreetMap extract's folder")
     args = parser.parse_args()
     osm = os.path.relpath(os.path.abspath(args.osm), ROOT)

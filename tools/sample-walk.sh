@@ -5,11 +5,11 @@
 # place of its AR game (tools/make-videos.sh, from newsreels.sh), the default newsreel a chat without a game shows,
 # and manifest.json, which `korzo check-content` compares the made files against. The made files are
 # committed; run this after changing the walk. The first argument is the folder of the OpenStreetMap extract
-# (default: ../shared/data/osm-budapest beside the repository).
+# (default: tools/map-data/osm-budapest).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 walk=samples/oktober-23
-osm="${1:-../shared/data/osm-budapest}"
+osm="${1:-tools/map-data/osm-budapest}"
 
 # The dictionary: the walk's own entries first, then every entry of the game's dictionary the walk does not redefine.
 {
