@@ -16,15 +16,10 @@ public static class CollectingGame
     private static readonly Color Waiting = Palette.Ink.WithAlpha(0.6f);
     private static readonly Color Arrived = Palette.Green;
 
-    /// <summary>Builds the game; <paramref name="closing"/> fills the closing animation's object, hidden until the end; <paramref name="hintHeight"/> is where the turning hint stands.</summary>
-    public static ArTaskScene Build(ArTaskEntry entry, string infoKey, string listKey, string congratKey, IReadOnlyList<CollectedItem> items, int columns, Action<GameObject> closing, float hintHeight = 0.62f)
+    /// <summary>Builds the game; <paramref name="closing"/> fills the closing animation's object, hidden until the end.</summary>
+    public static ArTaskScene Build(ArTaskEntry entry, string infoKey, string listKey, string congratKey, IReadOnlyList<CollectedItem> items, int columns, Action<GameObject> closing)
     {
         var scene = ArTaskScene.Begin(entry, infoKey);
-        // The turning hint goes where the items are not: by default just above the horizon, over the items on the ground.
-        if (scene.Ui.Find("LookHint")?.GameObject.RectTransform is { } hint)
-        {
-            hint.AnchorMin = hint.AnchorMax = new Vector2(0.5f, hintHeight);
-        }
         var list = List(scene, listKey, items, columns);
         var finale = GameObject.CreateChild("ClosingAnimation", scene.Content.Transform);
         closing(finale);
@@ -59,8 +54,6 @@ public static class CollectingGame
         scene.Panel("CongratText", UiPlace.At(0.5f, 0.74f, 960, 260), key, 46).Transform.SetParent(group.Transform, worldPositionStays: false);
         var done = scene.DoneButton();
         done.Transform.SetParent(group.Transform, worldPositionStays: false);
-        // Low on the screen, so that the closing animation in the middle stays in sight.
-        done.RectTransform!.AnchorMin = done.RectTransform.AnchorMax = new Vector2(0.5f, 0.2f);
         done.SetActive(true);
         group.SetActive(false);
         return group;

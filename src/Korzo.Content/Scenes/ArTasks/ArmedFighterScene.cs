@@ -26,8 +26,6 @@ public static class ArmedFighterScene
         var game = new GameObject("Choosing").AddComponent<ChooseController>();
         game.SN = scene.SN;
         game.DoneButton = scene.DoneButton();
-        // Over the fighter's head, clear of him and of the choice buttons.
-        game.DoneButton.RectTransform!.AnchorMin = game.DoneButton.RectTransform.AnchorMax = new Vector2(0.5f, 0.66f);
         game.ChooseWeaponMessage = scene.Info;
         game.ChooseWeaponMessage2 = GameControls.Hint(scene, "ChooseHint", "ArmedFighterHint");
         var congrat = GameControls.Praise(scene, "ArmedFighterDone");

@@ -12,12 +12,12 @@ public static class BarricadeScene
 {
     private static readonly (string Name, string Key, string Part, float Bearing, float Distance)[] Loads =
     [
-        ("Stones1", "BarricadeStones", "stone1", -16, 3.2f),
+        ("Stones1", "BarricadeStones", "stone1", -50, 3.2f),
         ("Stones2", "BarricadeStones", "stone2", 2, 3.4f),
-        ("Stones3", "BarricadeStones", "stone3", 16, 3.3f),
-        ("TramRail", "BarricadeRail", "rail", -3, 2.7f),
-        ("Sandbag1", "BarricadeSandbag", "sandbag1", -9, 2.5f),
-        ("Sandbag2", "BarricadeSandbag", "sandbag2", 9, 2.6f),
+        ("Stones3", "BarricadeStones", "stone3", 50, 3.3f),
+        ("TramRail", "BarricadeRail", "rail", 180, 3.2f),
+        ("Sandbag1", "BarricadeSandbag", "sandbag1", -110, 2.6f),
+        ("Sandbag2", "BarricadeSandbag", "sandbag2", 115, 2.6f),
     ];
 
     private static readonly string[] Order = ["stone1", "stone2", "stone3", "rail", "sandbag1", "sandbag2"];

@@ -14,12 +14,12 @@ public static class DictatorHeadScene
 
     private static readonly (string Name, string Key, string Part, float Bearing, float Distance, Vector3 Angles)[] Pieces =
     [
-        ("Crown", "HeadCrown", "crown", -14, 3.1f, new(-30, 40, 0)),
+        ("Crown", "HeadCrown", "crown", -55, 3.1f, new(-30, 40, 0)),
         ("Face", "HeadFace", "face", 3, 2.8f, new(-80, 0, 0)),
-        ("Nose", "HeadNose", "nose", -4, 2.5f, new(0, 30, 70)),
-        ("Moustache", "HeadMoustache", "moustache", 11, 2.6f, new(0, -30, 10)),
-        ("Ear", "HeadEar", "ear", 15, 3.2f, new(0, 0, -80)),
-        ("Neck", "HeadNeck", "neck", -7, 2.7f, new(90, 0, 0)),
+        ("Nose", "HeadNose", "nose", 115, 2.5f, new(0, 30, 70)),
+        ("Moustache", "HeadMoustache", "moustache", 55, 2.6f, new(0, -30, 10)),
+        ("Ear", "HeadEar", "ear", -120, 3.2f, new(0, 0, -80)),
+        ("Neck", "HeadNeck", "neck", 175, 2.7f, new(90, 0, 0)),
     ];
 
     public static void Build(ArTaskEntry entry)

@@ -39,8 +39,6 @@ public static class HiddenPersonScene
         game.inverseSpehre = cover;
         game.SN = scene.SN;
         game.DoneButton = scene.DoneButton();
-        // Low on the screen, clear of the person who stands up.
-        game.DoneButton.RectTransform!.AnchorMin = game.DoneButton.RectTransform.AnchorMax = new Vector2(0.5f, 0.2f);
         game.infoMessage1 = scene.Info;
         game.infoMessage2 = GameControls.Hint(scene, "FindHint", "HiddenPersonHint");
         var congrat = GameControls.Praise(scene, "HiddenPersonDone");
