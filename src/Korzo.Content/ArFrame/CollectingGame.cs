@@ -7,7 +7,7 @@ using Korzo.Game.Ui;
 namespace Korzo.Content.ArFrame;
 
 /// <summary>
-/// The frame of a collecting game: items stand in the placed content once play starts; each tapped item flies into
+/// The frame of a collecting game: items stand in the placed content from the start and count once play starts; each tapped item flies into
 /// its place in the list panel, which opens with the first one; when all have arrived the closing animation plays,
 /// with the praise and the way back to the map.
 /// </summary>
@@ -40,8 +40,9 @@ public static class CollectingGame
             var collector = go.AddComponent<Collector>();
             collector.ARCamera = scene.Camera;
             collector.Target = list.Transform.Find("Entries/" + item.Name + "Place")!.GameObject;
-            go.SetActive(false);
-            scene.StartButton.OnClick.AddPersistent(collector, c => c.GameObject.SetActive(true));
+            // In sight from the first frame, as they lie about the place; taps count once play starts.
+            collector.Enabled = false;
+            scene.StartButton.OnClick.AddPersistent(collector, c => c.Enabled = true);
         }
         scene.StartButton.OnClick.AddPersistent(list.GetComponent<ListScaler>()!, l => l.GameObject.SetActive(true));
         return scene;
