@@ -28,7 +28,9 @@ public static class AgentShootingScene
         var scene = ArTaskScene.Begin(entry, "KossuthAvoInfo");
         var game = Hunt.Build(scene, "AgentsLeft");
         // The crowd crosses the square before the Parliament, wherever the player first looks: they turn to find it.
-        var square = game.PlayerParent!.GameObject.AddComponent<FaceBearing>();
+        // Turned about the player, not about the placed content's point ahead of them.
+        game.PlayerParent!.LocalPosition = new Vector3(0, 0, -2);
+        var square = game.PlayerParent.GameObject.AddComponent<FaceBearing>();
         square.origin = scene.Rig.Origin;
         square.bearing = ParliamentBearing;
         game.reachSeconds = ReachSeconds;
