@@ -175,10 +175,20 @@ public sealed class ArTaskScene
         hint.AddComponent<LookHint>().view = scene.Camera;
     }
 
-    /// <summary>Points on an arc around the player: bearing in degrees from ahead, distance and height in metres.</summary>
+    /// <summary>
+    /// Points on an arc around the placed content's origin, which lies <see cref="ArPlacement.Ahead"/> metres ahead of
+    /// the player: bearing in degrees from ahead, distance and height in metres. Far things (streets, buildings) are
+    /// placed by it.
+    /// </summary>
     public static Vector3 Around(float bearing, float distance, float height)
     {
         var radians = bearing * MathF.PI / 180;
         return new Vector3(MathF.Sin(radians) * distance, height, MathF.Cos(radians) * distance);
     }
+
+    /// <summary>
+    /// Points on an arc around the player, in the placed content's space: for things lying all round within a few
+    /// metres, which must stand at their bearing as the player sees it and never at their feet.
+    /// </summary>
+    public static Vector3 AroundPlayer(float bearing, float distance, float height) => Around(bearing, distance, height) - new Vector3(0, 0, ArPlacement.Ahead);
 }

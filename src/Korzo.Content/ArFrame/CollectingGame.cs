@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korzo.Content.Building;
 using Korzo.Engine;
+using Korzo.Game.Ar;
 using Korzo.Game.MiniGames;
 using Korzo.Game.Ui;
 
@@ -16,19 +17,35 @@ public static class CollectingGame
     private static readonly Color Waiting = Palette.Ink.WithAlpha(0.6f);
     private static readonly Color Arrived = Palette.Green;
 
-    /// <summary>Builds the game; <paramref name="closing"/> fills the closing animation's object, hidden until the end.</summary>
-    public static ArTaskScene Build(ArTaskEntry entry, string infoKey, string listKey, string congratKey, IReadOnlyList<CollectedItem> items, int columns, Action<GameObject> closing)
+    /// <summary>
+    /// Builds the game; <paramref name="closing"/> fills the closing animation's object, hidden until the end. With
+    /// <paramref name="inView"/> the closing animation turns about the player to wherever they look when the last
+    /// item arrives, as the items lie all round; without it, it stays where it was built, by a landmark of the scene.
+    /// </summary>
+    public static ArTaskScene Build(ArTaskEntry entry, string infoKey, string listKey, string congratKey, IReadOnlyList<CollectedItem> items, int columns, Action<GameObject> closing,
+        bool inView = true)
     {
         var scene = ArTaskScene.Begin(entry, infoKey);
         var list = List(scene, listKey, items, columns);
         var finale = GameObject.CreateChild("ClosingAnimation", scene.Content.Transform);
         closing(finale);
-        finale.SetActive(false);
+        var shown = finale;
+        if (inView)
+        {
+            // Turned about the player, who stands behind the content's origin; the finale keeps its distance from them.
+            var player = new Vector3(0, 0, -ArPlacement.Ahead);
+            shown = GameObject.CreateChild("ClosingView", scene.Content.Transform);
+            shown.Transform.LocalPosition = player;
+            shown.AddComponent<TurnToCamera>().ARCam = scene.Camera.GameObject;
+            finale.Transform.SetParent(shown.Transform, worldPositionStays: false);
+            finale.Transform.LocalPosition -= player;
+        }
+        shown.SetActive(false);
 
         var manager = new GameObject("Collecting").AddComponent<CollectorManager>();
         manager.SN = scene.SN;
         manager.list = list;
-        manager.animationGO = finale;
+        manager.animationGO = shown;
         manager.CongratMessage = Congratulation(scene, congratKey);
 
         foreach (var item in items)

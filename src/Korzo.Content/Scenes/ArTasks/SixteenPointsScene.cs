@@ -26,7 +26,7 @@ public static class SixteenPointsScene
     {
         var bearing = 11.25f + ((n - 1) * 22.5f);
         var height = 0.9f + (n % 3 * 0.3f);
-        return ArTaskScene.Around(bearing, 2.6f + (n % 2 * 0.4f), height);
+        return ArTaskScene.AroundPlayer(bearing, 2.6f + (n % 2 * 0.4f), height);
     }
 
     /// <summary>A typed leaflet facing the player, tilted a little as if it were fluttering.</summary>
