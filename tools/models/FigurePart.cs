@@ -83,7 +83,7 @@ public sealed class FigurePart(Outfit outfit, string part) : IModel
     }
 
     /// <summary>How far forward the coat's front lies at a height, for buttons that sit on it.</summary>
-    private float FrontAt(float y, float w, float d) => y < 1.0f ? d + 0.01f + ((1.0f - y) * 0.06f) : d + 0.015f * ((y - 0.95f) / 0.41f);
+    private static float FrontAt(float y, float w, float d) => y < 1.0f ? d + 0.01f + ((1.0f - y) * 0.06f) : d + 0.015f * ((y - 0.95f) / 0.41f);
 
     private Part Head()
     {
