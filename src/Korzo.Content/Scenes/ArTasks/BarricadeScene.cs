@@ -12,12 +12,12 @@ public static class BarricadeScene
 {
     private static readonly (string Name, string Key, string Part, float Bearing, float Distance)[] Loads =
     [
-        ("Stones1", "BarricadeStones", "stone1", -50, 4.2f),
-        ("Stones2", "BarricadeStones", "stone2", 2, 4.4f),
-        ("Stones3", "BarricadeStones", "stone3", 50, 4.3f),
-        ("TramRail", "BarricadeRail", "rail", 180, 4.2f),
-        ("Sandbag1", "BarricadeSandbag", "sandbag1", -110, 3.6f),
-        ("Sandbag2", "BarricadeSandbag", "sandbag2", 115, 3.6f),
+        ("Stones1", "BarricadeStones", "stone1", -50, 5.4f),
+        ("Stones2", "BarricadeStones", "stone2", 2, 5.6f),
+        ("Stones3", "BarricadeStones", "stone3", 50, 5.5f),
+        ("TramRail", "BarricadeRail", "rail", 180, 5.4f),
+        ("Sandbag1", "BarricadeSandbag", "sandbag1", -110, 4.8f),
+        ("Sandbag2", "BarricadeSandbag", "sandbag2", 115, 4.8f),
     ];
 
     private static readonly string[] Order = ["stone1", "stone2", "stone3", "rail", "sandbag1", "sandbag2"];

@@ -14,12 +14,12 @@ public static class DictatorHeadScene
 
     private static readonly (string Name, string Key, string Part, float Bearing, float Distance, Vector3 Angles)[] Pieces =
     [
-        ("Crown", "HeadCrown", "crown", -55, 4.1f, new(-30, 40, 0)),
-        ("Face", "HeadFace", "face", 3, 3.8f, new(-80, 0, 0)),
-        ("Nose", "HeadNose", "nose", 115, 3.5f, new(0, 30, 70)),
-        ("Moustache", "HeadMoustache", "moustache", 55, 3.6f, new(0, -30, 10)),
-        ("Ear", "HeadEar", "ear", -120, 4.2f, new(0, 0, -80)),
-        ("Neck", "HeadNeck", "neck", 175, 3.7f, new(90, 0, 0)),
+        ("Crown", "HeadCrown", "crown", -55, 5.3f, new(-30, 40, 0)),
+        ("Face", "HeadFace", "face", 3, 5.0f, new(0, 200, 12)),
+        ("Nose", "HeadNose", "nose", 115, 4.7f, new(0, 30, 70)),
+        ("Moustache", "HeadMoustache", "moustache", 55, 4.8f, new(0, -30, 10)),
+        ("Ear", "HeadEar", "ear", -120, 5.4f, new(0, 0, -80)),
+        ("Neck", "HeadNeck", "neck", 175, 4.9f, new(90, 0, 0)),
     ];
 
     public static void Build(ArTaskEntry entry)
