@@ -69,7 +69,7 @@ public static class CollectingGame
     public static GameObject Congratulation(ArTaskScene scene, string key)
     {
         var group = UiFactory.Fill("CongratMessage", scene.Ui);
-        scene.Panel("CongratText", UiPlace.At(0.5f, 0.74f, 960, 260), key, 46).Transform.SetParent(group.Transform, worldPositionStays: false);
+        scene.Panel("CongratText", UiPlace.Top(960, 220, 160), key, 46).Transform.SetParent(group.Transform, worldPositionStays: false);
         var done = scene.DoneButton();
         done.Transform.SetParent(group.Transform, worldPositionStays: false);
         done.SetActive(true);
