@@ -17,8 +17,12 @@ public static class AgentShootingScene
     private const float Seconds = 30;
     private const int Agents = 5;
 
-    /// <summary>The compass bearing of the Parliament's front from the square's viewpoint: the crowd crosses before it.</summary>
-    private const float ParliamentBearing = 275;
+    /// <summary>
+    /// The compass bearing of the Parliament's dome from the task's spot on the square, where the game is played (the
+    /// place's surroundings face 275° from their own viewpoint, 150 m south-west of it, where the front's middle hides
+    /// the dome): the crowd crosses before it, with the dome and the spires over their heads.
+    /// </summary>
+    private const float ParliamentBearing = 246;
 
     /// <summary>How long a figure walks to its stop under the aim.</summary>
     private const float ReachSeconds = 5.5f;
