@@ -19,7 +19,7 @@ public static class AgentShootingScene
 
     /// <summary>
     /// The compass bearing of the Parliament's dome from the task's spot on the square, where the game is played (the
-    /// place's surroundings face 275° from their own viewpoint, 150 m south-west of it, where the front's middle hides
+    /// place's surroundings face 275° from their own viewpoint, 130 m south-west of it, where the front's middle hides
     /// the dome): the crowd crosses before it, with the dome and the spires over their heads.
     /// </summary>
     private const float ParliamentBearing = 246;
