@@ -21,7 +21,7 @@ public sealed class CorvinTankTests
         using var game = new GameProcess();
 
         var (code, output) = game.Run(TimeSpan.FromMinutes(3), "--scene", "MapScene", "--location-permission", "granted", "--start-at", CorvinKoz,
-            "--system-language", language, "--script", GameProcess.Script("corvin-tank.script"));
+            "--system-language", language, "--seed", "1", "--script", GameProcess.Script("corvin-tank.script"));
 
         Assert.True(code == 0, output + game.LogText);
         var log = game.LogText;

@@ -105,12 +105,19 @@ public static class GltfWriter
         return accessor;
     }
 
+    /// <summary>
+    /// The game's loader keeps 16-bit indices and converts wider ones with a warning, so every mesh that fits in
+    /// them is written with them; only a mesh of more than 65,536 vertices keeps 32-bit indices.
+    /// </summary>
     private static Accessor IndexAccessor(ModelRoot model, int[] indices)
     {
-        var bytes = MemoryMarshal.AsBytes(indices.Select(i => (uint)i).ToArray().AsSpan()).ToArray();
+        var narrow = indices.Length == 0 || indices.Max() <= ushort.MaxValue;
+        var bytes = narrow
+            ? MemoryMarshal.AsBytes(indices.Select(i => (ushort)i).ToArray().AsSpan()).ToArray()
+            : MemoryMarshal.AsBytes(indices.Select(i => (uint)i).ToArray().AsSpan()).ToArray();
         var view = model.UseBufferView(bytes, 0, null, 0, BufferMode.ELEMENT_ARRAY_BUFFER);
         var accessor = model.CreateAccessor();
-        accessor.SetIndexData(view, 0, indices.Length, IndexEncodingType.UNSIGNED_INT);
+        accessor.SetIndexData(view, 0, indices.Length, narrow ? IndexEncodingType.UNSIGNED_SHORT : IndexEncodingType.UNSIGNED_INT);
         return accessor;
     }
 }

@@ -10,7 +10,7 @@ public static class AnimatedScene
     /// <summary>
     /// A tap on <paramref name="model"/> (which needs a collider) starts the animation of <paramref name="target"/>;
     /// when it has played to its end, the congratulation with <paramref name="congratKey"/> and the done button show
-    /// and the task's done flag is stored. The start button puts the instructions away.
+    /// and the task's done flag is stored; the instructions stay until then.
     /// </summary>
     public static void Bind(ArTaskScene scene, GameObject model, GameObject target, AnimatorController story, string congratKey)
     {
@@ -26,6 +26,5 @@ public static class AnimatedScene
         checker.SN = scene.SN;
         checker.CongratMessage = congrat;
         OutcomeSound.Add(congrat, () => true);
-        scene.StartButton.OnClick.AddPersistent(scene.Info.GetComponent<Image>()!, i => i.GameObject.SetActive(false));
     }
 }

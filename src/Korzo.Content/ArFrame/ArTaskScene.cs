@@ -18,6 +18,12 @@ public sealed class ArTaskScene
 {
     private const string CountdownTextPlaceholder = "00:30.00";
 
+    // The bands of the screen the 3D play leaves free: the instructions at the top; at the bottom the row of the
+    // start, fire, restart and choice buttons, under it the way back to the map (which the done button takes over
+    // at the end, as both lead to the map), and under that the turning hint.
+    private static readonly UiPlace BottomRow = UiPlace.Bottom(760, 120, 170);
+    private static readonly UiPlace ActionRow = UiPlace.Bottom(760, 150, 330);
+
     private ArTaskScene(string name, TaskEntry? task, ARRig rig, GameObject content, GameObject canvas)
     {
         Name = name;
@@ -66,10 +72,10 @@ public sealed class ArTaskScene
         var scene = new ArTaskScene(entry.Name, entry.TaskIn(PlacesFile.Load()), rig, content, UiFactory.Canvas(entry.Name + "Canvas"));
         var notice = SceneKit.Notice(scene.Ui, "ArNotice", "ArLookAround", new Vector2(0.5f, 0.5f));
         scene.Info = scene.Panel("InfoMessage", UiPlace.Top(1000, 300, 360), infoKey, 42);
-        scene.StartButton = SceneKit.LocalizedButton("StartButton", scene.Ui, UiPlace.Bottom(760, 150, 330), "ArStartGame", Palette.Red, Palette.Paper);
+        scene.StartButton = SceneKit.LocalizedButton("StartButton", scene.Ui, ActionRow, "ArStartGame", Palette.Red, Palette.Paper);
         // The start button is shown once, by the placement; a tap starts the game and puts it away.
         scene.StartButton.OnClick.AddPersistent(scene.StartButton, b => b.GameObject.SetActive(false));
-        SceneKit.BackToMap(scene.Ui, UiPlace.Bottom(760, 130, 140));
+        SceneKit.BackToMap(scene.Ui, BottomRow);
         LookHint(scene);
         var placement = new GameObject("ARPlacement").AddComponent<ARContentManager>();
         placement.arContent = content;
@@ -124,13 +130,13 @@ public sealed class ArTaskScene
         return (panel, timer, counter);
     }
 
-    /// <summary>Plays this scene again from its start.</summary>
+    /// <summary>Plays this scene again from its start; in the row of the start and fire buttons, which are gone by then.</summary>
     public GameObject RestartButton() =>
-        Hidden(SceneKit.SceneButton("restartButton", Ui, UiPlace.At(0.3f, 0.44f, 420, 140), "Restart", Name, Palette.Paper, Palette.Ink).GameObject);
+        Hidden(SceneKit.SceneButton("restartButton", Ui, ActionRow, "Restart", Name, Palette.Paper, Palette.Ink).GameObject);
 
-    /// <summary>Back to the map after a win, where the task's check mark now shows.</summary>
+    /// <summary>Back to the map after a win, where the task's check mark now shows: over the way back to the map, clear of the play.</summary>
     public GameObject DoneButton() =>
-        Hidden(SceneKit.SceneButton("DoneButton", Ui, UiPlace.At(0.7f, 0.44f, 420, 140), "Done", SceneNames.Map, Palette.Green, Palette.Paper).GameObject);
+        Hidden(SceneKit.SceneButton("DoneButton", Ui, BottomRow, "Done", SceneNames.Map, Palette.Green, Palette.Paper).GameObject);
 
     /// <summary>The aim at the screen's centre and, at the bottom, the button that fires or throws; hidden until play starts.</summary>
     public (GameObject Aim, Button Fire) Aim(string fireKey)
@@ -159,17 +165,30 @@ public sealed class ArTaskScene
         return go;
     }
 
-    /// <summary>A hint, until the player first turns, that a drag or the J and L keys turn the view as turning the phone does.</summary>
+    /// <summary>A hint at the foot of the screen, until the player first turns, that a drag or the J and L keys turn the view as turning the phone does.</summary>
     private static void LookHint(ArTaskScene scene)
     {
-        var hint = scene.Panel("LookHint", UiPlace.At(0.5f, 0.3f, 900, 150), "ArLookHint", 38);
+        var hint = scene.Panel("LookHint", UiPlace.Bottom(1040, 100, 55), "ArLookHint", 28);
+        var text = hint.Transform.Find("LookHintText")!.GameObject.RectTransform!;
+        text.OffsetMin = new Vector2(20, 6);
+        text.OffsetMax = new Vector2(-20, -6);
         hint.AddComponent<LookHint>().view = scene.Camera;
     }
 
-    /// <summary>Points on an arc around the player: bearing in degrees from ahead, distance and height in metres.</summary>
+    /// <summary>
+    /// Points on an arc around the placed content's origin, which lies <see cref="ArPlacement.Ahead"/> metres ahead of
+    /// the player: bearing in degrees from ahead, distance and height in metres. Far things (streets, buildings) are
+    /// placed by it.
+    /// </summary>
     public static Vector3 Around(float bearing, float distance, float height)
     {
         var radians = bearing * MathF.PI / 180;
         return new Vector3(MathF.Sin(radians) * distance, height, MathF.Cos(radians) * distance);
     }
+
+    /// <summary>
+    /// Points on an arc around the player, in the placed content's space: for things lying all round within a few
+    /// metres, which must stand at their bearing as the player sees it and never at their feet.
+    /// </summary>
+    public static Vector3 AroundPlayer(float bearing, float distance, float height) => Around(bearing, distance, height) - new Vector3(0, 0, ArPlacement.Ahead);
 }

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Korzo.Content.Building;
 using Korzo.Engine;
+using Korzo.Game.Ar;
 using Korzo.Game.MiniGames;
 using Korzo.Game.Ui;
 
 namespace Korzo.Content.ArFrame;
 
 /// <summary>
-/// The frame of a collecting game: items stand in the placed content once play starts; each tapped item flies into
+/// The frame of a collecting game: items stand in the placed content from the start and count once play starts; each tapped item flies into
 /// its place in the list panel, which opens with the first one; when all have arrived the closing animation plays,
 /// with the praise and the way back to the map.
 /// </summary>
@@ -16,24 +17,35 @@ public static class CollectingGame
     private static readonly Color Waiting = Palette.Ink.WithAlpha(0.6f);
     private static readonly Color Arrived = Palette.Green;
 
-    /// <summary>Builds the game; <paramref name="closing"/> fills the closing animation's object, hidden until the end; <paramref name="hintHeight"/> is where the turning hint stands.</summary>
-    public static ArTaskScene Build(ArTaskEntry entry, string infoKey, string listKey, string congratKey, IReadOnlyList<CollectedItem> items, int columns, Action<GameObject> closing, float hintHeight = 0.62f)
+    /// <summary>
+    /// Builds the game; <paramref name="closing"/> fills the closing animation's object, hidden until the end. With
+    /// <paramref name="inView"/> the closing animation turns about the player to wherever they look when the last
+    /// item arrives, as the items lie all round; without it, it stays where it was built, by a landmark of the scene.
+    /// </summary>
+    public static ArTaskScene Build(ArTaskEntry entry, string infoKey, string listKey, string congratKey, IReadOnlyList<CollectedItem> items, int columns, Action<GameObject> closing,
+        bool inView = true)
     {
         var scene = ArTaskScene.Begin(entry, infoKey);
-        // The turning hint goes where the items are not: by default just above the horizon, over the items on the ground.
-        if (scene.Ui.Find("LookHint")?.GameObject.RectTransform is { } hint)
-        {
-            hint.AnchorMin = hint.AnchorMax = new Vector2(0.5f, hintHeight);
-        }
         var list = List(scene, listKey, items, columns);
         var finale = GameObject.CreateChild("ClosingAnimation", scene.Content.Transform);
         closing(finale);
-        finale.SetActive(false);
+        var shown = finale;
+        if (inView)
+        {
+            // Turned about the player, who stands behind the content's origin; the finale keeps its distance from them.
+            var player = new Vector3(0, 0, -ArPlacement.Ahead);
+            shown = GameObject.CreateChild("ClosingView", scene.Content.Transform);
+            shown.Transform.LocalPosition = player;
+            shown.AddComponent<TurnToCamera>().ARCam = scene.Camera.GameObject;
+            finale.Transform.SetParent(shown.Transform, worldPositionStays: false);
+            finale.Transform.LocalPosition -= player;
+        }
+        shown.SetActive(false);
 
         var manager = new GameObject("Collecting").AddComponent<CollectorManager>();
         manager.SN = scene.SN;
         manager.list = list;
-        manager.animationGO = finale;
+        manager.animationGO = shown;
         manager.CongratMessage = Congratulation(scene, congratKey);
 
         foreach (var item in items)
@@ -45,8 +57,9 @@ public static class CollectingGame
             var collector = go.AddComponent<Collector>();
             collector.ARCamera = scene.Camera;
             collector.Target = list.Transform.Find("Entries/" + item.Name + "Place")!.GameObject;
-            go.SetActive(false);
-            scene.StartButton.OnClick.AddPersistent(collector, c => c.GameObject.SetActive(true));
+            // In sight from the first frame, as they lie about the place; taps count once play starts.
+            collector.Enabled = false;
+            scene.StartButton.OnClick.AddPersistent(collector, c => c.Enabled = true);
         }
         scene.StartButton.OnClick.AddPersistent(list.GetComponent<ListScaler>()!, l => l.GameObject.SetActive(true));
         return scene;
@@ -56,11 +69,9 @@ public static class CollectingGame
     public static GameObject Congratulation(ArTaskScene scene, string key)
     {
         var group = UiFactory.Fill("CongratMessage", scene.Ui);
-        scene.Panel("CongratText", UiPlace.At(0.5f, 0.74f, 960, 260), key, 46).Transform.SetParent(group.Transform, worldPositionStays: false);
+        scene.Panel("CongratText", UiPlace.Top(960, 220, 160), key, 46).Transform.SetParent(group.Transform, worldPositionStays: false);
         var done = scene.DoneButton();
         done.Transform.SetParent(group.Transform, worldPositionStays: false);
-        // Low on the screen, so that the closing animation in the middle stays in sight.
-        done.RectTransform!.AnchorMin = done.RectTransform.AnchorMax = new Vector2(0.5f, 0.2f);
         done.SetActive(true);
         group.SetActive(false);
         return group;

@@ -36,23 +36,30 @@ public sealed class WorldPointer : Component
                 _pressedAt = touch.Position;
                 break;
             case TouchPhase.Moved when _following:
-                // The move that starts the drag turns by the whole way from the press, so a drag turns by exactly
-                // its length however the frames fall.
-                var begins = !_dragging && Vector2.Distance(touch.Position, _pressedAt) > EventSystem.DragThreshold;
-                _dragging |= begins;
-                if (_dragging && DragTurnsPhone)
-                {
-                    PhoneTurn.Drag(begins ? touch.Position - _pressedAt : touch.DeltaPosition);
-                    HasTurned = true;
-                }
+                Follow(touch);
                 break;
             case TouchPhase.Ended when _following:
                 _following = false;
+                // The release can carry the drag's last stretch, as it does when frames are slow: it turns too.
+                Follow(touch);
                 if (!_dragging)
                 {
                     Tap(touch.Position);
                 }
                 break;
+        }
+    }
+
+    private void Follow(Touch touch)
+    {
+        // The move that starts the drag turns by the whole way from the press, so a drag turns by exactly its length
+        // however the frames fall.
+        var begins = !_dragging && Vector2.Distance(touch.Position, _pressedAt) > EventSystem.DragThreshold;
+        _dragging |= begins;
+        if (_dragging && DragTurnsPhone)
+        {
+            PhoneTurn.Drag(begins ? touch.Position - _pressedAt : touch.DeltaPosition);
+            HasTurned = true;
         }
     }
 

@@ -5,7 +5,8 @@ namespace Korzo.Game.Ar;
 
 /// <summary>
 /// Tells a player on a desktop how to turn the view, until they first do: the hint goes once the view has turned
-/// by more than a few degrees, and stays gone in later scenes and runs.
+/// by more than a few degrees, and stays gone in later scenes and runs. A player who has read it and not turned yet
+/// needs it no longer either: it goes by itself after a few seconds, and comes back in the next scene.
 /// </summary>
 public sealed class LookHint : Component
 {
@@ -15,7 +16,11 @@ public sealed class LookHint : Component
     /// <summary>The camera whose turn counts.</summary>
     public Camera? view;
 
+    /// <summary>Seconds the hint stays without a turn.</summary>
+    public float showFor = 6;
+
     private Vector3 _startForward;
+    private float _shown;
 
     protected override void Start()
     {
@@ -34,6 +39,12 @@ public sealed class LookHint : Component
         {
             Prefs.SetInt(SeenKey, 1);
             Prefs.Save();
+            GameObject.SetActive(false);
+            return;
+        }
+        _shown += Time.DeltaTime;
+        if (_shown >= showFor)
+        {
             GameObject.SetActive(false);
         }
     }

@@ -93,6 +93,15 @@ public sealed class PlayerController : Component
     /// <summary>Draws the chance that makes a figure an agent.</summary>
     public Func<float> random = GameRandom.Value;
 
+    /// <summary>
+    /// Shooting mode: seconds a figure takes from its coming to its stop under the aim. Figures that can still reach
+    /// it in time are made agents for sure once no fewer agents are still needed, so that every run can be won.
+    /// </summary>
+    public float reachSeconds;
+
+    /// <summary>Shooting mode: agents still to be made for a win to be possible.</summary>
+    private int _agentsNeeded;
+
     /// <summary>Figures made so far, for the log.</summary>
     private int _made;
 
@@ -118,6 +127,7 @@ public sealed class PlayerController : Component
             shown?.SetActive(true);
         }
         DoneButton?.SetActive(false);
+        _agentsNeeded = destroyedPlayer;
         game = StartSequence(tankInstantiator());
     }
 
@@ -221,14 +231,19 @@ public sealed class PlayerController : Component
     {
         var copy = GameObject.Instantiate(template, PlayerParent);
         copy.SetActive(true);
-        var agent = random() <= 0.5f;
+        // The chance is drawn every time, so that a seed still decides the same figures.
+        var agent = random() <= 0.5f || (isGun && _agentsNeeded >= FiguresInReach());
         if (agent)
         {
+            _agentsNeeded--;
             copy.AddComponent<AvoCollector>();
         }
         _made++;
         Log.Info($"Figure {_made} comes: {(agent ? "an agent" : "a passer-by")}.");
     }
+
+    /// <summary>The figures still to come, this one included, that can reach their stop before the time is out.</summary>
+    private int FiguresInReach() => time < reachSeconds ? 0 : (int)MathF.Floor((time - reachSeconds) / Math.Max(1, latency)) + 1;
 
     private IEnumerator waitForGunAnimation()
     {

@@ -5,7 +5,8 @@ namespace Korzo.Game.MiniGames;
 
 /// <summary>
 /// The tank colouring: a tap on a part selects it (tinted red) and a colour button paints it, or the whole tank
-/// when nothing is selected. The first painted part finishes the task; painting the whole tank does not.
+/// when nothing is selected. Painting a part ends its selection, so the part shows its paint untinted. The first
+/// painted part finishes the task; painting the whole tank does not.
 /// </summary>
 public sealed class TankColor : Component
 {
@@ -106,6 +107,9 @@ public sealed class TankColor : Component
         }
         var selected = Parts.First(p => p.Part == actual);
         Paint(selected.Part, selected.Material, selected.Textures, id);
+        selected.Material.Color = Color.White;
+        actual = null;
+        part = false;
         if (!done)
         {
             done = true;

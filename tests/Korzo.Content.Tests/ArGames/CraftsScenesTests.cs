@@ -65,6 +65,27 @@ public sealed class CraftsScenesTests
         Assert.Empty(game.Host.Capture.Errors);
     }
 
+    [Fact]
+    public void ATapOnTheWheelsChoosesTheTracksAndTheirPaintShowsWithoutTheChoosingTint()
+    {
+        using var game = new ArGameHost("ARTankSzinezo");
+        game.Tap("StartButton");
+        var colouring = GameObject.FindObjectsOfType<TankColor>().Single();
+        var tracks = colouring.lanctalp!.Bounds;
+        // Low on the tracks' box, where the wheels are and the hull's box lies behind them.
+        game.TapWorld(tracks.Center with { Y = tracks.Min.Y + (tracks.Size.Y * 0.3f) });
+        game.Host.StepFrames(2);
+        Assert.Same(colouring.lanctalp, colouring.actual);
+        Assert.NotEqual(Color.White, colouring.lanctalpM.Color);
+
+        game.Tap("Colour3");
+        game.Host.StepFrames(2);
+        Assert.Equal(Color.White, colouring.lanctalpM.Color);
+        Assert.Same(colouring.lanctalpT[3], colouring.lanctalpM.MainTexture);
+        Assert.NotSame(colouring.bodyT[3], colouring.bodyM.MainTexture);
+        Assert.True(TaskCompletion.IsDone(6));
+    }
+
     [Theory]
     [InlineData(LanguageSystem.Languages.Hungarian, "Piros", "A tizenhat pont szétszóródott")]
     [InlineData(LanguageSystem.Languages.English, "Red", "The sixteen points are scattered")]

@@ -16,11 +16,34 @@ public sealed class TankAttackSceneTests
 
     private static GameObject[] Tanks() => [.. ArGameHost.Find("Tanks").Transform.Children.Select(t => t.GameObject).Where(g => g.ActiveSelf)];
 
-    /// <summary>Starts the game and waits until the first tank is a few metres short of the middle of the view, as a player who aims ahead.</summary>
+    /// <summary>Starts the game, waits until the first tank nears the nearest point of its street and turns to aim a little ahead of it, as a player does.</summary>
     private static void StartAndWaitForTheFirstTank(ArGameHost game)
     {
         game.Tap("StartButton");
-        game.Host.StepSeconds(6.6);
+        game.Host.StepSeconds(3.4);
+        var first = Tanks()[0].Transform;
+        var before = first.Position;
+        game.Host.StepSeconds(0.1);
+        var speed = (first.Position - before) / 0.1f;
+        game.Face(first.Position + (speed * 0.7f) + new Vector3(0, 1.2f, 0));
+    }
+
+    [Fact]
+    public void NoTankCrossesTheFirstViewSoThePlayerMustTurn()
+    {
+        using var game = new ArGameHost(Scene);
+        var forward = ArGameHost.Camera.Transform.Forward with { Y = 0 };
+        game.Tap("StartButton");
+        for (var step = 0; step < 28 * 5; step++)
+        {
+            game.Host.StepSeconds(0.2);
+            foreach (var tank in Tanks())
+            {
+                var towards = (tank.Transform.Position - ArGameHost.Camera.Transform.Position) with { Y = 0 };
+                var degrees = MathF.Acos(Vector3.Dot(Vector3.Normalize(towards), Vector3.Normalize(forward))) * 180 / MathF.PI;
+                Assert.True(degrees > 19, $"{tank.Name} is {degrees:0}° from the first view's middle");
+            }
+        }
     }
 
     [Theory]
@@ -39,7 +62,7 @@ public sealed class TankAttackSceneTests
         // The game goes on to its full time even after a hit.
         game.Host.StepSeconds(5);
         Assert.False(ArGameHost.IsShown("DynamicMessage"));
-        Assert.True(game.Host.StepUntil(() => ArGameHost.IsShown("DynamicMessage"), 20));
+        Assert.True(game.Host.StepUntil(() => ArGameHost.IsShown("DynamicMessage"), 25));
         Assert.Equal(praise, ArGameHost.TextOf("DynamicMessage"));
         Assert.True(ArGameHost.IsShown("DoneButton"));
         Assert.True(TaskCompletion.IsDone(CorvinTank));

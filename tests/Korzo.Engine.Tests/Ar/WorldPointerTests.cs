@@ -33,13 +33,14 @@ public sealed class WorldPointerTests
         return (host, box);
     }
 
-    private static void Drag(HeadlessHost host, Vector2 from, Vector2 to, int frames)
+    /// <summary>A drag over <paramref name="frames"/> moves; with <paramref name="releaseMoves"/> the release comes with the last one, as in a slow frame.</summary>
+    private static void Drag(HeadlessHost host, Vector2 from, Vector2 to, int frames, bool releaseMoves = false)
     {
         host.NextInput.PointerPosition = from;
         host.NextInput.PointerPressed = true;
         host.NextInput.PointerHeld = true;
         host.Step();
-        for (var i = 1; i <= frames; i++)
+        for (var i = 1; i <= (releaseMoves ? frames - 1 : frames); i++)
         {
             host.NextInput.PointerPosition = Vector2.Lerp(from, to, i / (float)frames);
             host.NextInput.PointerHeld = true;
@@ -51,10 +52,13 @@ public sealed class WorldPointerTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(4)]
-    [InlineData(30)]
-    public void ADragTurnsThePhoneByExactlyItsLengthHoweverTheFramesFall(int frames)
+    [InlineData(1, false)]
+    [InlineData(4, false)]
+    [InlineData(30, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(4, true)]
+    public void ADragTurnsThePhoneByExactlyItsLengthHoweverTheFramesFall(int frames, bool releaseMoves)
     {
         var (host, box) = Scene();
         using (host)
@@ -62,7 +66,7 @@ public sealed class WorldPointerTests
             var body = SimulatedPhone.Current.Body;
             var (heading, pitch) = (body.Heading, body.Pitch);
             // 960 pixels are the camera's 60° of view: 160 pixels turn by 10°.
-            Drag(host, new Vector2(200, 480), new Vector2(360, 400), frames);
+            Drag(host, new Vector2(200, 480), new Vector2(360, 400), frames, releaseMoves);
 
             Assert.Equal(heading + 10, body.Heading, 3);
             Assert.Equal(pitch - 5, body.Pitch, 3);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korzo.Content.ArFrame;
 using Korzo.Content.Building;
 using Korzo.Engine;
+using Korzo.Game.Ar;
 
 namespace Korzo.Content.Scenes.ArTasks;
 
@@ -16,10 +17,27 @@ public static class AgentShootingScene
     private const float Seconds = 30;
     private const int Agents = 5;
 
+    /// <summary>
+    /// The compass bearing of the Parliament's dome from the task's spot on the square, where the game is played (the
+    /// place's surroundings face 275° from their own viewpoint, 130 m south-west of it, where the front's middle hides
+    /// the dome): the crowd crosses before it, with the dome and the spires over their heads.
+    /// </summary>
+    private const float ParliamentBearing = 246;
+
+    /// <summary>How long a figure walks to its stop under the aim.</summary>
+    private const float ReachSeconds = 5.5f;
+
     public static void Build(ArTaskEntry entry)
     {
         var scene = ArTaskScene.Begin(entry, "KossuthAvoInfo");
         var game = Hunt.Build(scene, "AgentsLeft");
+        // The crowd crosses the square before the Parliament, wherever the player first looks: they turn to find it.
+        // Turned about the player, not about the placed content's point ahead of them.
+        game.PlayerParent!.LocalPosition = new Vector3(0, 0, -2);
+        var square = game.PlayerParent.GameObject.AddComponent<FaceBearing>();
+        square.origin = scene.Rig.Origin;
+        square.bearing = ParliamentBearing;
+        game.reachSeconds = ReachSeconds;
         // One crosses from the left and stops near, the other from the right and stops farther, both under the aim.
         game.player1 = Hunt.Walker("FromTheLeft", (new Vector3(-7, 0, 8.5f), 0), (new Vector3(-0.15f, 0, 7.5f), 2.5f), (new Vector3(7, 0, 9.5f), 0));
         game.player2 = Hunt.Walker("FromTheRight", (new Vector3(7, 0, 11.5f), 0), (new Vector3(0.25f, 0, 10.5f), 2.5f), (new Vector3(-7, 0, 12), 0));

@@ -14,7 +14,8 @@ public static class ArmedFighterScene
 {
     private static readonly (string Key, string Model, Vector3 Position, Vector3 Angles, float Scale)[] Weapons =
     [
-        ("ChooseRifle", ArProps.Rifle, new(0.02f, 1.12f, 0.26f), new(-45, -90, 0), 1),
+        // The rifle's muzzle runs along +x: held across the chest, muzzle up over the left shoulder, seen whole from the front.
+        ("ChooseRifle", ArProps.Rifle, new(0.02f, 1.12f, 0.2f), new(0, 0, 40), 1),
         ("ChooseSubmachineGun", ArProps.SubmachineGun, new(0.04f, 1.12f, 0.28f), new(-40, -90, 0), 1),
         ("ChooseBottle", ArProps.Bottle, new(0.07f, 1.05f, 0.29f), new(0, 0, 0), 1),
     ];
@@ -26,8 +27,6 @@ public static class ArmedFighterScene
         var game = new GameObject("Choosing").AddComponent<ChooseController>();
         game.SN = scene.SN;
         game.DoneButton = scene.DoneButton();
-        // Over the fighter's head, clear of him and of the choice buttons.
-        game.DoneButton.RectTransform!.AnchorMin = game.DoneButton.RectTransform.AnchorMax = new Vector2(0.5f, 0.66f);
         game.ChooseWeaponMessage = scene.Info;
         game.ChooseWeaponMessage2 = GameControls.Hint(scene, "ChooseHint", "ArmedFighterHint");
         var congrat = GameControls.Praise(scene, "ArmedFighterDone");

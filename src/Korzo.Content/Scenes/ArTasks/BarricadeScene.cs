@@ -12,19 +12,19 @@ public static class BarricadeScene
 {
     private static readonly (string Name, string Key, string Part, float Bearing, float Distance)[] Loads =
     [
-        ("Stones1", "BarricadeStones", "stone1", -16, 3.2f),
-        ("Stones2", "BarricadeStones", "stone2", 2, 3.4f),
-        ("Stones3", "BarricadeStones", "stone3", 16, 3.3f),
-        ("TramRail", "BarricadeRail", "rail", -3, 2.7f),
-        ("Sandbag1", "BarricadeSandbag", "sandbag1", -9, 2.5f),
-        ("Sandbag2", "BarricadeSandbag", "sandbag2", 9, 2.6f),
+        ("Stones1", "BarricadeStones", "stone1", -50, 5.4f),
+        ("Stones2", "BarricadeStones", "stone2", 2, 5.6f),
+        ("Stones3", "BarricadeStones", "stone3", 50, 5.5f),
+        ("TramRail", "BarricadeRail", "rail", 180, 5.4f),
+        ("Sandbag1", "BarricadeSandbag", "sandbag1", -110, 4.8f),
+        ("Sandbag2", "BarricadeSandbag", "sandbag2", 115, 4.8f),
     ];
 
     private static readonly string[] Order = ["stone1", "stone2", "stone3", "rail", "sandbag1", "sandbag2"];
 
     public static void Build(ArTaskEntry entry)
     {
-        var items = Loads.Select(l => new CollectedItem(l.Name, l.Key, ArTaskScene.Around(l.Bearing, l.Distance, 0.2f),
+        var items = Loads.Select(l => new CollectedItem(l.Name, l.Key, ArTaskScene.AroundPlayer(l.Bearing, l.Distance, 0.2f),
             go => ArProps.PartOf(go, ArProps.Barricade, l.Part, angles: new Vector3(0, l.Bearing * 2, 0)),
             l.Part == "rail" ? new Vector3(3, 0.4f, 0.4f) : new Vector3(1, 0.5f, 0.6f))).ToArray();
         CollectingGame.Build(entry, "BarricadeInfo", "BarricadeList", "BarricadeDone", items, 2, Built);

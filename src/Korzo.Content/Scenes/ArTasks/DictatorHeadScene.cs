@@ -14,17 +14,17 @@ public static class DictatorHeadScene
 
     private static readonly (string Name, string Key, string Part, float Bearing, float Distance, Vector3 Angles)[] Pieces =
     [
-        ("Crown", "HeadCrown", "crown", -14, 3.1f, new(-30, 40, 0)),
-        ("Face", "HeadFace", "face", 3, 2.8f, new(-80, 0, 0)),
-        ("Nose", "HeadNose", "nose", -4, 2.5f, new(0, 30, 70)),
-        ("Moustache", "HeadMoustache", "moustache", 11, 2.6f, new(0, -30, 10)),
-        ("Ear", "HeadEar", "ear", 15, 3.2f, new(0, 0, -80)),
-        ("Neck", "HeadNeck", "neck", -7, 2.7f, new(90, 0, 0)),
+        ("Crown", "HeadCrown", "crown", -55, 5.3f, new(-30, 40, 0)),
+        ("Face", "HeadFace", "face", 3, 5.0f, new(0, 200, 12)),
+        ("Nose", "HeadNose", "nose", 115, 4.7f, new(0, 30, 70)),
+        ("Moustache", "HeadMoustache", "moustache", 55, 4.8f, new(0, -30, 10)),
+        ("Ear", "HeadEar", "ear", -120, 5.4f, new(0, 0, -80)),
+        ("Neck", "HeadNeck", "neck", 175, 4.9f, new(90, 0, 0)),
     ];
 
     public static void Build(ArTaskEntry entry)
     {
-        var items = Pieces.Select(p => new CollectedItem(p.Name, p.Key, ArTaskScene.Around(p.Bearing, p.Distance, 0.3f),
+        var items = Pieces.Select(p => new CollectedItem(p.Name, p.Key, ArTaskScene.AroundPlayer(p.Bearing, p.Distance, 0.3f),
             go => ArProps.PartOf(go, ArProps.StatueHead, p.Part, Scale, p.Angles), new Vector3(0.6f, 0.6f, 0.6f))).ToArray();
         CollectingGame.Build(entry, "DictatorHeadInfo", "DictatorHeadList", "DictatorHeadDone", items, 2, Whole);
     }

@@ -25,10 +25,12 @@ public static class HiddenPersonScene
         person.Transform.LocalEulerAngles = new Vector3(0, 192, 0);
         var box = person.AddComponent<BoxCollider>();
         box.Size = new Vector3(2.6f, 1.7f, 1.4f);
-        ArProps.Model("Figure", ArProps.Person, person.Transform, new Vector3(0, -1.45f, -0.1f));
+        // Out of sight until found: crouched behind the heap, the legs would show through its gaps.
+        ArProps.Model("Figure", ArProps.Person, person.Transform, new Vector3(0, -1.45f, -0.1f)).SetActive(false);
         var controller = new AnimatorController("Person").AddBool("found");
         controller.AddState("Hidden", 1, loop: true).AddTransition("Found").WhenBool("found", true);
         controller.AddState("Found", 1.5f)
+            .AnimateActive("Figure", (0, true))
             .AnimatePosition("Figure", (0, new Vector3(0, -1.45f, -0.1f)), (0.8f, new Vector3(0, -0.8f, 0.2f)), (1.5f, new Vector3(0, -0.8f, 0.2f)))
             .AnimateRotation("Figure", (0, Vector3.Zero), (0.8f, new Vector3(0, 0, 0)), (1.1f, new Vector3(0, 0, 6)), (1.5f, new Vector3(0, 0, -4)));
         var animator = person.AddComponent<Animator>();
@@ -39,8 +41,6 @@ public static class HiddenPersonScene
         game.inverseSpehre = cover;
         game.SN = scene.SN;
         game.DoneButton = scene.DoneButton();
-        // Low on the screen, clear of the person who stands up.
-        game.DoneButton.RectTransform!.AnchorMin = game.DoneButton.RectTransform.AnchorMax = new Vector2(0.5f, 0.2f);
         game.infoMessage1 = scene.Info;
         game.infoMessage2 = GameControls.Hint(scene, "FindHint", "HiddenPersonHint");
         var congrat = GameControls.Praise(scene, "HiddenPersonDone");

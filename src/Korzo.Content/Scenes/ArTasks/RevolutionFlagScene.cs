@@ -17,9 +17,9 @@ public static class RevolutionFlagScene
         CollectedItem[] items =
         [
             new("Emblem", "FlagEmblem", flag + new Vector3(0.8f, 2.4f, 0), go => ArProps.PartOf(go, ArProps.Flag, "emblem"), new Vector3(0.5f, 0.5f, 0.2f)),
-            new("RedStar", "FlagStar", new Vector3(0.9f, 0.1f, 2.6f), go => ArProps.PartOf(go, ArProps.Flag, "star", angles: new Vector3(-60, 0, 0)), new Vector3(0.7f, 0.7f, 0.4f)),
+            new("RedStar", "FlagStar", new Vector3(1.3f, 0.1f, 4.2f), go => ArProps.PartOf(go, ArProps.Flag, "star", angles: new Vector3(-60, 0, 0)), new Vector3(0.7f, 0.7f, 0.4f)),
         ];
-        var scene = CollectingGame.Build(entry, "FlagInfo", "FlagList", "FlagDone", items, 1, Raised, hintHeight: 0.3f);
+        var scene = CollectingGame.Build(entry, "FlagInfo", "FlagList", "FlagDone", items, 1, Raised, inView: false);
         // The flag the emblem is cut from stands in the content from the start; the raised one takes its place.
         var standing = ArProps.Model("Flag", ArProps.Flag, scene.Content.Transform, flag);
         Only(standing, "pole", "cloth");

@@ -21,13 +21,12 @@ public static class SixteenPointsScene
         CollectingGame.Build(entry, "SixteenPointsInfo", "SixteenPointsList", "SixteenPointsDone", items, 4, Sheet);
     }
 
-    /// <summary>Six leaflets ahead, five to the left and five to the right, at different heights and distances.</summary>
+    /// <summary>The leaflets all round the player, one every 22.5°, at different heights and distances: two in the first view, the rest found by turning.</summary>
     private static Vector3 Spot(int n)
     {
-        var (group, index) = n <= 6 ? (0, n - 1) : n <= 11 ? (-1, n - 7) : (1, n - 12);
-        var bearing = (group * 30) + ((index % 3) - 1) * 8f;
-        var height = 0.9f + ((index / 3) * 0.5f) + (index % 2 * 0.12f);
-        return ArTaskScene.Around(bearing, 2.6f + (index % 2 * 0.4f), height);
+        var bearing = 11.25f + ((n - 1) * 22.5f);
+        var height = 0.9f + (n % 3 * 0.3f);
+        return ArTaskScene.AroundPlayer(bearing, 2.6f + (n % 2 * 0.4f), height);
     }
 
     /// <summary>A typed leaflet facing the player, tilted a little as if it were fluttering.</summary>

@@ -17,10 +17,10 @@ public static class StencilScene
     {
         CollectedItem[] items =
         [
-            new("Stencil", "StencilPiece", ArTaskScene.Around(-12, 2.9f, 0.25f), go => ArProps.PartOf(go, ArProps.Duplicator, "stencil", Scale, new Vector3(20, 0, 0)), new Vector3(0.8f, 0.4f, 0.6f)),
-            new("Ink", "InkPiece", ArTaskScene.Around(8, 2.6f, 0.2f), go => ArProps.PartOf(go, ArProps.Duplicator, "ink", Scale, new Vector3(0, 40, 0)), new Vector3(0.5f, 0.4f, 0.6f)),
-            new("Paper", "PaperPiece", ArTaskScene.Around(-2, 2.5f, 0.15f), go => ArProps.PartOf(go, ArProps.Duplicator, "paper", Scale, new Vector3(0, -20, 0)), new Vector3(0.6f, 0.4f, 0.7f)),
-            new("Handle", "HandlePiece", ArTaskScene.Around(14, 3.1f, 0.3f), go => ArProps.PartOf(go, ArProps.Duplicator, "handle", Scale, new Vector3(0, 0, 90)), new Vector3(0.6f, 0.5f, 0.5f)),
+            new("Stencil", "StencilPiece", ArTaskScene.AroundPlayer(-105, 5.1f, 0.25f), go => ArProps.PartOf(go, ArProps.Duplicator, "stencil", Scale, new Vector3(20, 0, 0)), new Vector3(0.8f, 0.4f, 0.6f)),
+            new("Ink", "InkPiece", ArTaskScene.AroundPlayer(70, 4.8f, 0.2f), go => ArProps.PartOf(go, ArProps.Duplicator, "ink", Scale, new Vector3(0, 40, 0)), new Vector3(0.5f, 0.4f, 0.6f)),
+            new("Paper", "PaperPiece", ArTaskScene.AroundPlayer(-4, 4.7f, 0.15f), go => ArProps.PartOf(go, ArProps.Duplicator, "paper", Scale, new Vector3(0, -20, 0)), new Vector3(0.6f, 0.4f, 0.7f)),
+            new("Handle", "HandlePiece", ArTaskScene.AroundPlayer(165, 5.3f, 0.3f), go => ArProps.PartOf(go, ArProps.Duplicator, "handle", Scale, new Vector3(0, 0, 90)), new Vector3(0.6f, 0.5f, 0.5f)),
         ];
         CollectingGame.Build(entry, "StencilInfo", "StencilList", "StencilDone", items, 1, Printing);
     }

@@ -9,16 +9,24 @@ using Korzo.Game.Ui;
 namespace Korzo.Content.Scenes.ArTasks;
 
 /// <summary>
-/// Corvin köz, October 1956: tanks roll along Üllői út in front of the passage, from the left and from the right,
-/// for 30 seconds; the player turns to them, aims and throws petrol bottles. Arrows at the screen's edges show on
-/// which side a tank is coming, and a guide line of sparks flies to the newest one.
+/// Corvin köz, October 1956: tanks roll for 30 seconds along two streets out of the first view, one ahead on the
+/// right and one behind on the left; the player turns to them, aims and throws petrol bottles. Arrows at the
+/// screen's edges show on which side a tank is coming, and a guide line of sparks flies to the newest one.
 /// </summary>
 public static class TankAttackScene
 {
-    /// <summary>How far ahead of the placed content the tanks pass, and how far out to each side they start and end.</summary>
+    /// <summary>
+    /// How far from the player each street passes, and how far along it a tank drives each way from its nearest
+    /// point: with these, a tank is never nearer than 20° to the first view's middle, out of sight until the player
+    /// turns.
+    /// </summary>
     private const float Lane = 12;
-    private const float Reach = 22;
-    private const float CrossingSeconds = 16;
+    private const float Reach = 10;
+    private const float CrossingSeconds = 9;
+
+    /// <summary>The bearing, from the first view, of each street's nearest point.</summary>
+    private const float RightStreet = 66;
+    private const float LeftStreet = -114;
 
     public static void Build(ArTaskEntry entry)
     {
@@ -26,8 +34,8 @@ public static class TankAttackScene
         var game = new GameObject("TankGame").AddComponent<TankController>();
         var tanks = GameObject.CreateChild("Tanks", scene.Content.Transform);
         game.TankParent = tanks.Transform;
-        game.tank = Tank("tank", fromLeft: true);
-        game.tank2 = Tank("tank2", fromLeft: false);
+        game.tank = Tank("tank", RightStreet, fromLeft: true);
+        game.tank2 = Tank("tank2", LeftStreet, fromLeft: false);
         Guide();
 
         var molotov = HeldBottle(scene);
@@ -53,8 +61,8 @@ public static class TankAttackScene
         scene.StartButton.OnClick.AddPersistent(game, g => g.StartGame());
     }
 
-    /// <summary>A tank that crosses in front of the player along the street and leaves at the far side.</summary>
-    private static GameObject Tank(string name, bool fromLeft)
+    /// <summary>A tank that drives past the player along the street at <paramref name="bearing"/>, from its left end as the player faces it or from its right.</summary>
+    private static GameObject Tank(string name, float bearing, bool fromLeft)
     {
         var tank = GameObject.CreateTemplate(name);
         ArProps.Model("Model", ArProps.Tank, tank.Transform, Vector3.Zero);
@@ -64,11 +72,14 @@ public static class TankAttackScene
         tank.AddComponent<Rigidbody>().IsKinematic = true;
         tank.AddComponent<ArrowController>();
         tank.AddComponent<FollowTarget>();
-        var side = fromLeft ? -1 : 1;
+        var nearest = ArTaskScene.Around(bearing, Lane, 0);
+        // Along the street, to the right as the player faces its nearest point.
+        var along = ArTaskScene.Around(bearing + 90, Reach, 0) * (fromLeft ? 1 : -1);
+        var heading = new Vector3(0, bearing + (fromLeft ? 90 : -90), 0);
         var controller = new AnimatorController(name);
         controller.AddState("Drive", CrossingSeconds)
-            .AnimatePosition("", (0, new Vector3(side * Reach, 0, Lane)), (CrossingSeconds, new Vector3(-side * Reach, 0, Lane)))
-            .AnimateRotation("", (0, new Vector3(0, -side * 90, 0)), (CrossingSeconds, new Vector3(0, -side * 90, 0)))
+            .AnimatePosition("", (0, nearest - along), (CrossingSeconds, nearest + along))
+            .AnimateRotation("", (0, heading), (CrossingSeconds, heading))
             .AddEvent(1, nameof(ArrowController.hideGO));
         tank.AddComponent<Animator>().Controller = controller;
         return tank;
