@@ -70,6 +70,8 @@ public sealed class CraftsScenesTests
     {
         using var game = new ArGameHost("ARTankSzinezo");
         game.Tap("StartButton");
+        // As a player looks before tapping: the mini-map's window shrinks away for a quarter of a second on arrival.
+        game.Host.StepSeconds(0.5);
         var colouring = GameObject.FindObjectsOfType<TankColor>().Single();
         var tracks = colouring.lanctalp!.Bounds;
         // Low on the tracks' box, where the wheels are and the hull's box lies behind them.
