@@ -28,11 +28,12 @@ public sealed class FindTrevalo : Component, IWorldTapHandler
 
     public void OnWorldTap(RaycastHit hit) => Found();
 
-    /// <summary>The found step.</summary>
+    /// <summary>The found step; the hint to look for the hiding place has done its work and goes at once.</summary>
     public void Found()
     {
         animator?.SetBool("found", true);
         inverseSpehre?.SetActive(false);
+        infoMessage2?.SetActive(false);
         StartSequence(WaitDoneButton());
     }
 
@@ -43,7 +44,6 @@ public sealed class FindTrevalo : Component, IWorldTapHandler
         // The person was found whether or not the scene offers a done button: the task is done either way.
         TaskCompletion.MarkDone(SN);
         infoMessage1?.SetActive(false);
-        infoMessage2?.SetActive(false);
         congratMessage?.SetActive(true);
     }
 }

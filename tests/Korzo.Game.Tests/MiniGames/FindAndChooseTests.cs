@@ -59,6 +59,7 @@ public sealed class FindAndChooseTests
             Assert.True(person.animator!.GetBool("found"));
             Assert.True(person.animator.GetCurrentAnimatorStateInfo(0).IsName("Found"));
             Assert.False(Shown("Cover"));
+            Assert.False(Shown("Info2"), "the hint to find the hiding place stays over the person found");
 
             host.StepSeconds(2.8);
             Assert.False(Shown("Done") || Shown("Congrat") || TaskCompletion.IsDone(Sn), "finished before 3 seconds");
