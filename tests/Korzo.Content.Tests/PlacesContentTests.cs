@@ -164,11 +164,12 @@ public sealed class PlacesContentTests
     {
         var guides = Tasks.Where(t => t.Actions.Any(a => a.Call == "FunctionCollector.OpenScene" && a.Arg as string == "AudioGuide")).ToList();
         Assert.NotEmpty(guides);
+        var surroundings = SurroundingsFile.Parse(File.ReadAllText(Path.Combine(ContentRoot, SurroundingsFile.ContentPath)), new List<string>());
         foreach (var guide in guides)
         {
             foreach (var language in new[] { LanguageSystem.Languages.Hungarian, LanguageSystem.Languages.English })
             {
-                var (recording, picture) = AudioGuideSceneBuilder.MediaOf(Shipped.Value, guide.Sn, language);
+                var (recording, picture) = AudioGuideSceneBuilder.MediaOf(Shipped.Value, surroundings, guide.Sn, language);
                 Assert.NotNull(recording);
                 // The place's own view, named like its recording, and never the plain street.
                 Assert.Equal("pictures/places/" + Path.GetFileName(recording)[..^"-hu.ogg".Length] + ".jpg", picture);

@@ -20,26 +20,23 @@ public static class AudioGuideSceneBuilder
     /// <summary>Plain street picture for a place with no picture of its own.</summary>
     public const string PlainPicture = "pictures/places/street.jpg";
 
-    /// <summary>The ordinary views drawn out of the places' panoramas by tools/place-pictures.sh, named like the recordings.</summary>
+    /// <summary>The ordinary views drawn out of the places' panoramas by tools/place-pictures.sh.</summary>
     private const string PlacePictures = "pictures/places/";
 
-    /// <summary>The recordings under content/media/audio by place: the name before "-hu.ogg" and "-en.ogg".</summary>
-    private static readonly Dictionary<string, string> Recordings = new(StringComparer.Ordinal)
-    {
-        ["Place_KossuthTer"] = "kossuth-ter",
-        ["Place_CorvinKoz"] = "corvin-koz",
-        ["Place_Muegyetem"] = "muegyetem",
-        ["Place_Felvonulasi"] = "felvonulasi-ter",
-    };
-
-    /// <summary>The recording and the picture of a task's audio guide; null recording when its place has none.</summary>
-    public static (string? Recording, string Picture) MediaOf(PlacesContent places, int sn, LanguageSystem.Languages language)
+    /// <summary>
+    /// The recording and the picture of a task's audio guide: both named after its place's panorama (the recordings
+    /// under media/audio end in "-hu.ogg" and "-en.ogg", the pictures are drawn out of the panoramas by
+    /// tools/place-pictures.sh), so any walk's place with surroundings can have one; a null recording and the plain
+    /// street for a place without surroundings.
+    /// </summary>
+    public static (string? Recording, string Picture) MediaOf(PlacesContent places, IReadOnlyList<Surrounding> surroundings, int sn, LanguageSystem.Languages language)
     {
         var place = places.Places.FirstOrDefault(p => p.Tasks.Any(t => t.Sn == sn));
-        if (place is null || !Recordings.TryGetValue(place.Key, out var name))
+        if (place is null || surroundings.FirstOrDefault(s => s.Place == place.Key) is not { } own)
         {
             return (null, PlainPicture);
         }
+        var name = Path.GetFileNameWithoutExtension(own.Panorama);
         // A 360° panorama shown flat would bulge: the guide shows the ordinary view drawn out of the place's own.
         return ($"audio/{name}-{(language == LanguageSystem.Languages.Hungarian ? "hu" : "en")}.ogg", PlacePictures + name + ".jpg");
     }
@@ -47,7 +44,7 @@ public static class AudioGuideSceneBuilder
     public static void Build(Scene scene)
     {
         SceneKit.Language();
-        var (recording, picture) = MediaOf(PlacesFile.Load(), Macro.SN, CurrentLanguage());
+        var (recording, picture) = MediaOf(PlacesFile.Load(), SurroundingsFile.Load(), Macro.SN, CurrentLanguage());
 
         var canvas = UiFactory.Canvas("AudioGuideCanvas");
         UiFactory.Fill("Background", canvas.Transform, Palette.Stone);

@@ -47,7 +47,7 @@ public sealed class MediaCheck : IContentCheck
         {
             foreach (var language in new[] { LanguageSystem.Languages.Hungarian, LanguageSystem.Languages.English })
             {
-                var (recording, picture) = AudioGuideSceneBuilder.MediaOf(walk.Places, guide.Sn, language);
+                var (recording, picture) = AudioGuideSceneBuilder.MediaOf(walk.Places, walk.Surroundings, guide.Sn, language);
                 foreach (var file in new[] { recording, picture }.OfType<string>().Where(f => !walk.Exists("media/" + f)))
                 {
                     report.Fault(Kind, PlacesFile.ContentPath, guide.Key, $"the audio guide's media/{file} ({language}) is missing", "make it with tools/audio-guides.py or tools/place-pictures.sh");
