@@ -6,6 +6,8 @@ so a change of wording is one run of the tool away from the recording:
 
     tools/audio-guides.py            # make every recording again
     tools/audio-guides.py --check    # exit 1 when a recording is missing or outside 40-70 seconds
+    tools/audio-guides.py --walk DIR # another walk's guides: DIR/audio-guides.json ({"NAME": {"hu": …, "en": …}})
+                                     # into DIR/media/audio, NAME being the place's panorama's name
 
 Writes <place>-hu.ogg and <place>-en.ogg (Ogg Vorbis, mono, 22.05 kHz). Needs espeak-ng and ffmpeg
 (Debian: apt-get install espeak-ng ffmpeg).
@@ -157,12 +159,18 @@ def make(place, language, text, target):
 def main():
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     parser.add_argument("--check", action="store_true", help="only check the recordings")
+    parser.add_argument("--walk", help="the folder of another walk, with its audio-guides.json")
     args = parser.parse_args()
-    os.makedirs(OUT, exist_ok=True)
+    guides, out = GUIDES, OUT
+    if args.walk:
+        with open(os.path.join(args.walk, "audio-guides.json"), encoding="utf-8") as f:
+            guides = json.load(f)
+        out = os.path.join(args.walk, "media", "audio")
+    os.makedirs(out, exist_ok=True)
     bad = 0
-    for place, texts in GUIDES.items():
+    for place, texts in guides.items():
         for language, text in texts.items():
-            target = os.path.join(OUT, f"{place}-{language}.ogg")
+            target = os.path.join(out, f"{place}-{language}.ogg")
             if not args.check:
                 make(place, language, text, target)
             if not os.path.exists(target):

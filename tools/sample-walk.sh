@@ -2,7 +2,9 @@
 # Builds the sample walk samples/oktober-23 from its hand-written parts (places/places.json, dictionary/walk.tsv,
 # JSONFiles/) with the walk's tools: its dictionary (the walk's texts over the game's), the surroundings and
 # panoramas of its three places (tools/places.sh), the guides' voices (tools/make-voices.py), the newsreel of the
-# place of its AR game (tools/make-videos.sh, from newsreels.sh), the default newsreel a chat without a game shows,
+# place of its AR game (tools/make-videos.sh, from newsreels.sh), the museum's audio guide (tools/audio-guides.py
+# from audio-guides.json, tools/place-pictures.sh from place-pictures.txt), the default newsreel a chat without a
+# game shows,
 # and manifest.json, which `korzo check-content` compares the made files against. The made files are
 # committed; run this after changing the walk. The first argument is the folder of the OpenStreetMap extract
 # (default: tools/map-data/osm-budapest).
@@ -25,6 +27,8 @@ tools/make-voices.py --walk "$walk"
 mkdir -p "$walk/media/video"
 cp content/media/video/radio-1956.mp4 "$walk/media/video/radio-1956.mp4"
 nice -n 10 tools/make-videos.sh --walk "$walk"
+nice -n 10 tools/audio-guides.py --walk "$walk"
+nice -n 10 tools/place-pictures.sh --walk "$walk"
 
 # The manifest: each made file with its hash, the step that made it and the hashes of what it was made from.
 python3 - "$walk" <<'PY'
@@ -57,6 +61,10 @@ for clip in sorted(os.listdir(os.path.join(walk, voices))):
         outputs.append(output(voices + clip, "voices", [script, tools + "make-voices.py"]))
 outputs.append(output("media/video/radio-1956.mp4", "newsreel", ["../../content/media/video/radio-1956.mp4"]))
 outputs.append(output("media/video/petofi-ter.mp4", "newsreel", ["media/panoramas/petofi-ter.jpg", "newsreels.sh", tools + "make-videos.sh"]))
+for language in ("hu", "en"):
+    outputs.append(output(f"media/audio/nemzeti-muzeum-{language}.ogg", "audio-guides", ["audio-guides.json", tools + "audio-guides.py"]))
+outputs.append(output("media/pictures/places/nemzeti-muzeum.jpg", "place-pictures",
+                      ["media/panoramas/nemzeti-muzeum.jpg", "place-pictures.txt", tools + "place-pictures.sh"]))
 with open(os.path.join(walk, "manifest.json"), "w", encoding="utf-8") as f:
     json.dump({"version": 1, "outputs": outputs}, f, indent=1)
     f.write("\n")

@@ -9,6 +9,7 @@ public sealed class SampleWalkTests
         // samples/oktober-23/places/places.json and the screenshots the script takes.
         { "sample-walk-panorama.script", "47.49105,19.0612", 102, ["sample-map.png", "sample-panorama.png", "sample-map-done.png"] },
         { "sample-walk-flag.script", "47.49385,19.05025", 101, ["sample-chat.png", "sample-flag-start.png", "sample-flag-done.png", "sample-flag-map.png"] },
+        { "sample-walk-audio.script", "47.49085,19.0622", 104, ["sample-audio.png", "sample-audio-map.png"] },
     };
 
     [Theory]
