@@ -12,9 +12,9 @@ public sealed class KossuthTer : Site
 
     public override (double Latitude, double Longitude) Anchor => (47.50705, 19.0459);
 
-    public override Vector2 View => V(105, -10);
+    public override Vector2 View => V(215, 0);
 
-    public override float Bearing => 275;
+    public override float Bearing => 270;
 
     public override IReadOnlySet<string> Trams { get; } = new HashSet<string> { "Id. Antall József rakpart" };
 
@@ -22,14 +22,14 @@ public sealed class KossuthTer : Site
 
     public override void Lay(Layout layout)
     {
-        layout.Areas.Add(new Area(AreaKind.Square, Rect(48, -170, 150, 170)));
+        layout.Areas.Add(new Area(AreaKind.Square, Rect(48, -170, 245, 170)));
         layout.Areas.Add(new Area(AreaKind.Park, [V(60, 60), V(140, 60), V(140, 150), V(60, 150)]));
         layout.Areas.Add(new Area(AreaKind.Park, [V(60, -150), V(140, -150), V(140, -70), V(60, -70)]));
         layout.Reserved.Add(Rect(-62, -140, 48, 140));
-        layout.Streets.Add(new Street("Alkotmány utca", Line(V(150, -40), 100, 300), 20));
-        layout.Streets.Add(new Street("Szalay utca", Line(V(150, 95), 95, 250), 14));
-        layout.Streets.Add(new Street("Nádor utca", Line(V(245, -260), 4, 520), 14));
-        layout.Streets.Add(new Street("Báthory utca", Line(V(150, -150), 125, 250), 14));
+        layout.Streets.Add(new Street("Alkotmány utca", Line(V(245, -40), 100, 300), 20));
+        layout.Streets.Add(new Street("Szalay utca", Line(V(245, 95), 95, 250), 14));
+        layout.Streets.Add(new Street("Nádor utca", Line(V(330, -260), 4, 520), 14));
+        layout.Streets.Add(new Street("Báthory utca", Line(V(245, -150), 125, 250), 14));
     }
 
     public override void Landmark(Part part)
