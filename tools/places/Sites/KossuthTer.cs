@@ -3,7 +3,7 @@ using Korzo.Tools.Models;
 
 namespace Korzo.Tools.Places.Sites;
 
-/// <summary>Kossuth tér: the square before the Parliament, its long neo-Gothic river palace with the great ribbed dome and the spires.</summary>
+/// <summary>Kossuth tér: the square before the Parliament, its long neo-Gothic river palace with the great ribbed dome and the spires, and the tanks the crowd climbed on.</summary>
 public sealed class KossuthTer : Site
 {
     public override string Name => "kossuth-ter";
@@ -93,5 +93,28 @@ public sealed class KossuthTer : Site
         // The steps up to the main gate in the middle of the square front.
         part.Box(Paints.DarkStone, new Vector3(55, 1, 0), new Vector3(10, 2, 30));
         part.Quad(Paints.Door, new Vector3(50.1f, 2, -3), new Vector3(50.1f, 2, 3), new Vector3(50.1f, 9, 3), new Vector3(50.1f, 9, -3), Vector3.UnitX, new Vector2(6, 7));
+        Tanks(part);
+    }
+
+    /// <summary>
+    /// The morning of 25 October: two Soviet tanks halted on the square among the crowd, which had climbed onto them
+    /// with its flags, minutes before the firing from the roofs began.
+    /// </summary>
+    private static void Tanks(Part part)
+    {
+        var tank = new Tank().Build();
+        foreach (var (at, heading, flag) in new[] { (V(186, -6), 245f, false), (V(176, 7), 300f, true) })
+        {
+            var turn = Models.Place.TurnY(heading);
+            foreach (var piece in tank)
+            {
+                part.Include(piece, turn * Models.Place.At(P(at)));
+            }
+            if (flag)
+            {
+                var facing = Vector3.Transform(-Vector3.UnitX, turn);
+                TuzoltoUtca.Flag(part, P(at, 2.3f), facing, Vector3.Transform(Vector3.UnitZ, turn));
+            }
+        }
     }
 }
