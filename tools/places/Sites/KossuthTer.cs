@@ -12,9 +12,9 @@ public sealed class KossuthTer : Site
 
     public override (double Latitude, double Longitude) Anchor => (47.50705, 19.0459);
 
-    public override Vector2 View => V(215, 0);
+    public override Vector2 View => V(225, -10);
 
-    public override float Bearing => 270;
+    public override float Bearing => 272;
 
     public override IReadOnlySet<string> Trams { get; } = new HashSet<string> { "Id. Antall József rakpart" };
 
@@ -103,7 +103,7 @@ public sealed class KossuthTer : Site
     private static void Tanks(Part part)
     {
         var tank = new Tank().Build();
-        foreach (var (at, heading, flag) in new[] { (V(186, -6), 245f, false), (V(176, 7), 300f, true) })
+        foreach (var (at, heading, flag) in new[] { (V(196, -15), 245f, false), (V(186, -2), 300f, true) })
         {
             var turn = Models.Place.TurnY(heading);
             foreach (var piece in tank)
