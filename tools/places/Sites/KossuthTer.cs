@@ -3,7 +3,7 @@ using Korzo.Tools.Models;
 
 namespace Korzo.Tools.Places.Sites;
 
-/// <summary>Kossuth tér: the square before the Parliament, its long neo-Gothic river palace with the great ribbed dome and the spires.</summary>
+/// <summary>Kossuth tér: the square before the Parliament, its long neo-Gothic river palace with the great ribbed dome and the spires, and the tanks the crowd climbed on.</summary>
 public sealed class KossuthTer : Site
 {
     public override string Name => "kossuth-ter";
@@ -12,9 +12,9 @@ public sealed class KossuthTer : Site
 
     public override (double Latitude, double Longitude) Anchor => (47.50705, 19.0459);
 
-    public override Vector2 View => V(105, -10);
+    public override Vector2 View => V(225, -10);
 
-    public override float Bearing => 275;
+    public override float Bearing => 272;
 
     public override IReadOnlySet<string> Trams { get; } = new HashSet<string> { "Id. Antall József rakpart" };
 
@@ -22,14 +22,14 @@ public sealed class KossuthTer : Site
 
     public override void Lay(Layout layout)
     {
-        layout.Areas.Add(new Area(AreaKind.Square, Rect(48, -170, 150, 170)));
+        layout.Areas.Add(new Area(AreaKind.Square, Rect(48, -170, 245, 170)));
         layout.Areas.Add(new Area(AreaKind.Park, [V(60, 60), V(140, 60), V(140, 150), V(60, 150)]));
         layout.Areas.Add(new Area(AreaKind.Park, [V(60, -150), V(140, -150), V(140, -70), V(60, -70)]));
         layout.Reserved.Add(Rect(-62, -140, 48, 140));
-        layout.Streets.Add(new Street("Alkotmány utca", Line(V(150, -40), 100, 300), 20));
-        layout.Streets.Add(new Street("Szalay utca", Line(V(150, 95), 95, 250), 14));
-        layout.Streets.Add(new Street("Nádor utca", Line(V(245, -260), 4, 520), 14));
-        layout.Streets.Add(new Street("Báthory utca", Line(V(150, -150), 125, 250), 14));
+        layout.Streets.Add(new Street("Alkotmány utca", Line(V(245, -40), 100, 300), 20));
+        layout.Streets.Add(new Street("Szalay utca", Line(V(245, 95), 95, 250), 14));
+        layout.Streets.Add(new Street("Nádor utca", Line(V(330, -260), 4, 520), 14));
+        layout.Streets.Add(new Street("Báthory utca", Line(V(245, -150), 125, 250), 14));
     }
 
     public override void Landmark(Part part)
@@ -93,5 +93,28 @@ public sealed class KossuthTer : Site
         // The steps up to the main gate in the middle of the square front.
         part.Box(Paints.DarkStone, new Vector3(55, 1, 0), new Vector3(10, 2, 30));
         part.Quad(Paints.Door, new Vector3(50.1f, 2, -3), new Vector3(50.1f, 2, 3), new Vector3(50.1f, 9, 3), new Vector3(50.1f, 9, -3), Vector3.UnitX, new Vector2(6, 7));
+        Tanks(part);
+    }
+
+    /// <summary>
+    /// The morning of 25 October: two Soviet tanks halted on the square among the crowd, which had climbed onto them
+    /// with its flags, minutes before the firing from the roofs began.
+    /// </summary>
+    private static void Tanks(Part part)
+    {
+        var tank = new Tank().Build();
+        foreach (var (at, heading, flag) in new[] { (V(196, -15), 245f, false), (V(186, -2), 300f, true) })
+        {
+            var turn = Models.Place.TurnY(heading);
+            foreach (var piece in tank)
+            {
+                part.Include(piece, turn * Models.Place.At(P(at)));
+            }
+            if (flag)
+            {
+                var facing = Vector3.Transform(-Vector3.UnitX, turn);
+                TuzoltoUtca.Flag(part, P(at, 2.3f), facing, Vector3.Transform(Vector3.UnitZ, turn));
+            }
+        }
     }
 }

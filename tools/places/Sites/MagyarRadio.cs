@@ -18,9 +18,10 @@ public sealed class MagyarRadio : Site
 
     public override (double Latitude, double Longitude) Anchor => (47.4913, 19.0628);
 
-    public override Vector2 View => StreetAt(25) - (North * 19);
+    /// <summary>On the museum garden's pavement near the boulevard, looking up the street as the crowd stood that night.</summary>
+    public override Vector2 View => StreetAt(-45) - (North * 5);
 
-    public override float Bearing => 345;
+    public override float Bearing => 64;
 
     public override IReadOnlySet<string> Trams { get; } = new HashSet<string> { "Múzeum körút" };
 
@@ -50,8 +51,16 @@ public sealed class MagyarRadio : Site
         {
             for (var y = 6.5f; y < 19; y += 4.4f)
             {
+                part.Quad(Paints.Cornice, At(x - 0.25f, y - 0.3f, 0.12f), At(x + 1.65f, y - 0.3f, 0.12f), At(x + 1.65f, y + 2.7f, 0.12f), At(x - 0.25f, y + 2.7f, 0.12f), outward, new Vector2(1.9f, 3));
                 part.Quad(Paints.Window, At(x, y, 0.15f), At(x + 1.4f, y, 0.15f), At(x + 1.4f, y + 2.4f, 0.15f), At(x, y + 2.4f, 0.15f), outward, new Vector2(1.4f, 2.4f));
             }
+        }
+        // The string course over the rusticated ground floor, and the ground floor's joints.
+        part.Quad(Paints.Cornice, At(0, 5, 0.3f), At(length, 5, 0.3f), At(length, 5.7f, 0.3f), At(0, 5.7f, 0.3f), outward, new Vector2(length, 0.7f));
+        foreach (var y in new[] { 1.25f, 2.5f, 3.75f })
+        {
+            part.Quad(Paints.Soot, At(0, y, 0.12f), At(24.5f, y, 0.12f), At(24.5f, y + 0.08f, 0.12f), At(0, y + 0.08f, 0.12f), outward, new Vector2(24.5f, 0.08f));
+            part.Quad(Paints.Soot, At(30.5f, y, 0.12f), At(length, y, 0.12f), At(length, y + 0.08f, 0.12f), At(30.5f, y + 0.08f, 0.12f), outward, new Vector2(length - 30.5f, 0.08f));
         }
         // The balcony over the gate.
         part.Box(Paints.Cornice, At(27.5f, 5.3f, 0.9f), new Vector3(1.8f, 0.4f, 8), Matrix4x4.CreateRotationY(MathF.Atan2(Along.X, Along.Y)));

@@ -19,8 +19,8 @@ public static class AgentShootingScene
 
     /// <summary>
     /// The compass bearing of the Parliament's dome from the task's spot on the square, where the game is played (the
-    /// place's surroundings face 275° from their own viewpoint, 130 m south-west of it, where the front's middle hides
-    /// the dome): the crowd crosses before it, with the dome and the spires over their heads.
+    /// place's surroundings face 272° from their own viewpoint, 53 m east of it at the square's far side, where the
+    /// whole front, the dome and the spires stand in view): the crowd crosses before it, with the dome over their heads.
     /// </summary>
     private const float ParliamentBearing = 246;
 
