@@ -25,7 +25,9 @@ internal static class ReliefShading
         (450, new SKColor(0xc2, 0xae, 0x8b)),
     ];
 
-    /// <summary>Draws the relief layer of a style; does nothing for styles without relief.</summary>
+    /// <summary>
+    /// Draws the translucent light-and-shadow layer of an aerial style; does nothing for styles without relief.
+    /// </summary>
     public static void Draw(SKCanvas canvas, MapData data, MapViewport view, MapStyle style)
     {
         if (style.Relief <= 0)
@@ -33,6 +35,25 @@ internal static class ReliefShading
             return;
         }
 
+        var (pixels, width, height, margin) = Layer(data, view, style);
+        using var image = SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels);
+        var destination = new SKRect(-margin * Cell, -margin * Cell, (width - margin) * Cell, (height - margin) * Cell);
+        canvas.DrawImage(image, destination, new SKSamplingOptions(SKFilterMode.Linear), null);
+    }
+
+    /// <summary>
+    /// Covers a picture with the opaque height-tinted layer of the terrain style, as the ground everything else is
+    /// drawn on.
+    /// </summary>
+    public static void Paint(SKPixmap picture, MapData data, MapViewport view, MapStyle style)
+    {
+        var (pixels, width, height, margin) = Layer(data, view, style);
+        BilinearUpscale.Into(pixels, width, height, Cell, margin * Cell, picture);
+    }
+
+    /// <summary>The layer's pixels on the coarse grid, which starts the margin's cells above and left of the picture.</summary>
+    private static (byte[] Pixels, int Width, int Height, int Margin) Layer(MapData data, MapViewport view, MapStyle style)
+    {
         var cellMetres = view.MetresPerPixel * Cell;
         var radius = (int)Math.Clamp(Math.Round(SmoothingMetres / cellMetres), 1, MaxRadius);
         var margin = 3 * radius;
@@ -46,10 +67,7 @@ internal static class ReliefShading
             BoxBlur.Columns(heights, width, height, radius);
         }
 
-        var pixels = Shade(heights, width, height, cellMetres, style);
-        using var image = SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels);
-        var destination = new SKRect(-margin * Cell, -margin * Cell, (width - margin) * Cell, (height - margin) * Cell);
-        canvas.DrawImage(image, destination, new SKSamplingOptions(SKFilterMode.Linear), null);
+        return (Shade(heights, width, height, cellMetres, style), width, height, margin);
     }
 
     private static float[] PaintHeights(MapData data, MapViewport view, int width, int height, int margin)
@@ -84,7 +102,7 @@ internal static class ReliefShading
         var pixels = new byte[width * height * 4];
         var step = 2.0 * cellMetres / Exaggeration;
         const double light = 0.70710678;
-        for (var y = 0; y < height; y++)
+        Parallel.For(0, height, BandThreads.Options, y =>
         {
             var up = Math.Max(y - 1, 0) * width;
             var down = Math.Min(y + 1, height - 1) * width;
@@ -119,7 +137,7 @@ internal static class ReliefShading
                     pixels[o + 3] = alpha;
                 }
             }
-        }
+        });
 
         return pixels;
     }
