@@ -15,6 +15,9 @@ internal static class ReliefShading
     private const double Exaggeration = 1.6;
     private const int MaxRadius = 48;
 
+    // Cells a side of the blocks the aerial layer is drawn in.
+    private const int Block = 32;
+
     private static readonly (double Metres, SKColor Colour)[] Tints =
     [
         (100, new SKColor(0xee, 0xec, 0xe1)),
@@ -37,8 +40,25 @@ internal static class ReliefShading
 
         var (pixels, width, height, margin) = Layer(data, view, style);
         using var image = SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels);
-        var destination = new SKRect(-margin * Cell, -margin * Cell, (width - margin) * Cell, (height - margin) * Cell);
-        canvas.DrawImage(image, destination, new SKSamplingOptions(SKFilterMode.Linear), null);
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear);
+        // Flat ground has no light or shadow, and the canvas enlarges slowly, so only the blocks with some are drawn;
+        // a block reaches one cell past its edges for the linear sampling.
+        for (var top = 0; top < height; top += Block)
+        {
+            for (var left = 0; left < width; left += Block)
+            {
+                if (!Shaded(pixels, width, height, left - 1, top - 1, Block + 2))
+                {
+                    continue;
+                }
+
+                var right = Math.Min(left + Block, width);
+                var bottom = Math.Min(top + Block, height);
+                var source = new SKRect(left, top, right, bottom);
+                var destination = new SKRect((left - margin) * Cell, (top - margin) * Cell, (right - margin) * Cell, (bottom - margin) * Cell);
+                canvas.DrawImage(image, source, destination, sampling);
+            }
+        }
     }
 
     /// <summary>
@@ -68,6 +88,22 @@ internal static class ReliefShading
         }
 
         return (Shade(heights, width, height, cellMetres, style), width, height, margin);
+    }
+
+    private static bool Shaded(byte[] pixels, int width, int height, int left, int top, int size)
+    {
+        for (var y = Math.Max(top, 0); y < Math.Min(top + size, height); y++)
+        {
+            for (var x = Math.Max(left, 0); x < Math.Min(left + size, width); x++)
+            {
+                if (pixels[4 * ((y * width) + x) + 3] != 0)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private static float[] PaintHeights(MapData data, MapViewport view, int width, int height, int margin)
