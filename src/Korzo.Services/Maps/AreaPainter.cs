@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Korzo.Services.Maps;
 
 /// <summary>Fills and outlines areas for one render, laying the aerial grain over them when asked.</summary>
-internal sealed class AreaPainter(SKCanvas canvas, MapViewport view, MapStyle style, SKShader? texture)
+internal sealed class AreaPainter(SKCanvas canvas, MapViewport view, MapStyle style, SatelliteTexture? grain)
 {
     public void FillAll(IEnumerable<MapFeature> features, FeatureKind kind, SKColor colour, float textureStrength)
     {
@@ -21,9 +21,29 @@ internal sealed class AreaPainter(SKCanvas canvas, MapViewport view, MapStyle st
         }
 
         using var path = MapPaths.Areas(feature.Rings, view);
+        if (colour.Alpha == 255 && Grained(textureStrength))
+        {
+            using var shader = grain!.CreateShader(view, colour, Alpha(textureStrength));
+            using var grained = new SKPaint { IsAntialias = true, Shader = shader };
+            canvas.DrawPath(path, grained);
+            return;
+        }
+
         using var paint = new SKPaint { IsAntialias = true, Color = colour };
         canvas.DrawPath(path, paint);
-        Texture(path, textureStrength);
+        if (Grained(textureStrength))
+        {
+            // A translucent colour lets what lies below through, so the grain is laid over what the fill left.
+            using var shader = grain!.CreateGrainShader(view);
+            using var overlay = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = shader,
+                BlendMode = SKBlendMode.Overlay,
+                Color = SKColors.White.WithAlpha(Alpha(textureStrength)),
+            };
+            canvas.DrawPath(path, overlay);
+        }
     }
 
     public void Outline(MapFeature feature, SKColor colour, float width)
@@ -33,28 +53,8 @@ internal sealed class AreaPainter(SKCanvas canvas, MapViewport view, MapStyle st
         canvas.DrawPath(path, paint);
     }
 
-    /// <summary>Overlays the grain on a path, or on the whole picture when the path is null.</summary>
-    public void Texture(SKPath? path, float strength)
-    {
-        if (texture is null || strength <= 0 || style.Texture <= 0)
-        {
-            return;
-        }
+    private bool Grained(float strength) => grain is not null && strength > 0 && style.Texture > 0;
 
-        using var paint = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = texture,
-            BlendMode = SKBlendMode.Overlay,
-            Color = SKColors.White.WithAlpha((byte)Math.Clamp(strength * 255, 0, 255)),
-        };
-        if (path is null)
-        {
-            canvas.DrawRect(0, 0, view.PixelWidth, view.PixelHeight, paint);
-        }
-        else
-        {
-            canvas.DrawPath(path, paint);
-        }
-    }
+    /// <summary>The grain's strength as the overlay's alpha.</summary>
+    public static byte Alpha(float strength) => (byte)Math.Clamp(strength * 255, 0, 255);
 }

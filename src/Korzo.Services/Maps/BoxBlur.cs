@@ -1,24 +1,20 @@
 namespace Korzo.Services.Maps;
 
-/// <summary>Running-sum box blur of a float grid; three passes approximate a Gaussian.</summary>
+/// <summary>Running-sum box blur of a float grid, lines on several threads; three passes approximate a Gaussian.</summary>
 internal static class BoxBlur
 {
-    public static void Rows(float[] grid, int width, int height, int radius)
-    {
-        var line = new float[width];
-        for (var y = 0; y < height; y++)
+    public static void Rows(float[] grid, int width, int height, int radius) =>
+        Parallel.For(0, height, BandThreads.Options, () => new float[width], (y, _, line) =>
         {
             Array.Copy(grid, y * width, line, 0, width);
             Blur(line, grid.AsSpan(y * width, width), radius);
-        }
-    }
+            return line;
+        }, _ => { });
 
-    public static void Columns(float[] grid, int width, int height, int radius)
-    {
-        var line = new float[height];
-        var output = new float[height];
-        for (var x = 0; x < width; x++)
+    public static void Columns(float[] grid, int width, int height, int radius) =>
+        Parallel.For(0, width, BandThreads.Options, () => (new float[height], new float[height]), (x, _, buffers) =>
         {
+            var (line, output) = buffers;
             for (var y = 0; y < height; y++)
             {
                 line[y] = grid[y * width + x];
@@ -29,8 +25,9 @@ internal static class BoxBlur
             {
                 grid[y * width + x] = output[y];
             }
-        }
-    }
+
+            return buffers;
+        }, _ => { });
 
     private static void Blur(float[] input, Span<float> output, int radius)
     {

@@ -63,6 +63,11 @@ public sealed class MapRenderer : IDisposable
     {
         var view = new MapViewport(request);
         var bitmap = new SKBitmap(new SKImageInfo(view.PixelWidth, view.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var ground = bitmap.PeekPixels())
+        {
+            PaintGround(ground, view);
+        }
+
         bands = bands > 0 ? Math.Min(bands, view.PixelHeight) : Math.Clamp(view.PixelHeight / MinBandRows, 1, Environment.ProcessorCount);
         if (bands == 1)
         {
@@ -91,16 +96,12 @@ public sealed class MapRenderer : IDisposable
     private void Draw(SKCanvas canvas, MapViewport view)
     {
         var style = MapStyles.For(view.Type);
-        using var shader = style.Texture > 0 ? _texture.CreateShader(view) : null;
-        var painter = new AreaPainter(canvas, view, style, shader);
-
-        canvas.Clear(style.Land);
-        painter.Texture(null, style.Texture);
-        if (style.ElevationTint)
+        var painter = new AreaPainter(canvas, view, style, style.Texture > 0 ? _texture : null);
+        if (!style.ElevationTint && style.Texture <= 0)
         {
-            ReliefShading.Draw(canvas, _data, view, style);
+            // A plain land colour is cleared faster by the canvas than the ground is written.
+            canvas.Clear(style.Land);
         }
-
         var visible = _data.Features.Where(f => view.Intersects(f.Box, 64)).ToList();
         if (style.Forest.Alpha > 0)
         {
@@ -140,6 +141,24 @@ public sealed class MapRenderer : IDisposable
             new LabelPainter(_typeface, style, view).Draw(canvas, _data);
         }
         Attribution.Draw(canvas, _typeface, view);
+    }
+
+    /// <summary>
+    /// Covers the picture with what lies under everything drawn: the land with its grain, or the terrain's tinted
+    /// relief, written straight into the pixels on several threads, since the canvas takes several nanoseconds a pixel
+    /// even to copy; a plain land colour is left to the drawing.
+    /// </summary>
+    private void PaintGround(SKPixmap picture, MapViewport view)
+    {
+        var style = MapStyles.For(view.Type);
+        if (style.ElevationTint)
+        {
+            ReliefShading.Paint(picture, _data, view, style);
+        }
+        else if (style.Texture > 0)
+        {
+            _texture.Cover(picture, view, style.Land, AreaPainter.Alpha(style.Texture));
+        }
     }
 
     public void Dispose()

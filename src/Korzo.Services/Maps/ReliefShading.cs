@@ -15,6 +15,9 @@ internal static class ReliefShading
     private const double Exaggeration = 1.6;
     private const int MaxRadius = 48;
 
+    // Cells a side of the blocks the aerial layer is drawn in.
+    private const int Block = 32;
+
     private static readonly (double Metres, SKColor Colour)[] Tints =
     [
         (100, new SKColor(0xee, 0xec, 0xe1)),
@@ -25,7 +28,9 @@ internal static class ReliefShading
         (450, new SKColor(0xc2, 0xae, 0x8b)),
     ];
 
-    /// <summary>Draws the relief layer of a style; does nothing for styles without relief.</summary>
+    /// <summary>
+    /// Draws the translucent light-and-shadow layer of an aerial style; does nothing for styles without relief.
+    /// </summary>
     public static void Draw(SKCanvas canvas, MapData data, MapViewport view, MapStyle style)
     {
         if (style.Relief <= 0)
@@ -33,6 +38,42 @@ internal static class ReliefShading
             return;
         }
 
+        var (pixels, width, height, margin) = Layer(data, view, style);
+        using var image = SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels);
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear);
+        // Flat ground has no light or shadow, and the canvas enlarges slowly, so only the blocks with some are drawn;
+        // a block reaches one cell past its edges for the linear sampling.
+        for (var top = 0; top < height; top += Block)
+        {
+            for (var left = 0; left < width; left += Block)
+            {
+                if (!Shaded(pixels, width, height, left - 1, top - 1, Block + 2))
+                {
+                    continue;
+                }
+
+                var right = Math.Min(left + Block, width);
+                var bottom = Math.Min(top + Block, height);
+                var source = new SKRect(left, top, right, bottom);
+                var destination = new SKRect((left - margin) * Cell, (top - margin) * Cell, (right - margin) * Cell, (bottom - margin) * Cell);
+                canvas.DrawImage(image, source, destination, sampling);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Covers a picture with the opaque height-tinted layer of the terrain style, as the ground everything else is
+    /// drawn on.
+    /// </summary>
+    public static void Paint(SKPixmap picture, MapData data, MapViewport view, MapStyle style)
+    {
+        var (pixels, width, height, margin) = Layer(data, view, style);
+        BilinearUpscale.Into(pixels, width, height, Cell, margin * Cell, picture);
+    }
+
+    /// <summary>The layer's pixels on the coarse grid, which starts the margin's cells above and left of the picture.</summary>
+    private static (byte[] Pixels, int Width, int Height, int Margin) Layer(MapData data, MapViewport view, MapStyle style)
+    {
         var cellMetres = view.MetresPerPixel * Cell;
         var radius = (int)Math.Clamp(Math.Round(SmoothingMetres / cellMetres), 1, MaxRadius);
         var margin = 3 * radius;
@@ -46,10 +87,23 @@ internal static class ReliefShading
             BoxBlur.Columns(heights, width, height, radius);
         }
 
-        var pixels = Shade(heights, width, height, cellMetres, style);
-        using var image = SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels);
-        var destination = new SKRect(-margin * Cell, -margin * Cell, (width - margin) * Cell, (height - margin) * Cell);
-        canvas.DrawImage(image, destination, new SKSamplingOptions(SKFilterMode.Linear), null);
+        return (Shade(heights, width, height, cellMetres, style), width, height, margin);
+    }
+
+    private static bool Shaded(byte[] pixels, int width, int height, int left, int top, int size)
+    {
+        for (var y = Math.Max(top, 0); y < Math.Min(top + size, height); y++)
+        {
+            for (var x = Math.Max(left, 0); x < Math.Min(left + size, width); x++)
+            {
+                if (pixels[4 * ((y * width) + x) + 3] != 0)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private static float[] PaintHeights(MapData data, MapViewport view, int width, int height, int margin)
@@ -84,7 +138,7 @@ internal static class ReliefShading
         var pixels = new byte[width * height * 4];
         var step = 2.0 * cellMetres / Exaggeration;
         const double light = 0.70710678;
-        for (var y = 0; y < height; y++)
+        Parallel.For(0, height, BandThreads.Options, y =>
         {
             var up = Math.Max(y - 1, 0) * width;
             var down = Math.Min(y + 1, height - 1) * width;
@@ -119,7 +173,7 @@ internal static class ReliefShading
                     pixels[o + 3] = alpha;
                 }
             }
-        }
+        });
 
         return pixels;
     }
