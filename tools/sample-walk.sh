@@ -30,43 +30,44 @@ nice -n 10 tools/make-videos.sh --walk "$walk"
 nice -n 10 tools/audio-guides.py --walk "$walk"
 nice -n 10 tools/place-pictures.sh --walk "$walk"
 
-# The manifest: each made file with its hash, the step that made it and the hashes of what it was made from.
+# The manifest, written by the content rebuild's own Manifest: each made file with its hash, the step that made it
+# and the hashes of what it was made from.
 python3 - "$walk" <<'PY'
-import hashlib, json, os, sys
+import json, os, sys
+
+sys.path.insert(0, "tools")
+from rebuild import Manifest
 
 walk = sys.argv[1]
-
-def sha(path):
-    with open(os.path.join(walk, path), "rb") as f:
-        return hashlib.sha256(f.read()).hexdigest()
-
-def output(path, step, sources):
-    return {"path": path, "sha256": sha(path), "step": step,
-            "sources": [{"path": s, "sha256": sha(s)} for s in sources]}
-
 tools = "../../tools/"
-outputs = [output("dictionary/dictionary.tsv", "dictionary",
-                  ["dictionary/walk.tsv", "../../content/dictionary/dictionary.tsv", tools + "sample-walk.sh"])]
+manifest = Manifest(walk)
+manifest.outputs = {}
+
+
+def record(step, made):
+    """Records a step's outputs, each with the files it was made from."""
+    manifest.record(step, list(made), made.__getitem__, walk)
+
+
+record("dictionary", {"dictionary/dictionary.tsv": ["dictionary/walk.tsv", "../../content/dictionary/dictionary.tsv",
+                                                   tools + "sample-walk.sh"]})
 with open(os.path.join(walk, "places/surroundings.json"), encoding="utf-8") as f:
     surroundings = json.load(f)["surroundings"]
 site_files = {"astoria": "Astoria", "nemzeti-muzeum": "NemzetiMuzeum", "petofi-ter": "PetofiTer"}
+places = {"places/surroundings.json": ["places/places.json", tools + "places.sh"]}
 for s in surroundings:
     sources = ["places/places.json", tools + "places.sh", tools + "places/Sites/" + site_files[s["name"]] + ".cs"]
-    outputs += [output(s["model"], "surroundings", sources), output(s["panorama"], "surroundings", sources)]
-outputs.append(output("places/surroundings.json", "surroundings", ["places/places.json", tools + "places.sh"]))
+    places[s["model"]] = places[s["panorama"]] = sources
+record("surroundings", places)
 voices = "Sounds/Voices/"
-for clip in sorted(os.listdir(os.path.join(walk, voices))):
-    if clip.endswith(".ogg"):
-        script = "JSONFiles/" + clip.rsplit("_", 1)[0] + ".json"
-        outputs.append(output(voices + clip, "voices", [script, tools + "make-voices.py"]))
-outputs.append(output("media/video/radio-1956.mp4", "newsreel", ["../../content/media/video/radio-1956.mp4"]))
-outputs.append(output("media/video/petofi-ter.mp4", "newsreel", ["media/panoramas/petofi-ter.jpg", "newsreels.sh", tools + "make-videos.sh"]))
-for language in ("hu", "en"):
-    outputs.append(output(f"media/audio/nemzeti-muzeum-{language}.ogg", "audio-guides", ["audio-guides.json", tools + "audio-guides.py"]))
-outputs.append(output("media/pictures/places/nemzeti-muzeum.jpg", "place-pictures",
-                      ["media/panoramas/nemzeti-muzeum.jpg", "place-pictures.txt", tools + "place-pictures.sh"]))
-with open(os.path.join(walk, "manifest.json"), "w", encoding="utf-8") as f:
-    json.dump({"version": 1, "outputs": outputs}, f, indent=1)
-    f.write("\n")
-print(f"{walk}/manifest.json: {len(outputs)} files")
+record("voices", {voices + clip: ["JSONFiles/" + clip.rsplit("_", 1)[0] + ".json", tools + "make-voices.py"]
+                  for clip in sorted(os.listdir(os.path.join(walk, voices))) if clip.endswith(".ogg")})
+record("newsreel", {"media/video/radio-1956.mp4": ["../../content/media/video/radio-1956.mp4"],
+                    "media/video/petofi-ter.mp4": ["media/panoramas/petofi-ter.jpg", "newsreels.sh", tools + "make-videos.sh"]})
+record("audio-guides", {f"media/audio/nemzeti-muzeum-{language}.ogg": ["audio-guides.json", tools + "audio-guides.py"]
+                        for language in ("hu", "en")})
+record("place-pictures", {"media/pictures/places/nemzeti-muzeum.jpg": ["media/panoramas/nemzeti-muzeum.jpg",
+                                                                      "place-pictures.txt", tools + "place-pictures.sh"]})
+manifest.save()
+print(f"{walk}/manifest.json: {len(manifest.outputs)} files")
 PY

@@ -63,7 +63,7 @@ public sealed class SurroundingsContentTests
         var camera = GameObject.FindObjectsOfType<ARCameraManager>().Single();
         Assert.Equal(expected.Panorama, camera.EnvironmentPath);
         Assert.Equal(expected.Bearing, camera.PictureCentreBearing);
-        Assert.Equal(expected.Panorama, ArTaskScenes.Find(scene)!.Environment());
+        Assert.Equal(expected.Panorama, Panoramas.Of(ArTaskScenes.Find(scene)!.Surroundings()));
         var surroundings = GameObject.FindObjectsOfType<PlaceSurroundings>().Single();
         Assert.Equal(expected.Model, surroundings.GetComponent<ModelRenderer>()!.ModelPath);
         Assert.True(surroundings.GetComponent<ModelRenderer>()!.Backdrop);

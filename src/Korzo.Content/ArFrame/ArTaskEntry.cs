@@ -31,11 +31,12 @@ public sealed record ArTaskEntry(string Name, string Handler, string Script, Act
     /// <summary>The place of <paramref name="places"/> that has the task; null when none has.</summary>
     public PlaceEntry? PlaceIn(PlacesContent places) => places.Places.FirstOrDefault(p => p.Tasks.Any(Calls));
 
-    /// <summary>The 3D surroundings of the shipped walk's place of this scene; null for a scene of no place.</summary>
-    public Surrounding? Surroundings() => PlaceIn(PlacesFile.Load()) is { } place ? SurroundingsFile.OfPlace(place.Key) : null;
+    /// <summary>The 3D surroundings of this scene's place among <paramref name="surroundings"/>; null for a scene of no place.</summary>
+    public Surrounding? SurroundingsIn(PlacesContent places, IReadOnlyList<Surrounding> surroundings) =>
+        PlaceIn(places) is { } place ? surroundings.FirstOrDefault(s => s.Place == place.Key) : null;
 
-    /// <summary>The 360° picture the scene is played in: its place's, rendered from the surroundings, or the generic street.</summary>
-    public string Environment() => Surroundings()?.Panorama ?? Panoramas.Street;
+    /// <summary>The surroundings of this scene's place in the walk being played, each file read once.</summary>
+    public Surrounding? Surroundings() => SurroundingsIn(PlacesFile.Load(), SurroundingsFile.Load());
 
     private bool Calls(TaskEntry task) => task.Actions.Any(a => a.Call == "FunctionCollector." + Handler);
 }

@@ -63,13 +63,14 @@ public sealed class ArTaskScene
     public static ArTaskScene Begin(ArTaskEntry entry, string infoKey)
     {
         SceneKit.Language();
-        var surroundings = entry.Surroundings();
-        var rig = ARRig.Build(surroundings?.Panorama ?? Panoramas.Street);
+        var places = PlacesFile.Load();
+        var surroundings = entry.SurroundingsIn(places, SurroundingsFile.Load());
+        var rig = ARRig.Build(Panoramas.Of(surroundings));
         PlaceEnvironment.Add(surroundings, rig);
         SceneKit.Sun();
         var content = new GameObject("ARContent");
         content.SetActive(false);
-        var scene = new ArTaskScene(entry.Name, entry.TaskIn(PlacesFile.Load()), rig, content, UiFactory.Canvas(entry.Name + "Canvas"));
+        var scene = new ArTaskScene(entry.Name, entry.TaskIn(places), rig, content, UiFactory.Canvas(entry.Name + "Canvas"));
         var notice = SceneKit.Notice(scene.Ui, "ArNotice", "ArLookAround", new Vector2(0.5f, 0.5f));
         scene.Info = scene.Panel("InfoMessage", UiPlace.Top(1000, 300, 360), infoKey, 42);
         scene.StartButton = SceneKit.LocalizedButton("StartButton", scene.Ui, ActionRow, "ArStartGame", Palette.Red, Palette.Paper);
@@ -84,7 +85,7 @@ public sealed class ArTaskScene
         placement.StartButton = scene.StartButton.GameObject;
         placement.messageInfo = scene.Info;
         scene.Placement = placement;
-        MiniMapBuilder.Build(content, rig.PlaneManager, scene.Canvas, scene.WalkTask);
+        MiniMapBuilder.Build(content, rig.PlaneManager, scene.Canvas, places, scene.WalkTask);
         return scene;
     }
 

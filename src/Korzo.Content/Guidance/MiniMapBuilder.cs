@@ -31,9 +31,8 @@ public static class MiniMapBuilder
     /// placement (found by type) stay off until arrival, and so does <paramref name="planeManager"/>; the start
     /// button of <paramref name="canvas"/>, if it has one, waits for arrival too.
     /// </summary>
-    public static MiniMapController Build(GameObject arContent, ARPlaneManager? planeManager, GameObject canvas, TaskEntry? task)
+    public static MiniMapController Build(GameObject arContent, ARPlaneManager? planeManager, GameObject canvas, PlacesContent places, TaskEntry? task)
     {
-        var places = PlacesFile.Load();
         var projection = new MapProjection(places.Map);
         // The location service starts with the first scene that needs it and stays on for the run.
         if (GameObject.FindObjectOfType<Player>(includeInactive: true) is null)

@@ -10,6 +10,9 @@ public static class Panoramas
 
     private const string StreetAddress = "panoramas/street.jpg";
 
+    /// <summary>The 360° picture a scene is played in: its place's, rendered from <paramref name="surroundings"/>, or the generic street.</summary>
+    public static string Of(Surrounding? surroundings) => surroundings?.Panorama ?? Street;
+
     /// <summary>
     /// The compass bearing each panorama's centre column faces: the places' pictures take theirs from the table of
     /// surroundings they were rendered from (the AR scenes turn by the same), the generic street faces north.

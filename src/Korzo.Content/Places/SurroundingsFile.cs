@@ -53,7 +53,4 @@ public static class SurroundingsFile
         }
         return list;
     }
-
-    /// <summary>The surroundings of the place <paramref name="placeKey"/>; null for a place that has none.</summary>
-    public static Surrounding? OfPlace(string placeKey) => Load().FirstOrDefault(s => s.Place == placeKey);
 }

@@ -31,7 +31,8 @@ public static class ChatSceneBuilder
         AddClips(ChatSetUp.instance?.jsonFile);
 
         var nextScene = ArTaskScenes.Find(ChatSetUp.instance?.skipSceneName);
-        var ar = ARRig.Build(nextScene?.Environment() ?? Panoramas.Street);
+        var surroundings = nextScene?.Surroundings();
+        var ar = ARRig.Build(Panoramas.Of(surroundings));
         SceneKit.Sun();
         var content = new GameObject("ARContent");
         var orsel = Guide("Orsel", content);
@@ -45,7 +46,7 @@ public static class ChatSceneBuilder
         placement.arContent = content;
         placement.ARCamera = ar.Camera.GameObject;
         placement.messagePlace = notice;
-        ChatSurroundings.Add(placement, content, ar.Camera, nextScene);
+        ChatSurroundings.Add(placement, content, ar.Camera, nextScene, surroundings);
 
         var runnerObject = new GameObject("ChatRunner");
         var audio = runnerObject.AddComponent<AudioSource>();

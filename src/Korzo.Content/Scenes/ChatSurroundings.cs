@@ -18,11 +18,14 @@ public static class ChatSurroundings
     private static readonly Color Frame = Color.FromHex("#2B2622");
     private static readonly Color Track = Color.FromHex("#8D8478");
 
-    /// <summary>Adds both to the chat's content: the panorama shown with it at placement, the screen inside it.</summary>
-    public static void Add(ARContentManagerInstant placement, GameObject content, Camera camera, ArTaskEntry? nextScene)
+    /// <summary>
+    /// Adds both to the chat's content: the panorama shown with it at placement, the screen inside it; both of the
+    /// place of <paramref name="nextScene"/>, whose <paramref name="surroundings"/> the chat found.
+    /// </summary>
+    public static void Add(ARContentManagerInstant placement, GameObject content, Camera camera, ArTaskEntry? nextScene, Surrounding? surroundings)
     {
-        placement.otherItems.Add(Panorama(camera, nextScene?.Environment() ?? Panoramas.Street));
-        Newsreel(content, nextScene?.NewsreelAt(nextScene.Surroundings()) ?? ArTaskEntry.DefaultNewsreel);
+        placement.otherItems.Add(Panorama(camera, Panoramas.Of(surroundings)));
+        Newsreel(content, nextScene?.NewsreelAt(surroundings) ?? ArTaskEntry.DefaultNewsreel);
     }
 
     /// <summary>A sphere seen from inside with the picture at <paramref name="path"/>, wide enough to hold the content as the player walks.</summary>

@@ -20,7 +20,7 @@ public sealed class ArScenesCheck : IContentCheck
         foreach (var scene in walk.ArScenes)
         {
             var place = scene.PlaceIn(walk.Places)!;
-            var surroundings = walk.Surroundings.FirstOrDefault(s => s.Place == place.Key);
+            var surroundings = scene.SurroundingsIn(walk.Places, walk.Surroundings);
             if (surroundings is null)
             {
                 report.Note($"{scene.Name} at {place.Key}: no surroundings of its own; it is played in the generic street ({Panoramas.Street}) and its chat shows the default newsreel media/{ArTaskEntry.DefaultNewsreel}.");
