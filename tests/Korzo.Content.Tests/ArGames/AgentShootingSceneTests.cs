@@ -54,8 +54,8 @@ public sealed class AgentShootingSceneTests
         var first = ArGameHost.Camera.Transform.Forward with { Y = 0 };
         game.Tap("StartButton");
         game.Host.StepSeconds(3);
-        // The Parliament's dome lies south-west of the task's spot on the square, where the game is played.
-        var parliament = Vector3.Transform(Vector3.UnitZ, origin.Transform.Rotation * Euler.ToQuaternion(0, origin.WorldYawOf(246), 0));
+        // The Parliament's dome lies west of the place's viewpoint, where the game is played.
+        var parliament = Vector3.Transform(Vector3.UnitZ, origin.Transform.Rotation * Euler.ToQuaternion(0, origin.WorldYawOf(272), 0));
         foreach (var figure in Figures())
         {
             var towards = Vector3.Normalize((figure.Transform.Position - ArGameHost.Camera.Transform.Position) with { Y = 0 });

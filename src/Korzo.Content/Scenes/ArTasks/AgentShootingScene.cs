@@ -18,11 +18,12 @@ public static class AgentShootingScene
     private const int Agents = 5;
 
     /// <summary>
-    /// The compass bearing of the Parliament's dome from the task's spot on the square, where the game is played (the
-    /// place's surroundings face 272° from their own viewpoint, 53 m east of it at the square's far side, where the
-    /// whole front, the dome and the spires stand in view): the crowd crosses before it, with the dome over their heads.
+    /// The compass bearing of the Parliament's dome from the place's viewpoint across the square, where the whole
+    /// front, the dome and the spires stand in view: the crowd crosses before it, with the dome over their heads. A
+    /// player who opens the game anywhere on the square farther than a few dozen metres from the viewpoint (the task's
+    /// spot and the place's middle among them) is stood on it by the surroundings.
     /// </summary>
-    private const float ParliamentBearing = 246;
+    private const float ParliamentBearing = 272;
 
     /// <summary>How long a figure walks to its stop under the aim.</summary>
     private const float ReachSeconds = 5.5f;
