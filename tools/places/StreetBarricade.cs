@@ -22,10 +22,10 @@ public static class StreetBarricade
         for (var k = 0; k < heaps; k++)
         {
             var x = (-width / 2) + ((k + 0.5f) * step);
-            var high = 1.5f + (Geometry.Hash(seed, k) * 0.8f);
+            var high = 1.6f + (Geometry.Hash(seed, k) * 0.6f);
             var c = centre + (across * x);
             Vector2[] Rect(float w, float d) => [c - (across * w) - (along * d), c + (across * w) - (along * d), c + (across * w) + (along * d), c - (across * w) + (along * d)];
-            part.Loft(k % 2 == 0 ? Paints.DarkStone : Paints.Cobbles, Rect((step / 2) + 0.3f, 1.6f), 0, Rect(step * 0.3f, 0.5f + (Geometry.Hash(seed, k, 1) * 0.3f)), high, Matrix4x4.Identity);
+            part.Loft(k % 2 == 0 ? Paints.DarkStone : Paints.Cobbles, Rect((step / 2) + 0.3f, 1.6f), 0, Rect(step * 0.42f, 0.7f + (Geometry.Hash(seed, k, 1) * 0.4f)), high, Matrix4x4.Identity);
             if (k % 2 == 0)
             {
                 part.Sphere(Paints.Plaster[3], At(x - 0.3f, high + 0.15f), 0.3f, 8, new Vector3(1.6f, 0.5f, 0.9f));

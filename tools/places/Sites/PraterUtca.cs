@@ -67,7 +67,7 @@ public sealed class PraterUtca : Site
         var b = At(112);
         StreetBarricade.Build(part, b, Along, Half * 2, 3);
         part.Cylinder(Paints.Trunk, P(b + (Across * 0.5f), 1.6f), P(b + (Across * 0.5f), 4.6f), 0.05f, 4);
-        TuzoltoUtca.Flag(part, P(b + (Across * 0.5f), 4.2f), Vector3.Normalize(P(Across)), P(Along));
+        TuzoltoUtca.Flag(part, P(b + (Across * 0.5f), 4.2f), -P(Across), P(Along));
         // A tank knocked out short of the barricade, slewed across the street.
         var tank = new Tank().Build();
         var at = At(122) - (Across * 3.5f);
@@ -121,12 +121,12 @@ public sealed class PraterUtca : Site
         // The middle bay: stands forward, rises into a stepped stone-edged gable with a round window, the door under it.
         var m = length / 2;
         part.Box(Paints.Brick, On(m, eaves / 2, 0.6f), new Vector3(1.2f, eaves, 10), turn);
-        var gable = new Vector2[] { V(-5, 0), V(5, 0), V(5, 2), V(3.5f, 2), V(3.5f, 4.5f), V(1.6f, 4.5f), V(0, 7), V(-1.6f, 4.5f), V(-3.5f, 4.5f), V(-3.5f, 2), V(-5, 2) };
+        var gable = new Vector2[] { V(-5, 0), V(5, 0), V(5, 2.5f), V(3.6f, 2.5f), V(3.6f, 5.5f), V(1.8f, 5.5f), V(1.8f, 8), V(0, 9.5f), V(-1.8f, 8), V(-1.8f, 5.5f), V(-3.6f, 5.5f), V(-3.6f, 2.5f), V(-5, 2.5f) };
         var gablePlace = Matrix4x4.CreateRotationY(MathF.Atan2(Along.X, Along.Y) - (MathF.PI / 2)) * Models.Place.At(On(m, eaves, 0.6f));
         part.Prism(Paints.Brick, gable, 1.2f, gablePlace);
         part.Prism(Paints.Stone, [.. gable.Select(g => g + V(0, 0.35f))], 0.6f, Matrix4x4.CreateTranslation(0, 0, 0.5f) * gablePlace);
-        part.Cylinder(Paints.Frame, On(m, eaves + 3.1f, 1.25f), On(m, eaves + 3.1f, 1.3f), 1.0f, 16);
-        part.Cylinder(Paints.Window, On(m, eaves + 3.1f, 1.3f), On(m, eaves + 3.1f, 1.35f), 0.75f, 16);
+        part.Cylinder(Paints.Frame, On(m, eaves + 4, 1.25f), On(m, eaves + 4, 1.3f), 1.2f, 16);
+        part.Cylinder(Paints.Window, On(m, eaves + 4, 1.3f), On(m, eaves + 4, 1.35f), 0.9f, 16);
         part.Quad(Paints.Door, On(m - 1.6f, 0, 1.25f), On(m + 1.6f, 0, 1.25f), On(m + 1.6f, 4.2f, 1.25f), On(m - 1.6f, 4.2f, 1.25f), face, new Vector2(3.2f, 4.2f));
         part.Quad(Paints.Stone, On(m - 3, 5.2f, 1.25f), On(m + 3, 5.2f, 1.25f), On(m + 3, 6.2f, 1.25f), On(m - 3, 6.2f, 1.25f), face, new Vector2(6, 1));
         foreach (var (y, h) in new[] { (6.9f, 3.1f), (11.8f, 3.0f), (16.0f, 2.2f) })
@@ -183,7 +183,7 @@ public sealed class PraterUtca : Site
             if (k % 3 == 1 && top > 8)
             {
                 var soot = at + (Along * 0.6f) + (Across * 0.32f);
-                part.Quad(Paints.Soot, P(soot - (Along * ((bay / 2) - 0.8f)), 3.6f), P(soot + (Along * ((bay / 2) - 0.8f)), 3.6f), P(soot + (Along * 0.3f), 7.2f), P(soot - (Along * 0.5f), 6.6f), face, new Vector2(bay, 3.6f));
+                part.Quad(Paints.Soot, P(soot - (Along * ((bay / 2) - 1.2f)), 3.7f), P(soot + (Along * ((bay / 2) - 1.2f)), 3.7f), P(soot + (Along * ((bay / 2) - 0.9f)), 6.2f), P(soot - (Along * ((bay / 2) - 1.0f)), 5.8f), face, new Vector2(bay, 2.5f));
             }
         }
         // The party walls standing up behind the fronts, broken off in steps.
