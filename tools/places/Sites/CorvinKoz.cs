@@ -6,7 +6,8 @@ namespace Korzo.Tools.Places.Sites;
 /// <summary>Corvin köz: the passage off Üllői út into the courtyard where the round Corvin cinema stands, its name over the canopy.</summary>
 public sealed class CorvinKoz : Site
 {
-    private static readonly Vector2 Cinema = V(40, 55);
+    /// <summary>The round hall's centre, in this site's metres (Práter utca, behind it, builds it too).</summary>
+    public static readonly Vector2 Cinema = V(40, 55);
 
     public override string Name => "corvin-koz";
 

@@ -18,8 +18,10 @@ public sealed class PraterUtca : Site
     /// <summary>Where the street meets József körút.</summary>
     private static readonly Vector2 Start = V(-265, 249);
 
-    /// <summary>The Corvin cinema, where the Corvin köz site has it, in these metres.</summary>
-    private static readonly Vector2 Cinema = V(-219.2f, 194);
+    private static readonly (double Latitude, double Longitude) Origin = (47.4845, 19.074);
+
+    /// <summary>The Corvin cinema, where the Corvin köz site has it.</summary>
+    private static readonly Vector2 Cinema = FromCorvin(CorvinKoz.Cinema);
 
     /// <summary>The Corvin block's houses on the street, between the cinema's courtyard and Kisfaludy utca.</summary>
     private static readonly (float From, float To) Ruins = (91, 157);
@@ -33,7 +35,7 @@ public sealed class PraterUtca : Site
 
     public override string Place => "Place_PraterUtca";
 
-    public override (double Latitude, double Longitude) Anchor => (47.4845, 19.074);
+    public override (double Latitude, double Longitude) Anchor => Origin;
 
     public override Vector2 View => At(140) + (Across * 3);
 
@@ -46,9 +48,10 @@ public sealed class PraterUtca : Site
     public override void Lay(Layout layout)
     {
         layout.Streets.Add(new Street("Práter utca", [At(-20), At(640)], Half * 2));
-        layout.Streets.Add(new Street("Kisfaludy utca", [V(-149.6f, 88.2f), V(-99.6f, 228.2f)], 13));
-        layout.Streets.Add(new Street("Corvin köz", [V(-247.6f, 126.2f), Cinema], 12));
-        layout.Streets.Add(new Street("Corvin köz", [V(-287.6f, 200.2f), Cinema], 9));
+        // The Corvin block's streets as the Corvin köz site lays them.
+        layout.Streets.Add(new Street("Kisfaludy utca", [FromCorvin(V(110, -50)), FromCorvin(V(160, 90))], 13));
+        layout.Streets.Add(new Street("Corvin köz", [FromCorvin(V(12, -12)), Cinema], 12));
+        layout.Streets.Add(new Street("Corvin köz", [FromCorvin(V(-28, 62)), Cinema], 9));
         layout.Streets.Add(new Street("Nagytemplom utca", Line(V(-17, -34), 27, 300), 12));
         layout.Streets.Add(new Street("Szigony utca", Line(V(100, -93), 27, 300), 12));
         layout.Streets.Add(new Street("Futó utca", Line(V(-130, 40), 27, 300), 12));
@@ -206,4 +209,7 @@ public sealed class PraterUtca : Site
         [At(t0) + (Across * near), At(t1) + (Across * near), At(t1) + (Across * far), At(t0) + (Across * far)];
 
     private static Vector2 At(float t) => Start + (Along * t);
+
+    /// <summary>A point of the Corvin köz site, in these metres.</summary>
+    private static Vector2 FromCorvin(Vector2 at) => new Local(Origin.Latitude, Origin.Longitude).Of(new CorvinKoz().Anchor.Latitude, new CorvinKoz().Anchor.Longitude) + at;
 }
