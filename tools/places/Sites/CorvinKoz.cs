@@ -6,7 +6,8 @@ namespace Korzo.Tools.Places.Sites;
 /// <summary>Corvin köz: the passage off Üllői út into the courtyard where the round Corvin cinema stands, its name over the canopy.</summary>
 public sealed class CorvinKoz : Site
 {
-    private static readonly Vector2 Cinema = V(40, 55);
+    /// <summary>The round hall's centre, in this site's metres (Práter utca, behind it, builds it too).</summary>
+    public static readonly Vector2 Cinema = V(40, 55);
 
     public override string Name => "corvin-koz";
 
@@ -38,18 +39,7 @@ public sealed class CorvinKoz : Site
     public override void Landmark(Part part)
     {
         var c = P(Cinema);
-        // The round hall: a drum of pale plaster with tall window strips, a flat dome, and a lower ring of foyers.
-        part.Lathe(Paints.Plaster[2], [V(0, 0), V(20, 0), V(20, 13), V(19, 13.6f), V(0, 13.6f)], 32, Models.Place.At(c));
-        part.Lathe(Paints.Zinc, [V(0, 0), V(18.5f, 0), V(15, 3), V(8, 5), V(0, 5.5f)], 32, Models.Place.At(c + new Vector3(0, 13.6f, 0)));
-        part.Lathe(Paints.Cornice, [V(0, 0), V(20.6f, 0), V(20.6f, 1), V(0, 1)], 32, Models.Place.At(c + new Vector3(0, 12.4f, 0)));
-        for (var k = 0; k < 20; k++)
-        {
-            var a = k * MathF.Tau / 20;
-            var n = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
-            var t = new Vector3(-n.Z, 0, n.X);
-            var p = c + (n * 20.08f);
-            part.Quad(Paints.Window, p - (t * 0.9f) + new Vector3(0, 5, 0), p + (t * 0.9f) + new Vector3(0, 5, 0), p + (t * 0.9f) + new Vector3(0, 11, 0), p - (t * 0.9f) + new Vector3(0, 11, 0), n, new Vector2(1.8f, 6));
-        }
+        Hall(part, c);
         // The entrance towards the passage from Üllői út: a canopy, doors and the red name board over it.
         var towards = Vector3.Normalize(new Vector3(12, 0, -12) - c);
         var side = new Vector3(-towards.Z, 0, towards.X);
@@ -62,5 +52,21 @@ public sealed class CorvinKoz : Site
         var car = new Vector3(20, 0, 20);
         part.Box(Paints.Soot, car + new Vector3(0, 1.3f, 0), new Vector3(2.4f, 1.6f, 5.5f), Matrix4x4.CreateRotationY(0.5f));
         part.Box(Paints.DarkStone, car + new Vector3(0, 0.45f, 0), new Vector3(2.6f, 0.9f, 4.8f), Matrix4x4.CreateRotationY(0.5f));
+    }
+
+    /// <summary>The round hall: a drum of pale plaster with tall window strips and a flat dome, centred on <paramref name="c"/>; Práter utca sees it too.</summary>
+    public static void Hall(Part part, Vector3 c)
+    {
+        part.Lathe(Paints.Plaster[2], [V(0, 0), V(20, 0), V(20, 13), V(19, 13.6f), V(0, 13.6f)], 32, Models.Place.At(c));
+        part.Lathe(Paints.Zinc, [V(0, 0), V(18.5f, 0), V(15, 3), V(8, 5), V(0, 5.5f)], 32, Models.Place.At(c + new Vector3(0, 13.6f, 0)));
+        part.Lathe(Paints.Cornice, [V(0, 0), V(20.6f, 0), V(20.6f, 1), V(0, 1)], 32, Models.Place.At(c + new Vector3(0, 12.4f, 0)));
+        for (var k = 0; k < 20; k++)
+        {
+            var a = k * MathF.Tau / 20;
+            var n = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            var t = new Vector3(-n.Z, 0, n.X);
+            var p = c + (n * 20.08f);
+            part.Quad(Paints.Window, p - (t * 0.9f) + new Vector3(0, 5, 0), p + (t * 0.9f) + new Vector3(0, 5, 0), p + (t * 0.9f) + new Vector3(0, 11, 0), p - (t * 0.9f) + new Vector3(0, 11, 0), n, new Vector2(1.8f, 6));
+        }
     }
 }
