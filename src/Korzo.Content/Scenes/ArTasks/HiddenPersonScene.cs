@@ -6,9 +6,9 @@ using Korzo.Game.MiniGames;
 namespace Korzo.Content.Scenes.ArTasks;
 
 /// <summary>
-/// A courtyard of the Gellért hill streets, where neighbours hid the hunted from patrols: three heaps of crates and
-/// barrels stand about, and behind one of them someone crouches; a tap on the right heap takes the crates away and
-/// the person stands up and waves.
+/// A courtyard of Práter utca, behind Corvin köz, where neighbours hid the hunted from patrols: three heaps of
+/// crates and barrels stand about, and behind one of them someone crouches; a tap on the right heap takes the crates
+/// away and the person stands up and waves.
 /// </summary>
 public static class HiddenPersonScene
 {
