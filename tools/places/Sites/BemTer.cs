@@ -5,17 +5,20 @@ namespace Korzo.Tools.Places.Sites;
 
 /// <summary>
 /// Bem tér on the afternoon of 23 October: the general's bronze statue on its tall pedestal with the crowd around it,
-/// the long yellow barracks facing the square with flags hung from its windows, the emblem cut out of each, and
-/// across the Danube, seen down the embankment, the Parliament.
+/// the long yellow barracks closing the square's south side with flags hung from its windows, the emblem cut out of
+/// each, and across the Danube, seen past the barracks' corner down the embankment, the Parliament.
 /// </summary>
 public sealed class BemTer : Site
 {
     private static readonly Vector2 Statue = V(8, -10);
 
-    /// <summary>The barracks' front along the north side of the square, beyond Bem József tér; it runs from x West to East.</summary>
-    private const float Front = 47;
+    /// <summary>The barracks' front facing north across the square; it runs from x West to East, its body behind to the south.</summary>
+    private const float Front = -42;
     private const float West = -44;
-    private const float East = 82;
+    private const float East = 76;
+
+    /// <summary>Where the centre wing with the gate stands along the front, west of the statue.</summary>
+    private const float Centre = 0;
 
     private static readonly Paint Barracks = Paint.Rgb("plaster-barracks", 196, 160, 92);
     private static readonly Paint Skin = Paint.Rgb("skin", 196, 156, 128);
@@ -26,9 +29,9 @@ public sealed class BemTer : Site
 
     public override (double Latitude, double Longitude) Anchor => (47.51146, 19.03835);
 
-    public override Vector2 View => V(8, -37);
+    public override Vector2 View => V(8, 20);
 
-    public override float Bearing => 5;
+    public override float Bearing => 185;
 
     public override IReadOnlySet<string> Trams { get; } = new HashSet<string> { "Bem rakpart", "Angelo Rotta rakpart" };
 
@@ -37,10 +40,10 @@ public sealed class BemTer : Site
     public override void Lay(Layout layout)
     {
         // The square opens east onto the embankment, so the river and the Parliament beyond it show down the quay.
-        layout.Areas.Add(new Area(AreaKind.Square, [V(-42, -60), V(0, -62), V(86, -140), V(86, 32), V(-42, 32)]));
-        layout.Areas.Add(new Area(AreaKind.Park, Rect(-42, -50, -22, 28)));
-        layout.Areas.Add(new Area(AreaKind.Park, Rect(38, -30, 62, 28)));
-        layout.Reserved.Add(Rect(West - 1, Front - 2, East + 1, Front + 20));
+        layout.Areas.Add(new Area(AreaKind.Square, [V(-42, Front), V(86, Front), V(86, 32), V(-42, 32)]));
+        layout.Areas.Add(new Area(AreaKind.Park, Rect(-42, -36, -22, 30)));
+        layout.Areas.Add(new Area(AreaKind.Park, Rect(46, 8, 68, 30)));
+        layout.Reserved.Add(Rect(West - 1, Front - 21, East + 1, Front + 2));
         layout.Streets.Add(new Street("Fő utca", Line(V(-60, 40), 190, 300), 14));
         layout.Streets.Add(new Street("Bem József utca", Line(V(-100, 40), 10, 200), 14));
     }
@@ -76,86 +79,90 @@ public sealed class BemTer : Site
                 part.Box(Paints.Bronze, c + (t * (k * 0.4f)) + (n * 0.1f) + new Vector3(0, -0.1f + (0.1f * (k % 2)), 0), Vector3.Abs((t * 0.18f) + (n * 0.12f)) + new Vector3(0, 1.1f, 0));
             }
         }
-        part.Box(Paints.Bronze, s + new Vector3(0, 1.9f, -2.33f), new Vector3(2.4f, 0.28f, 0.04f));
+        part.Box(Paints.Bronze, s + new Vector3(0, 1.9f, 2.33f), new Vector3(2.4f, 0.28f, 0.04f));
     }
 
     /// <summary>
     /// The general, twice life size, facing the square: striding, in his long greatcoat with the cape on the
     /// shoulders, the wounded left arm in a sling and the right thrust forward and up, leading the charge.
     /// </summary>
-    private static void General(Part part, Vector3 f)
+    private static void General(Part part, Vector3 at)
     {
+        // Built facing south (-z) about its feet, then turned to face the square to the north.
+        var figure = new Part("general");
         var b = Paints.Bronze;
-        part.Frustum(b, f + new Vector3(-0.32f, 0, -0.45f), f + new Vector3(-0.22f, 1.5f, -0.05f), 0.2f, 0.27f, 8);
-        part.Frustum(b, f + new Vector3(0.32f, 0, 0.35f), f + new Vector3(0.22f, 1.5f, 0.05f), 0.2f, 0.27f, 8);
-        part.Box(b, f + new Vector3(-0.32f, 0.1f, -0.6f), new Vector3(0.26f, 0.2f, 0.5f));
-        part.Box(b, f + new Vector3(0.32f, 0.1f, 0.2f), new Vector3(0.26f, 0.2f, 0.5f));
+        figure.Frustum(b, new Vector3(-0.32f, 0, -0.45f), new Vector3(-0.22f, 1.5f, -0.05f), 0.2f, 0.27f, 8);
+        figure.Frustum(b, new Vector3(0.32f, 0, 0.35f), new Vector3(0.22f, 1.5f, 0.05f), 0.2f, 0.27f, 8);
+        figure.Box(b, new Vector3(-0.32f, 0.1f, -0.6f), new Vector3(0.26f, 0.2f, 0.5f));
+        figure.Box(b, new Vector3(0.32f, 0.1f, 0.2f), new Vector3(0.26f, 0.2f, 0.5f));
         // The greatcoat from the knees to the shoulders, flared at the hem, and the cape over it.
-        part.Loft(b, Outline.Circle(Vector2.Zero, 0.78f, 12), 0.75f, Outline.Circle(Vector2.Zero, 0.52f, 12), 2.95f, Models.Place.Scale(1, 1, 0.7f) * Models.Place.At(f));
-        part.Loft(b, Outline.Circle(Vector2.Zero, 0.74f, 12), 2.2f, Outline.Circle(Vector2.Zero, 0.6f, 12), 3.05f, Models.Place.Scale(1, 1, 0.72f) * Models.Place.At(f + new Vector3(0, 0, 0.05f)));
-        part.Cylinder(b, f + new Vector3(0, 3.0f, 0), f + new Vector3(0, 3.2f, 0), 0.16f, 8);
-        part.Sphere(b, f + new Vector3(0, 3.42f, -0.02f), 0.27f, 10, new Vector3(0.95f, 1.1f, 1));
+        figure.Loft(b, Outline.Circle(Vector2.Zero, 0.78f, 12), 0.75f, Outline.Circle(Vector2.Zero, 0.52f, 12), 2.95f, Models.Place.Scale(1, 1, 0.7f) );
+        figure.Loft(b, Outline.Circle(Vector2.Zero, 0.74f, 12), 2.2f, Outline.Circle(Vector2.Zero, 0.6f, 12), 3.05f, Models.Place.Scale(1, 1, 0.72f) * Models.Place.At(0, 0, 0.05f));
+        figure.Cylinder(b, new Vector3(0, 3.0f, 0), new Vector3(0, 3.2f, 0), 0.16f, 8);
+        figure.Sphere(b, new Vector3(0, 3.42f, -0.02f), 0.27f, 10, new Vector3(0.95f, 1.1f, 1));
         // The left arm bent across the chest in its sling.
-        part.Cylinder(b, f + new Vector3(-0.55f, 2.85f, 0), f + new Vector3(-0.5f, 2.2f, -0.3f), 0.15f, 6);
-        part.Cylinder(b, f + new Vector3(-0.5f, 2.2f, -0.3f), f + new Vector3(0.2f, 2.45f, -0.45f), 0.14f, 6);
-        part.Loft(b, [V(-0.55f, -0.42f), V(0.3f, -0.5f), V(0.1f, -0.3f)], 2.0f, [V(-0.45f, -0.42f), V(0.25f, -0.48f), V(0.1f, -0.3f)], 2.7f, Models.Place.At(f));
+        figure.Cylinder(b, new Vector3(-0.55f, 2.85f, 0), new Vector3(-0.5f, 2.2f, -0.3f), 0.15f, 6);
+        figure.Cylinder(b, new Vector3(-0.5f, 2.2f, -0.3f), new Vector3(0.2f, 2.45f, -0.45f), 0.14f, 6);
+        figure.Loft(b, [V(-0.55f, -0.42f), V(0.3f, -0.5f), V(0.1f, -0.3f)], 2.0f, [V(-0.45f, -0.42f), V(0.25f, -0.48f), V(0.1f, -0.3f)], 2.7f, Matrix4x4.Identity);
         // The right arm thrust out ahead, the hand pointing.
-        part.Cylinder(b, f + new Vector3(0.55f, 2.85f, 0), f + new Vector3(0.75f, 3.0f, -0.85f), 0.15f, 6);
-        part.Cylinder(b, f + new Vector3(0.75f, 3.0f, -0.85f), f + new Vector3(0.9f, 3.25f, -1.7f), 0.13f, 6);
-        part.Sphere(b, f + new Vector3(0.92f, 3.3f, -1.85f), 0.14f, 6);
+        figure.Cylinder(b, new Vector3(0.55f, 2.85f, 0), new Vector3(0.75f, 3.0f, -0.85f), 0.15f, 6);
+        figure.Cylinder(b, new Vector3(0.75f, 3.0f, -0.85f), new Vector3(0.9f, 3.25f, -1.7f), 0.13f, 6);
+        figure.Sphere(b, new Vector3(0.92f, 3.3f, -1.85f), 0.14f, 6);
+        part.Include(figure, Models.Place.TurnY(180) * Models.Place.At(at));
     }
 
     /// <summary>
-    /// The barracks along the square's north side: a long two-storey block over a rusticated ground floor in the
+    /// The barracks along the square's south side: a long two-storey block over a rusticated ground floor in the
     /// army's yellow, end wings and a centre wing with a pediment stepping forward, a tiled hip roof; its soldiers
     /// hung flags with the emblem cut out from the windows and over the gate on 23 October.
     /// </summary>
     private static void BarracksFront(Part part)
     {
         var (mid, depth, height) = ((West + East) / 2, 20f, 15f);
-        part.Box(Barracks, new Vector3(mid, height / 2, Front + (depth / 2)), new Vector3(East - West, height, depth));
-        part.Box(Paints.Plaster[3], new Vector3(mid, 2.4f, Front - 0.1f), new Vector3(East - West, 4.8f, 0.3f));
-        part.Box(Paints.Cornice, new Vector3(mid, 4.9f, Front - 0.2f), new Vector3(East - West, 0.3f, 0.5f));
-        part.Box(Paints.Cornice, new Vector3(mid, height - 0.3f, Front - 0.3f), new Vector3(East - West + 0.6f, 0.6f, 0.8f));
-        part.Loft(Paints.Roof, Rect(West, Front, East, Front + depth), height, Rect(West + 6, Front + 8, East - 6, Front + depth - 8), height + 5.5f, Matrix4x4.Identity);
+        part.Box(Barracks, new Vector3(mid, height / 2, Front - (depth / 2)), new Vector3(East - West, height, depth));
+        part.Box(Paints.Plaster[3], new Vector3(mid, 2.4f, Front + 0.1f), new Vector3(East - West, 4.8f, 0.3f));
+        part.Box(Paints.Cornice, new Vector3(mid, 4.9f, Front + 0.2f), new Vector3(East - West, 0.3f, 0.5f));
+        part.Box(Paints.Cornice, new Vector3(mid, height - 0.3f, Front + 0.3f), new Vector3(East - West + 0.6f, 0.6f, 0.8f));
+        part.Loft(Paints.Roof, Rect(West, Front - depth, East, Front), height, Rect(West + 6, Front - depth + 8, East - 6, Front - 8), height + 5.5f, Matrix4x4.Identity);
         // The wings that step forward: the two ends and the centre with the gate, a storey higher under a pediment.
-        var centre = mid + 1;
-        foreach (var (x0, x1, h) in new[] { (West, West + 12, height + 1), (East - 12, East, height + 1), (centre - 11, centre + 11, height + 3) })
+        foreach (var (x0, x1, h) in new[] { (West, West + 12, height + 1), (East - 12, East, height + 1), (Centre - 11, Centre + 11, height + 3) })
         {
-            part.Box(Barracks, new Vector3((x0 + x1) / 2, h / 2, Front - 0.9f), new Vector3(x1 - x0, h, 1.8f));
-            part.Box(Paints.Plaster[3], new Vector3((x0 + x1) / 2, 2.4f, Front - 1.9f), new Vector3(x1 - x0, 4.8f, 0.3f));
-            part.Box(Paints.Cornice, new Vector3((x0 + x1) / 2, h - 0.3f, Front - 2.0f), new Vector3(x1 - x0 + 0.6f, 0.6f, 0.6f));
-            part.Loft(Paints.Roof, Rect(x0, Front - 1.8f, x1, Front + 6), h, Rect(x0 + 3, Front + 1, x1 - 3, Front + 3), h + 4, Matrix4x4.Identity);
+            part.Box(Barracks, new Vector3((x0 + x1) / 2, h / 2, Front + 0.9f), new Vector3(x1 - x0, h, 1.8f));
+            part.Box(Paints.Plaster[3], new Vector3((x0 + x1) / 2, 2.4f, Front + 1.9f), new Vector3(x1 - x0, 4.8f, 0.3f));
+            part.Box(Paints.Cornice, new Vector3((x0 + x1) / 2, h - 0.3f, Front + 2.0f), new Vector3(x1 - x0 + 0.6f, 0.6f, 0.6f));
+            part.Loft(Paints.Roof, Rect(x0, Front - 6, x1, Front + 1.8f), h, Rect(x0 + 3, Front - 3, x1 - 3, Front - 1), h + 4, Matrix4x4.Identity);
         }
-        part.Prism(Barracks, [V(-11.5f, 0), V(11.5f, 0), V(0, 4f)], 1.2f, Models.Place.At(centre, height + 3, Front - 1.3f));
-        part.Prism(Paints.Cornice, [V(-12, -0.3f), V(12, -0.3f), V(0, 4.3f)], 0.8f, Models.Place.At(centre, height + 3, Front - 1.1f));
-        part.Box(Paints.Door, new Vector3(centre, 2.4f, Front - 2.06f), new Vector3(4.5f, 4.2f, 0.02f));
-        part.Frustum(Paints.Door, new Vector3(centre, 4.5f, Front - 2.06f), new Vector3(centre, 4.5f, Front - 2.04f), 2.25f, 2.25f, 12);
+        part.Prism(Barracks, [V(-11.5f, 0), V(11.5f, 0), V(0, 4f)], 1.2f, Models.Place.At(Centre, height + 3, Front + 1.3f));
+        part.Prism(Paints.Cornice, [V(-12, -0.3f), V(12, -0.3f), V(0, 4.3f)], 0.8f, Models.Place.At(Centre, height + 3, Front + 1.1f));
+        part.Box(Paints.Door, new Vector3(Centre, 2.4f, Front + 2.06f), new Vector3(4.5f, 4.2f, 0.02f));
+        part.Frustum(Paints.Door, new Vector3(Centre, 4.5f, Front + 2.04f), new Vector3(Centre, 4.5f, Front + 2.06f), 2.25f, 2.25f, 12);
         // Rows of tall windows with pale frames: a smaller row in the rusticated ground floor.
         for (var x = West + 2.2f; x < East - 1; x += 3.5f)
         {
-            var wing = x < West + 12 || x > East - 12 || MathF.Abs(x - centre) < 11;
-            if (MathF.Abs(x - centre) < 3)
+            var wing = Wing(x);
+            if (MathF.Abs(x - Centre) < 3)
             {
                 continue;
             }
-            var z = Front - (wing ? 1.85f : 0.05f);
-            var rows = wing && MathF.Abs(x - centre) < 11 ? new[] { (1.4f, 2.4f), (6.2f, 2.8f), (10.6f, 2.8f), (15f, 1.8f) } : new[] { (1.4f, 2.4f), (6.2f, 2.8f), (10.6f, 2.8f) };
+            var z = Front + (wing ? 1.85f : 0.05f);
+            var rows = wing && MathF.Abs(x - Centre) < 11 ? new[] { (1.4f, 2.4f), (6.2f, 2.8f), (10.6f, 2.8f), (15f, 1.8f) } : new[] { (1.4f, 2.4f), (6.2f, 2.8f), (10.6f, 2.8f) };
             foreach (var (y, h) in rows)
             {
-                part.Quad(Paints.Frame, new Vector3(x - 0.85f, y - 0.2f, z - 0.1f), new Vector3(x + 0.85f, y - 0.2f, z - 0.1f), new Vector3(x + 0.85f, y + h + 0.3f, z - 0.1f), new Vector3(x - 0.85f, y + h + 0.3f, z - 0.1f), -Vector3.UnitZ, new Vector2(1.7f, h + 0.5f));
-                part.Quad(Paints.Window, new Vector3(x - 0.6f, y, z - 0.14f), new Vector3(x + 0.6f, y, z - 0.14f), new Vector3(x + 0.6f, y + h, z - 0.14f), new Vector3(x - 0.6f, y + h, z - 0.14f), -Vector3.UnitZ, new Vector2(1.2f, h));
+                part.Quad(Paints.Frame, new Vector3(x - 0.85f, y - 0.2f, z + 0.1f), new Vector3(x + 0.85f, y - 0.2f, z + 0.1f), new Vector3(x + 0.85f, y + h + 0.3f, z + 0.1f), new Vector3(x - 0.85f, y + h + 0.3f, z + 0.1f), Vector3.UnitZ, new Vector2(1.7f, h + 0.5f));
+                part.Quad(Paints.Window, new Vector3(x - 0.6f, y, z + 0.14f), new Vector3(x + 0.6f, y, z + 0.14f), new Vector3(x + 0.6f, y + h, z + 0.14f), new Vector3(x - 0.6f, y + h, z + 0.14f), Vector3.UnitZ, new Vector2(1.2f, h));
             }
         }
         // The flags the soldiers hung from the first-floor sills, and one on a staff over the pediment.
-        foreach (var x in new[] { -27.3f, -9.8f, centre - 7f, centre + 7f, 46f, 60f })
+        foreach (var x in new[] { -34.8f, -20.8f, Centre - 7f, Centre + 7f, 35.5f, 49.5f, 70f })
         {
-            var wing = x < West + 12 || x > East - 12 || MathF.Abs(x - centre) < 11;
-            Cloth(part, new Vector3(x, 9.7f, Front - (wing ? 2.1f : 0.3f)), Vector3.UnitX, 2.4f, 1.6f);
+            Cloth(part, new Vector3(x, 9.7f, Front + (Wing(x) ? 2.1f : 0.3f)), -Vector3.UnitX, 2.4f, 1.6f);
         }
-        part.Cylinder(Paints.Trunk, new Vector3(centre, height + 7, Front - 1.2f), new Vector3(centre, height + 13, Front - 1.2f), 0.08f, 4);
-        Cloth(part, new Vector3(centre + 1.9f, height + 12.9f, Front - 1.3f), Vector3.UnitX, 3.6f, 2.4f);
+        part.Cylinder(Paints.Trunk, new Vector3(Centre, height + 7, Front + 1.2f), new Vector3(Centre, height + 13, Front + 1.2f), 0.08f, 4);
+        Cloth(part, new Vector3(Centre - 1.9f, height + 12.9f, Front + 1.3f), -Vector3.UnitX, 3.6f, 2.4f);
     }
+
+    /// <summary>Whether a point along the front lies on one of the wings that step forward.</summary>
+    private static bool Wing(float x) => x < West + 12 || x > East - 12 || MathF.Abs(x - Centre) < 11;
 
     /// <summary>
     /// A flag seen flat from the square, its top edge centred at <paramref name="top"/> and running along
@@ -182,13 +189,13 @@ public sealed class BemTer : Site
         var n = 0;
         for (var x = -18f; x <= 34; x += 1.8f)
         {
-            for (var y = -24f; y <= 14; y += 1.8f)
+            for (var y = -34f; y <= 10; y += 1.8f)
             {
                 n++;
                 var at = V(x, y) + (new Vector2(Geometry.Hash(n, 1) - 0.5f, Geometry.Hash(n, 2) - 0.5f) * 1.6f);
                 var fromStatue = Vector2.Distance(at, Statue);
                 // Thickest by the pedestal, thinning out towards the edges; the player's first twenty metres stay clear.
-                if (fromStatue < 5.2f || Vector2.Distance(at, V(8, -37)) < 20 || Geometry.Hash(n, 3) > 1.0f - (fromStatue / 22))
+                if (fromStatue < 5.2f || Vector2.Distance(at, V(8, 20)) < 20 || Geometry.Hash(n, 3) > 1.0f - (fromStatue / 22))
                 {
                     continue;
                 }
@@ -205,7 +212,7 @@ public sealed class BemTer : Site
                 if (Geometry.Hash(n, 7) < 0.035f)
                 {
                     part.Cylinder(Paints.Trunk, foot + new Vector3(0.25f, 1.1f, 0), foot + new Vector3(0.25f, 4.2f, 0), 0.035f, 4);
-                    Cloth(part, foot + new Vector3(1.05f, 4.15f, 0), Vector3.UnitX, 1.5f, 1.0f);
+                    Cloth(part, foot + new Vector3(-0.5f, 4.15f, 0), -Vector3.UnitX, 1.5f, 1.0f);
                 }
             }
         }
