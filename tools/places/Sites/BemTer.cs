@@ -96,7 +96,7 @@ public sealed class BemTer : Site
         figure.Box(b, new Vector3(-0.32f, 0.1f, -0.6f), new Vector3(0.26f, 0.2f, 0.5f));
         figure.Box(b, new Vector3(0.32f, 0.1f, 0.2f), new Vector3(0.26f, 0.2f, 0.5f));
         // The greatcoat from the knees to the shoulders, flared at the hem, and the cape over it.
-        figure.Loft(b, Outline.Circle(Vector2.Zero, 0.78f, 12), 0.75f, Outline.Circle(Vector2.Zero, 0.52f, 12), 2.95f, Models.Place.Scale(1, 1, 0.7f) );
+        figure.Loft(b, Outline.Circle(Vector2.Zero, 0.78f, 12), 0.75f, Outline.Circle(Vector2.Zero, 0.52f, 12), 2.95f, Models.Place.Scale(1, 1, 0.7f));
         figure.Loft(b, Outline.Circle(Vector2.Zero, 0.74f, 12), 2.2f, Outline.Circle(Vector2.Zero, 0.6f, 12), 3.05f, Models.Place.Scale(1, 1, 0.72f) * Models.Place.At(0, 0, 0.05f));
         figure.Cylinder(b, new Vector3(0, 3.0f, 0), new Vector3(0, 3.2f, 0), 0.16f, 8);
         figure.Sphere(b, new Vector3(0, 3.42f, -0.02f), 0.27f, 10, new Vector3(0.95f, 1.1f, 1));
@@ -153,7 +153,7 @@ public sealed class BemTer : Site
             }
         }
         // The flags the soldiers hung from the first-floor sills, and one on a staff over the pediment.
-        foreach (var x in new[] { -34.8f, -20.8f, Centre - 7f, Centre + 7f, 35.5f, 49.5f, 70f })
+        foreach (var x in new[] { -34.8f, -15.5f, Centre - 7f, 17.5f, 35.5f, 49.5f, 70f })
         {
             Cloth(part, new Vector3(x, 9.7f, Front + (Wing(x) ? 2.1f : 0.3f)), -Vector3.UnitX, 2.4f, 1.6f);
         }
