@@ -186,8 +186,8 @@ public sealed class SzenaTer : Site
         var street = Top - Wall;
         part.Box(Paints.Stone, P(gate, (street + Top + 8) / 2), new Vector3(14, Top + 8 - street, 5), Matrix4x4.CreateRotationY(g));
         part.Box(Paints.Cornice, P(gate, Top + 7.5f) + (gn * 0.2f), new Vector3(14.6f, 1, 5.4f), Matrix4x4.CreateRotationY(g));
-        part.Ring(Paints.Soot, P(gate, street + 5.5f) + (gn * 2.53f), gn, 0, 3.4f, 12);
-        part.Box(Paints.Soot, P(gate, street + 2.75f) + (gn * 2.53f), new Vector3(6.8f, 5.5f, 0.02f), Matrix4x4.CreateRotationY(g));
+        Vector2[] arch = [V(-3.4f, 0), V(3.4f, 0), .. Enumerable.Range(0, 9).Select(k => V(3.4f * MathF.Cos(k * MathF.PI / 8), 5.5f + (3.4f * MathF.Sin(k * MathF.PI / 8))))];
+        part.Prism(Paints.Soot, arch, 0.04f, Matrix4x4.CreateRotationY(g) * Models.Place.At(P(gate, street) + (gn * 2.52f)));
         // The castle district: rows of two- and three-storey houses under steep tiled roofs along the hilltop.
         var n = 0;
         foreach (var (d0, step) in new[] { (Edge + 13, 5.2f), (Edge + 47, 6.4f), (Edge + 85, 7.6f) })
