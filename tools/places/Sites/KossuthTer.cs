@@ -34,6 +34,13 @@ public sealed class KossuthTer : Site
 
     public override void Landmark(Part part)
     {
+        Parliament(part);
+        Tanks(part);
+    }
+
+    /// <summary>The Parliament in this site's metres, its river front towards -x; Bem tér sees it across the Danube.</summary>
+    public static void Parliament(Part part)
+    {
         // The long body along the river, storeyed wings to north and south, and arcaded courts behind.
         part.Box(Paints.Stone, new Vector3(-5, 11, 0), new Vector3(100, 22, 262));
         part.Box(Paints.Zinc, new Vector3(-5, 24, 0), new Vector3(92, 4, 254));
@@ -93,7 +100,6 @@ public sealed class KossuthTer : Site
         // The steps up to the main gate in the middle of the square front.
         part.Box(Paints.DarkStone, new Vector3(55, 1, 0), new Vector3(10, 2, 30));
         part.Quad(Paints.Door, new Vector3(50.1f, 2, -3), new Vector3(50.1f, 2, 3), new Vector3(50.1f, 9, 3), new Vector3(50.1f, 9, -3), Vector3.UnitX, new Vector2(6, 7));
-        Tanks(part);
     }
 
     /// <summary>
