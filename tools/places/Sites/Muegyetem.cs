@@ -31,7 +31,7 @@ public sealed class Muegyetem : Site
     // columned centre and the far tower in one view, the south wing going off along the river.
     public override Vector2 View => Site(V(88, 80));
 
-    public override float Bearing => 179;
+    public override float Bearing => 176;
 
     public override IReadOnlySet<string> Trams { get; } = new HashSet<string> { "Valdemar és Nina Langlet rakpart" };
 
@@ -172,9 +172,9 @@ public sealed class Muegyetem : Site
     }
 
     /// <summary>
-    /// The morning of 23 October, when the march set off from here with the sixteen points written at the meeting of
-    /// the night before: flags with the emblem cut out hung from the towers and either side of the gate, and the
-    /// students gathered on the square before it under their flags and a banner.
+    /// The afternoon of 23 October, when the students set off from here with the sixteen points written at the
+    /// meeting of the night before: flags with the emblem cut out hung from the towers and either side of the gate,
+    /// students still gathered before it, and the head of the march coming up the embankment towards the bridge.
     /// </summary>
     private static void Students(Part part)
     {
@@ -182,28 +182,46 @@ public sealed class Muegyetem : Site
         {
             Flag(part, at, Vector3.UnitX, size);
         }
-        Paint[] coats = [Paints.Soot, Paints.Door, Paints.DarkStone, Paints.Zinc, Paints.Trunk];
-        for (var i = 0; i < 90; i++)
+        for (var i = 0; i < 60; i++)
         {
-            // A loose crowd before the gate, thicker towards it: a coat and a head each.
+            // A loose crowd before the gate, thicker towards it.
             var (u, v) = (i * 0.618034f % 1, i * 0.414214f % 1);
-            var at = new Vector3(Face + 7 + (u * u * 26), 0, (v - 0.5f) * (20 + (u * 22)));
-            part.Frustum(coats[i % coats.Length], at, at + new Vector3(0, 1.42f, 0), 0.24f, 0.17f, 6);
-            part.Sphere(Paints.Plaster[4], at + new Vector3(0, 1.6f, 0), 0.12f, 6);
+            Student(part, new Vector3(Face + 7 + (u * u * 24), 0, (v - 0.5f) * (18 + (u * 20))), i);
         }
-        foreach (var (x, z) in new[] { (Face + 12f, -6f), (Face + 16f, 5f), (Face + 22f, -12f), (Face + 25f, 10f) })
+        // The march eight abreast on the embankment's carriageway, its front rank 28 m from the viewpoint.
+        for (var rank = 0; rank < 16; rank++)
         {
-            Flag(part, new Vector3(x, 2.6f, z), Vector3.UnitZ, 1.3f);
+            for (var file = 0; file < 8; file++)
+            {
+                var k = (rank * 8) + file;
+                Student(part, new Vector3(73.2f + (file * 1.2f) + (k * 0.37f % 0.5f), 0, 52 - (rank * 1.7f) - (k * 0.61f % 0.6f)), k);
+            }
+            if (rank % 4 == 2)
+            {
+                Flag(part, new Vector3(74.5f + (rank % 8), 2.3f, 52 - (rank * 1.7f)), Vector3.UnitX, 1.2f);
+            }
         }
-        // The banner held up on two poles in the front of the crowd.
-        var banner = new Vector3(Face + 15, 0, 0);
-        foreach (var z in new[] { -3.2f, 3.2f })
+        // The banner carried on two poles before the front rank.
+        var banner = new Vector3(77.6f, 0, 53.4f);
+        foreach (var x in new[] { -2.8f, 2.8f })
         {
-            part.Cylinder(Paints.Trunk, banner + new Vector3(0, 0, z), banner + new Vector3(0, 3.6f, z), 0.05f, 4);
+            part.Cylinder(Paints.Trunk, banner + new Vector3(x, 0, 0), banner + new Vector3(x, 3.3f, 0), 0.05f, 4);
         }
-        part.Pane(Paints.Frame, banner + new Vector3(0.05f, 2.4f, 0), Vector3.UnitZ, Vector3.UnitX, 6.4f, 1.1f);
-        part.Pane(Paints.Red, banner + new Vector3(0.08f, 2.55f, 0), Vector3.UnitZ, Vector3.UnitX, 5.6f, 0.12f);
-        part.Pane(Paints.Red, banner + new Vector3(0.08f, 3.2f, 0), Vector3.UnitZ, Vector3.UnitX, 5.6f, 0.12f);
+        part.Pane(Paints.Frame, banner + new Vector3(0, 2.1f, 0.05f), Vector3.UnitX, Vector3.UnitZ, 5.6f, 0.9f);
+        foreach (var (paint, y) in new[] { (Paints.Red, 2.25f), (Paints.Grass, 2.75f) })
+        {
+            part.Pane(paint, banner + new Vector3(0, y, 0.08f), Vector3.UnitX, Vector3.UnitZ, 5, 0.12f);
+        }
+    }
+
+    /// <summary>A student in a coat and dark trousers, bareheaded: enough to read as one of a crowd from across the square.</summary>
+    private static void Student(Part part, Vector3 at, int k)
+    {
+        Paint[] coats = [Paints.Door, Paints.DarkStone, Paints.Zinc, Paints.Trunk, Paints.Plaster[3]];
+        var tall = 1.0f + (k * 0.29f % 0.12f);
+        part.Frustum(Paints.Soot, at, at + new Vector3(0, 0.8f, 0), 0.14f, 0.19f, 6);
+        part.Frustum(coats[k % coats.Length], at + new Vector3(0, 0.55f, 0), at + new Vector3(0, tall + 0.38f, 0), 0.24f, 0.21f, 6);
+        part.Sphere(Paints.Plaster[4], at + new Vector3(0, tall + 0.52f, 0), 0.115f, 6);
     }
 
     /// <summary>The flag with the hole, made <paramref name="size"/> times as large, its pole leaving <paramref name="root"/> along <paramref name="facing"/>.</summary>
