@@ -41,7 +41,7 @@ public sealed class BlahaLujzaTer : Site
         layout.Reserved.Add(Theatre(0));
         layout.Areas.Add(new Area(AreaKind.Square, Theatre(7)));
         layout.Areas.Add(new Area(AreaKind.Square, [Corner(-Width / 2, 0), Corner(Width / 2, 0), V(8, 12), V(2, 84), V(-40, 66)]));
-        layout.Areas.Add(new Area(AreaKind.Square, [V(-150, 4), V(-80, 2), V(-62, 34), V(-146, 24)]));
+        layout.Areas.Add(new Area(AreaKind.Square, [V(-150, 4), V(-80, 2), V(-56, 40), V(-90, 52), V(-146, 24)]));
         layout.Streets.Add(new Street("Népszínház utca", Line(V(25, 20), 140, 250), 16, Tram: true));
         layout.Streets.Add(new Street("Somogyi Béla utca", Line(V(14, -48), 252, 250), 12));
         layout.Streets.Add(new Street("Nyár utca", Line(V(-60, 80), 15, 200), 12));

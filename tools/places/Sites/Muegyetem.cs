@@ -41,6 +41,8 @@ public sealed class Muegyetem : Site
     {
         layout.Areas.Add(new Area(AreaKind.Square, Sited(Rect(31, -30, 70, 95))));
         layout.Areas.Add(new Area(AreaKind.Park, Sited(Rect(31, -95, 70, -30))));
+        // The quay between the embankment's carriageway and the water, where the viewpoint stands.
+        layout.Areas.Add(new Area(AreaKind.Square, Sited(Rect(80, -300, 96, 300))));
         layout.Reserved.Add(Sited(Rect(-42, -Half - 2, 36, Half + 2)));
         layout.Streets.Add(new Street("Budafoki út", [Site(V(-75, -300)), Site(V(-75, 300))], 22, Tram: true));
         layout.Streets.Add(new Street("Bertalan Lajos utca", [Site(V(-300, -110)), Site(V(80, -110))], 14));
