@@ -64,7 +64,7 @@ public sealed class Muegyetem : Site
     }
 
     /// <summary>
-    /// The long body of ochre plaster and stone with courts behind: the rusticated ground floor, three storeys of
+    /// The long body of ochre plaster and stone: the rusticated ground floor, three storeys of
     /// windows under hoods, the cornice, the slate roof, and a pavilion at each end a little forward and higher.
     /// </summary>
     private static void Wings(Part part)
@@ -85,7 +85,7 @@ public sealed class Muegyetem : Site
         }
         for (var z = -Half + 2.5f; z <= Half - 2.5f; z += 4.2f)
         {
-            if (MathF.Abs(z) < TowerAt + 6 && MathF.Abs(z) > TowerAt - 6 || MathF.Abs(z) < 14)
+            if (MathF.Abs(MathF.Abs(z) - TowerAt) < 6 || MathF.Abs(z) < 14)
             {
                 continue;
             }
