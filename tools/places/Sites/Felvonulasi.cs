@@ -25,10 +25,10 @@ public sealed class Felvonulasi : Site
     public override (double Latitude, double Longitude) Anchor => (47.5105, 19.0787);
 
     /// <summary>
-    /// Across the parade ground, 66 m before the tribune's front, where the whole monument stands in view; farther
+    /// Across the parade ground, 62 m before the tribune's front, where the whole monument stands in view; farther
     /// than 40 m from the place's and its tasks' spots, so that a player who opens a game there stands here.
     /// </summary>
-    public override Vector2 View => Tribune - (NorthEast * 80);
+    public override Vector2 View => Tribune - (NorthEast * 73);
 
     public override float Bearing => 53;
 
@@ -58,12 +58,12 @@ public sealed class Felvonulasi : Site
         var front = Vector3.Transform(Vector3.UnitZ, Facing);
         var left = Vector3.Transform(Vector3.UnitX, Facing);
 
-        // The tribune: a terrace 42 m long and 5 m high of pale limestone on a plinth of red granite, its cornice,
+        // The tribune: a terrace 40 m long and 5 m high of pale limestone on a plinth of red granite, its cornice,
         // and the speakers' platform before the pedestal, with its flight of steps down to the parade ground.
-        Block(Paints.Brick, 0, 0.4f, -1, 43, 0.8f, 21);
-        Block(Paints.Stone, 0, 2.8f, -2, 42, 4, 18);
-        Block(Paints.Cornice, 0, 4.95f, -2, 42.8f, 0.3f, 18.8f);
-        Block(Paints.Stone, 0, 5.5f, 6.6f, 42, 0.9f, 0.4f);
+        Block(Paints.Brick, 0, 0.4f, -1, 41, 0.8f, 21);
+        Block(Paints.Stone, 0, 2.8f, -2, 40, 4, 18);
+        Block(Paints.Cornice, 0, 4.95f, -2, 40.8f, 0.3f, 18.8f);
+        Block(Paints.Stone, 0, 5.5f, 6.6f, 40, 0.9f, 0.4f);
         Block(Paints.Stone, 0, 2.4f, 9, 20, 4.8f, 4);
         Block(Paints.Cornice, 0, 4.95f, 9.2f, 20.8f, 0.3f, 4.6f);
         for (var k = 0; k < 12; k++)
@@ -80,8 +80,8 @@ public sealed class Felvonulasi : Site
         // standing out of a recessed panel of darker stone.
         foreach (var s in new[] { -1f, 1f })
         {
-            Block(Paints.DarkStone, s * 15.5f, 2.7f, 7.02f, 9.5f, 3.2f, 0.06f);
-            for (var k = 0; k < 11; k++)
+            Block(Paints.DarkStone, s * 15, 2.7f, 7.02f, 9, 3.2f, 0.06f);
+            for (var k = 0; k < 10; k++)
             {
                 Figure(part, At(s * (11.2f + (k * 0.85f)), 1.2f, 7.1f), front, left, 2.6f + (Geometry.Hash(k, 9) * 0.3f), k);
             }
