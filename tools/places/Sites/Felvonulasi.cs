@@ -41,7 +41,7 @@ public sealed class Felvonulasi : Site
     public override void Lay(Layout layout)
     {
         var sw = -NorthEast;
-        layout.Areas.Add(new Area(AreaKind.Square, [Road + (Along * -200) + (sw * 18), Road + (Along * 200) + (sw * 18), Road + (Along * 200) + (sw * 170), Road + (Along * -200) + (sw * 170)]));
+        layout.Areas.Add(new Area(AreaKind.Square, [Road + (Along * -200) + (sw * 20.5f), Road + (Along * 200) + (sw * 20.5f), Road + (Along * 200) + (sw * 170), Road + (Along * -200) + (sw * 170)]));
         layout.Areas.Add(new Area(AreaKind.Park, [Road + (Along * -300) + (NorthEast * 18), Road + (Along * 300) + (NorthEast * 18), Road + (Along * 300) + (NorthEast * 300), Road + (Along * -300) + (NorthEast * 300)]));
         // The tribune's paved forecourt, and its ground: no trees on it, nor between it and the parade ground.
         layout.Areas.Add(new Area(AreaKind.Square, [Tribune + (Along * -42) - (NorthEast * 17), Tribune + (Along * 42) - (NorthEast * 17), Tribune + (Along * 42) + (NorthEast * 16), Tribune + (Along * -42) + (NorthEast * 16)]));
