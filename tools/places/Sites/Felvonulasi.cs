@@ -127,6 +127,24 @@ public sealed class Felvonulasi : Site
         // parade ground, and a flag on the platform's edge.
         Crowd.Fill(part, [Tribune + (Along * -9) - (NorthEast * 7.5f), Tribune + (Along * 9) - (NorthEast * 7.5f), Tribune + (Along * 9) - (NorthEast * 10.5f), Tribune + (Along * -9) - (NorthEast * 10.5f)], 1.6f, Road, 3, 4.8f);
         Crowd.Fill(part, [Tribune + (Along * -24) - (NorthEast * 16.5f), Tribune + (Along * 20) - (NorthEast * 16.5f), Tribune + (Along * 24) - (NorthEast * 21), Tribune + (Along * -20) - (NorthEast * 23)], 2.6f, Tribune, 4);
+        // The lorry whose winch and cables the crowd used, stopped on the road with people and a flag on its bed.
+        var lorry = At(-9, 0, 24);
+        var lorryTurn = Matrix4x4.CreateRotationY(MathF.Atan2(left.X, left.Z) + 0.9f);
+        Vector3 OnLorry(float x, float y, float z) => lorry + Vector3.Transform(new Vector3(x, y, z), lorryTurn);
+        part.Box(Paints.Grass, OnLorry(0, 1.6f, 2.6f), new Vector3(2.3f, 1.9f, 1.8f), lorryTurn);
+        part.Box(Paints.Window, OnLorry(0, 2.1f, 3.52f), new Vector3(1.9f, 0.7f, 0.04f), lorryTurn);
+        part.Box(Paints.Grass, OnLorry(0, 1.15f, -1.2f), new Vector3(2.4f, 0.3f, 5.2f), lorryTurn);
+        part.Box(Paints.Door, OnLorry(-1.15f, 1.6f, -1.2f), new Vector3(0.1f, 0.6f, 5.2f), lorryTurn);
+        part.Box(Paints.Door, OnLorry(1.15f, 1.6f, -1.2f), new Vector3(0.1f, 0.6f, 5.2f), lorryTurn);
+        foreach (var (x, z) in new[] { (-1.1f, 2.6f), (1.1f, 2.6f), (-1.1f, -2.4f), (1.1f, -2.4f) })
+        {
+            part.Cylinder(Paints.Soot, OnLorry(x, 0.5f, z), OnLorry(x * 1.2f, 0.5f, z), 0.5f, 8);
+        }
+        for (var k = 0; k < 4; k++)
+        {
+            Crowd.Person(part, OnLorry(-0.6f + ((k % 2) * 1.2f), 1.3f, -2.8f + (k * 1.1f)), MathF.Atan2(front.X, front.Z) + MathF.PI + k, 80 + k);
+        }
+        Crowd.Flag(part, OnLorry(0.6f, 2.6f, -2.2f), 2.4f, -left, 1.3f);
         foreach (var (x, k) in new[] { (-8f, 0), (6.5f, 1), (-22f, 2), (19f, 3) })
         {
             var at = At(x, k < 2 ? 5 : 0, k < 2 ? 8.8f : 14);

@@ -164,6 +164,12 @@ public sealed class MagyarRadio : Site
             var hub = van + Vector3.Transform(new Vector3(sx * 1.05f, 0.45f, sz), vanTurn);
             part.Cylinder(Paints.Rail, hub, hub + Vector3.Transform(new Vector3(sx * 0.2f, 0, 0), vanTurn), 0.42f, 8);
         }
+        // Boys up on the burnt-out van's roof with a flag, over the heads of the crowd.
+        foreach (var (x, z, k) in new[] { (-0.5f, -1.2f, 0), (0.6f, 0.2f, 1), (-0.3f, 1.3f, 2) })
+        {
+            Crowd.Person(part, van + Vector3.Transform(new Vector3(x, 2.9f, z), vanTurn), MathF.Atan2(North.X, North.Y) + k, 70 + k);
+        }
+        Crowd.Flag(part, van + Vector3.Transform(new Vector3(0.6f, 4.1f, 0.2f), vanTurn), 2.2f, along, 1.4f);
         var car = P(Front + (Along * 46) - (North * 9));
         var carTurn = Matrix4x4.CreateRotationY(MathF.Atan2(Along.X, Along.Y) - 0.5f);
         part.Box(Paints.Soot, car + new Vector3(0, 0.75f, 0), new Vector3(1.8f, 0.9f, 4.4f), carTurn);
@@ -184,7 +190,8 @@ public sealed class MagyarRadio : Site
         part.Box(Paints.Soot, At((r0 + r1) / 2, 1.75f, 14.5f), new Vector3(r1 - r0, 0.08f, 0.08f), turn);
         for (var x = r0; x <= r1; x += 2.2f)
         {
-            part.Box(Paints.Soot, At(x, 1, 14.5f), new Vector3(0.05f, 1.5f, 0.05f), turn);
+            part.Quad(Paints.Soot, At(x - 0.03f, 0.5f, 14.45f), At(x + 0.03f, 0.5f, 14.45f), At(x + 0.03f, 1.9f, 14.45f), At(x - 0.03f, 1.9f, 14.45f), -outward, new Vector2(0.06f, 1.4f));
+            part.Quad(Paints.Soot, At(x + 0.03f, 0.5f, 14.55f), At(x - 0.03f, 0.5f, 14.55f), At(x - 0.03f, 1.9f, 14.55f), At(x + 0.03f, 1.9f, 14.55f), outward, new Vector2(0.06f, 1.4f));
         }
 
         // The National Museum across its garden: its west front to the boulevard, portico, pediment and dome.
