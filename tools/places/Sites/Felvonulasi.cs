@@ -106,14 +106,14 @@ public sealed class Felvonulasi : Site
         Block(Paints.Stone, 0, 17.55f, -2, 6, 0.3f, 4.5f);
 
         // The boots, cut off at the knee when the statue came down, the bright bronze of the cut on top; the crowd
-        // stuck its flags with the holes into them.
+        // stuck its flags with the holes into them, blowing back so that the games' standing statue hides them.
         foreach (var s in new[] { -1f, 1f })
         {
             var foot = At(s * 0.9f, 17.7f, -2.2f);
             part.Frustum(Paints.Bronze, foot, foot + new Vector3(0, 3, 0), 0.66f, 0.56f, 10);
             part.Loft(Paints.Bronze, Octagon(0.5f, 0.9f), 0, Octagon(0.4f, 0.7f), 0.7f, Matrix4x4.CreateRotationY(MathF.Atan2(front.X, front.Z)) * Models.Place.At(foot + (front * 0.55f)));
             part.Ring(Paints.Yellow, foot + new Vector3(0, 3.01f, 0), Vector3.UnitY, 0, 0.56f, 10);
-            Crowd.Flag(part, foot + new Vector3(0, 2.6f, 0), 4.6f + (s * 0.5f), left * s, 1.7f);
+            Crowd.Flag(part, foot + new Vector3(0, 2.6f, 0), 4.6f + (s * 0.5f), Vector3.Normalize((left * s) - (front * 1.2f)), 1.7f);
         }
 
         // Lamp standards along the parade ground.
