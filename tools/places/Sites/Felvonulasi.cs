@@ -93,7 +93,7 @@ public sealed class Felvonulasi : Site
         }
 
         // The pedestal in the middle: a stepped shoulder on the terrace, the tall block with the relief band round it
-        // and its cornice, 14 m over the parade ground.
+        // and its cornice, 17.7 m over the parade ground.
         Block(Paints.Stone, 0, 6.6f, -2, 24, 2.6f, 12);
         Block(Paints.Cornice, 0, 8, -2, 24.6f, 0.3f, 12.6f);
         Block(Paints.Stone, 0, 12.5f, -2, 10, 9, 8);
