@@ -44,7 +44,10 @@ public sealed class MagyarRadio : Site
         layout.Streets.Add(new Street("Pollack Mihály tér", [V(90, 52), V(115, -170)], 14));
         layout.Streets.Add(new Street("Szentkirályi utca", [V(200, 80), V(240, 250)], 12));
         layout.Streets.Add(new Street("Puskin utca", [V(-92, 80), V(60, 120)], 12));
-        layout.Areas.Add(new Area(AreaKind.Park, [V(-80, -180), StreetAt(-80) - (North * 7), StreetAt(82) - (North * 7), V(82, -180)]));
+        // The garden, less the paved walk in from its railings where the player stands.
+        var walk = Outline(-32, -8, -14.5f, -34);
+        layout.Areas.Add(new Area(AreaKind.Park, [V(-80, -180), StreetAt(-80) - (North * 7), walk[0], walk[3], walk[2], walk[1], StreetAt(82) - (North * 7), V(82, -180)]));
+        layout.Areas.Add(new Area(AreaKind.Square, Outline(-32.5f, -7.5f, -14, -34.5f)));
         // The museum on its garden, and the paved walk from the boulevard to its portico.
         layout.Reserved.Add(Rect(8, -142, 78, -28));
         layout.Areas.Add(new Area(AreaKind.Square, Rect(-80, -96, 8, -74)));
