@@ -91,7 +91,7 @@ GUIDES = {
             "Így született meg a tizenhat pont. "
             "Azt követelték, hogy a szovjet csapatok hagyják el az országot, hogy Nagy Imre alakítson kormányt, "
             "hogy legyenek szabad választások több párttal, legyen szabad a sajtó és a szólás, "
-            "és hogy tűnjön el a Sztálin szobor a városból. "
+            "és hogy tűnjön el a diktátor szobra a városból. "
             "A diákok a lengyelországi reformok iránti rokonszenvük jeléül másnapra felvonulást hirdettek. "
             "Október huszonharmadikán délután innen indult a menet a Bem szoborhoz, "
             "útközben munkások és járókelők ezrei csatlakoztak hozzá. "
@@ -104,7 +104,7 @@ GUIDES = {
             "That night the Sixteen Points were written. "
             "They demanded that Soviet troops leave the country, that Imre Nagy form a government, "
             "that there be free elections with many parties, a free press and free speech, "
-            "and that the statue of Stalin be removed from the city. "
+            "and that the dictator's statue be removed from the city. "
             "To show sympathy with the reforms in Poland, the students called a march for the next day. "
             "On the afternoon of the twenty third of October the march set off from here towards the statue of General Bem, "
             "and thousands of workers and passers by joined it on the way. "
@@ -114,7 +114,7 @@ GUIDES = {
     "felvonulasi-ter": {
         "hu": (
             "A Felvonulási téren állsz, a Városliget szélén. "
-            "Itt állt a hatalmas Sztálin szobor, egy széles dísztribün tetején, "
+            "Itt állt a diktátor hatalmas szobra, egy széles dísztribün tetején, "
             "ahonnan a vezetők a május elsejei felvonulásokat nézték. "
             "1956. október huszonharmadikán este tüntetők ezrei jöttek ide. "
             "Kötelekkel próbálták ledönteni a szobrot, de nem bírtak vele, "
@@ -127,7 +127,7 @@ GUIDES = {
         ),
         "en": (
             "You are standing on the Parade Square, at the edge of the City Park. "
-            "Here stood the huge statue of Stalin, on top of a broad tribune "
+            "Here stood the dictator's huge statue, on top of a broad tribune "
             "from which the leaders watched the May Day parades. "
             "On the evening of the twenty third of October, 1956, thousands of demonstrators came here. "
             "They tried to pull the statue down with ropes, but it would not move, "

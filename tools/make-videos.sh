@@ -130,11 +130,11 @@ make_clip blaha-lujza-ter blaha-lujza-ter 0 fight \
 meets the boulevard, insurgents resisted in the streets."
 
 make_clip szoborledontes felvonulasi-ter 0 crowd \
-    "Sztálin-szobor, Felvonulási tér" \
+    "A diktátor szobra, Felvonulási tér" \
     "1956. október 23., este / 23 October 1956, evening" \
-    "A tömeg ledöntötte a nyolcméteres Sztálin-szobrot;
+    "A tömeg ledöntötte a diktátor nyolcméteres szobrát;
 a talapzaton csak a csizmája maradt." \
-    "The crowd pulled down the eight-metre statue of Stalin;
+    "The crowd pulled down the dictator's eight-metre statue;
 only his boots remained on the pedestal."
 
 make_clip kossuth-ter kossuth-ter 0 crowd \

@@ -424,7 +424,7 @@ void SixteenPoints(SKCanvas c, Random random)
         "   több párt részvételével.",
         "– A gazdasági élet újjászervezését.",
         "– Szólás-, sajtó- és rádiószabadságot.",
-        "– A Sztálin-szobor eltávolítását.",
+        "– A diktátor szobrának eltávolítását.",
         "– A Kossuth-címer visszaállítását.",
         "   . . .",
     ];
