@@ -6,7 +6,7 @@ public enum Lighting
     /// <summary>Its texture and colours as they are.</summary>
     Unlit,
 
-    /// <summary>Lit at its corners and the shade blended across: the same as <see cref="PerPixel"/> for a triangle whose corners share one normal.</summary>
+    /// <summary>Lit at its corners, the shade taken into their colours and blended across: the same as <see cref="PerPixel"/> for a triangle whose corners share one normal.</summary>
     PerVertex,
 
     /// <summary>Lit at every pixel from the normal blended across the triangle.</summary>

@@ -25,9 +25,7 @@ public sealed class LitShader : IDisposable
         uniform vec3 ambient;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        #if LIGHTING == 1
-        out vec3 fragShade;
-        #elif LIGHTING == 2
+        #if LIGHTING == 2
         out vec3 fragNormal;
         #endif
         void main()
@@ -35,8 +33,9 @@ public sealed class LitShader : IDisposable
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
         #if LIGHTING == 1
+            // The corner's shade goes into its colour: one value less to blend across the triangle.
             vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragShade = ambient + lightColor * max(dot(normal, -lightDirection), 0.0);
+            fragColor.rgb *= ambient + lightColor * max(dot(normal, -lightDirection), 0.0);
         #elif LIGHTING == 2
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
         #endif
@@ -47,9 +46,7 @@ public sealed class LitShader : IDisposable
     private const string Fragment = """
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        #if LIGHTING == 1
-        in vec3 fragShade;
-        #elif LIGHTING == 2
+        #if LIGHTING == 2
         in vec3 fragNormal;
         #endif
         uniform sampler2D texture0;
@@ -65,9 +62,7 @@ public sealed class LitShader : IDisposable
         #else
             vec4 texel = colDiffuse * fragColor;
         #endif
-        #if LIGHTING == 1
-            finalColor = vec4(texel.rgb * fragShade, texel.a);
-        #elif LIGHTING == 2
+        #if LIGHTING == 2
             finalColor = vec4(texel.rgb * (ambient + lightColor * max(dot(normalize(fragNormal), -lightDirection), 0.0)), texel.a);
         #else
             finalColor = texel;
