@@ -409,7 +409,7 @@ public sealed class DesktopHost(DesktopOptions options) : IScriptContext
     private void DrawScene()
     {
         var background = Camera.Main?.BackgroundColor ?? Korzo.Engine.Color.Black;
-        Raylib.ClearBackground(UiRenderer.ToRaylib(background));
+        FrameClear.Clear(UiRenderer.ToRaylib(background));
         _sceneRenderer!.Draw(Screen.Width, Screen.Height);
         _uiRenderer!.Draw(_drawList!, Screen.Width, Screen.Height);
         _panel?.Draw(SimulatedPhone.Current);

@@ -58,7 +58,7 @@ public sealed class FrameCompositor : IDisposable
         }
         // Off-screen pictures are stored bottom row first. The picture is copied, not blended: see-through UI drawn into
         // it lowered its alpha, and blending it again would darken what shows through.
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        FrameClear.Clear(Raylib_cs.Color.Black);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, width, -height), place, Vector2.Zero, 0, Raylib_cs.Color.White);

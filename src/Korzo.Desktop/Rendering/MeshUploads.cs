@@ -5,26 +5,29 @@ using GpuMesh = Raylib_cs.Mesh;
 
 namespace Korzo.Desktop.Rendering;
 
-/// <summary>The engine's meshes on the graphics card, uploaded again when they change and freed once collected.</summary>
+/// <summary>
+/// The engine's meshes on the graphics card, uploaded again when they change and freed once collected, each with
+/// whether its triangles have flat normals (<see cref="FlatNormals"/>).
+/// </summary>
 public sealed class MeshUploads : IDisposable
 {
-    private readonly GpuCache<EngineMesh, GpuMesh> _cache = new(
+    private readonly GpuCache<EngineMesh, (GpuMesh Mesh, bool FlatNormals)> _cache = new(
         Upload,
         (mesh, old) =>
         {
-            Raylib.UnloadMesh(old);
+            Raylib.UnloadMesh(old.Mesh);
             return Upload(mesh);
         },
-        Raylib.UnloadMesh,
+        uploaded => Raylib.UnloadMesh(uploaded.Mesh),
         mesh => mesh.Version);
 
-    public GpuMesh Get(EngineMesh mesh) => _cache.Get(mesh);
+    public (GpuMesh Mesh, bool FlatNormals) Get(EngineMesh mesh) => _cache.Get(mesh);
 
     /// <summary>Called once a frame; now and then frees the uploads of meshes that were collected.</summary>
     public void Sweep() => _cache.Sweep();
 
     /// <summary>Vertices in the mesh's own axes (the model matrix mirrors them); texture rows counted from the top, as raylib reads pictures.</summary>
-    private static GpuMesh Upload(EngineMesh source)
+    private static (GpuMesh Mesh, bool FlatNormals) Upload(EngineMesh source)
     {
         // raylib's indices are 16-bit: larger meshes go up as plain triangle lists.
         var indexed = source.Vertices.Length <= ushort.MaxValue;
@@ -54,7 +57,7 @@ public sealed class MeshUploads : IDisposable
             }
         }
         Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return (mesh, FlatNormals.Of(mesh));
     }
 
     public void Dispose() => _cache.Dispose();

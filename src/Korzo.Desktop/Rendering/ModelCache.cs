@@ -2,16 +2,20 @@ using Raylib_cs;
 
 namespace Korzo.Desktop.Rendering;
 
-/// <summary>glTF models loaded by raylib from the engine's content folder, once per file, drawn with the lit shader.</summary>
-public sealed class ModelCache(Shader shader) : IDisposable
+/// <summary>
+/// glTF models loaded by raylib from the engine's content folder, once per file, each with whether each of its meshes
+/// has flat normals (<see cref="FlatNormals"/>). Their materials keep raylib's own shader: the scene renderer picks
+/// the program of each mesh as it draws it.
+/// </summary>
+public sealed class ModelCache : IDisposable
 {
-    private readonly Dictionary<string, Model?> _models = [];
+    private readonly Dictionary<string, (Model Model, bool[] FlatNormals)?> _models = [];
 
     // The full file of each path as asked for, under the content folder it was resolved in: every frame asks again.
     private readonly Dictionary<string, (string Root, string File)> _files = [];
 
     /// <summary>The model at a path under the content folder, or null when raylib cannot load it.</summary>
-    public unsafe Model? Get(string path)
+    public unsafe (Model Model, bool[] FlatNormals)? Get(string path)
     {
         var root = Korzo.Engine.Resources.ContentRoot;
         if (!_files.TryGetValue(path, out var resolved) || resolved.Root != root)
@@ -25,30 +29,28 @@ public sealed class ModelCache(Shader shader) : IDisposable
             return known;
         }
         var model = Raylib.LoadModel(file);
-        Model? result = null;
+        (Model, bool[])? result = null;
         if (model.MeshCount > 0)
         {
-            for (var i = 0; i < model.MaterialCount; i++)
+            var flat = new bool[model.MeshCount];
+            for (var i = 0; i < model.MeshCount; i++)
             {
-                model.Materials[i].Shader = shader;
+                flat[i] = FlatNormals.Of(model.Meshes[i]);
             }
-            result = model;
+            result = (model, flat);
         }
         _models[file] = result;
         return result;
     }
 
-    public unsafe void Dispose()
+    public void Dispose()
     {
-        var fallback = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        foreach (var model in _models.Values.OfType<Model>())
+        foreach (var entry in _models.Values)
         {
-            // Unloading a material unloads its shader too unless it is raylib's own; the lit shader is freed by its owner.
-            for (var i = 0; i < model.MaterialCount; i++)
+            if (entry is { } loaded)
             {
-                model.Materials[i].Shader = fallback;
+                Raylib.UnloadModel(loaded.Model);
             }
-            Raylib.UnloadModel(model);
         }
         _models.Clear();
     }

@@ -9,10 +9,12 @@ using GpuTexture = Raylib_cs.Texture2D;
 namespace Korzo.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene through the main camera: first the AR camera picture on an inside sphere around the camera,
-/// then the opaque meshes and models, then everything see-through (blended meshes, billboards, particles, lines),
-/// farthest first, without writing depth. Triangles of the engine's meshes whose corners run clockwise on screen are
-/// fronts; those of glTF models, anticlockwise.
+/// Draws the 3D scene through the main camera: first the backdrops and the AR camera picture on an inside sphere
+/// around the camera, then the opaque meshes and models, then everything see-through (blended meshes, billboards,
+/// particles, lines), farthest first, without writing depth. The picture comes after the backdrops, behind all of
+/// their depths, so that it fills only what they leave open rather than the whole screen under them (a software
+/// renderer pays for every pixel drawn over). Triangles of the engine's meshes whose corners run clockwise on screen
+/// are fronts; those of glTF models, anticlockwise.
 /// The UI is drawn afterwards, over all of it.
 /// </summary>
 public sealed class SceneRenderer(TextureCache textures) : IDisposable
@@ -23,6 +25,17 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
+
+    private static readonly (float Scale, float Offset) Whole = (1, 0);
+    private static readonly (float Scale, float Offset) NearHalf = (0.5f, -0.5f);
+    private static readonly (float Scale, float Offset) FarHalf = (0.5f, 0.5f);
+
+    /// <summary>
+    /// Every point at one depth just short of the far end, behind anything else drawn, and one the 24-bit depth buffer
+    /// still tells from the cleared 1: with the cameras' 0.1 m to 1,000 m only a point farther than about 990 m lies
+    /// behind it.
+    /// </summary>
+    private static readonly (float Scale, float Offset) Farthest = (0, 1 - 1e-6f);
     private readonly Engine.Mesh _panoramaSphere = Primitive.InsideSphere();
     private readonly MeshUploads _meshes = new();
     private LitShader? _shader;
@@ -103,19 +116,21 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
         if (_backdrops.Count > 0)
         {
             // The backdrop keeps the far half of the depth range and everything else the near half.
-            DepthHalf(camera, width, height, far: true);
-        }
-        if (ARCameraBackground.Showing is { } background)
-        {
-            DrawBackground(camera, background);
+            DepthRange(camera, width, height, FarHalf);
         }
         foreach (var renderer in _backdrops)
         {
             DrawSolid(renderer);
         }
-        if (_backdrops.Count > 0)
+        if (ARCameraBackground.Showing is { } background)
         {
-            DepthHalf(camera, width, height, far: false);
+            DepthRange(camera, width, height, Farthest);
+            DrawBackground(camera, background);
+            DepthRange(camera, width, height, _backdrops.Count > 0 ? NearHalf : Whole);
+        }
+        else if (_backdrops.Count > 0)
+        {
+            DepthRange(camera, width, height, NearHalf);
         }
         foreach (var renderer in _renderers)
         {
@@ -151,9 +166,8 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
             return;
         }
         _shader = new LitShader();
-        _models = new ModelCache(_shader.Shader);
+        _models = new ModelCache();
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         var image = Raylib.GenImageGradientRadial(64, 64, 0, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         _spot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -175,13 +189,13 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
         _shader!.SetLight(Light.Main, RenderSettings.AmbientLight);
     }
 
-    /// <summary>The camera's projection squeezed into one half of the depth range.</summary>
-    private static void DepthHalf(Camera camera, int width, int height, bool far)
+    /// <summary>The camera's projection with its depth scaled and moved (by times the distance): z' = z × scale + w × offset.</summary>
+    private static void DepthRange(Camera camera, int width, int height, (float Scale, float Offset) range)
     {
         Rlgl.DrawRenderBatchActive();
         var squeeze = Matrix4x4.Identity;
-        squeeze.M33 = 0.5f;
-        squeeze.M34 = far ? 0.5f : -0.5f;
+        squeeze.M33 = range.Scale;
+        squeeze.M34 = range.Offset;
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(squeeze * GlSpace.Projection(camera, width, height));
@@ -201,7 +215,7 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    /// <summary>The picture on a sphere at half the far distance, so that everything in the scene is drawn in front of it.</summary>
+    /// <summary>The picture on a sphere around the camera, at the depth of <see cref="Farthest"/>, so that everything in the scene is drawn in front of it.</summary>
     private void DrawBackground(Camera camera, ARCameraBackground background)
     {
         var picture = background.CameraManager!.Picture!;
@@ -258,20 +272,23 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
         {
             Rlgl.DisableBackfaceCulling();
         }
-        _shader!.SetLit(!material.Unlit);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(material.MainTexture);
+        var (uploaded, flat) = _meshes.Get(mesh);
+        var texture = TextureOf(material.MainTexture);
+        _material.Shader = ShaderFor(texture, !material.Unlit, flat);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = UiRenderer.ToRaylib(material.Color);
-        Raylib.DrawMesh(_meshes.Get(mesh), _material, GlSpace.Model(localToWorld));
+        Raylib.DrawMesh(uploaded, _material, GlSpace.Model(localToWorld));
         Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>Mesh by mesh, so that each part can turn about its pivot and be drawn with a material of its own.</summary>
     private unsafe void DrawModel(ModelRenderer renderer)
     {
-        if (_models!.Get(renderer.Model!.Path) is not { } model)
+        if (_models!.Get(renderer.Model!.Path) is not { } loaded)
         {
             return;
         }
+        var (model, flatNormals) = loaded;
         Rlgl.DrawRenderBatchActive();
         var tint = renderer.Material?.Color ?? EngineColor.White;
         var lit = renderer.Material?.Unlit != true;
@@ -289,26 +306,32 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
             var transform = GlSpace.GltfModel(part.LocalMatrix * localToWorld);
             for (var i = part.Node.FirstMesh; i < part.Node.FirstMesh + part.Node.MeshCount && i < model.MeshCount; i++)
             {
+                // A copy of the material, which the shader of this mesh is set on; its maps are the model's own.
                 var material = model.Materials[model.MeshMaterial[i]];
                 var albedo = &material.Maps[(int)MaterialMapIndex.Albedo];
                 var (color, texture) = (albedo->Color, albedo->Texture);
+                var meshLit = lit;
                 if (part.Material is { } own)
                 {
                     albedo->Color = UiRenderer.ToRaylib(own.Color * tint);
                     albedo->Texture = TextureOf(own.MainTexture);
-                    _shader!.SetLit(lit && !own.Unlit);
+                    meshLit = lit && !own.Unlit;
                 }
                 else
                 {
                     albedo->Color = UiRenderer.ToRaylib(new EngineColor(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f) * tint);
-                    _shader!.SetLit(lit);
                 }
+                material.Shader = ShaderFor(albedo->Texture, meshLit, flatNormals[i]);
                 Raylib.DrawMesh(model.Meshes[i], material, transform);
                 (albedo->Color, albedo->Texture) = (color, texture);
             }
         }
         Rlgl.SetCullFace(CullFront);
     }
+
+    /// <summary>The cheapest program that draws a mesh as the general lit one would: raylib's default texture is one white pixel, and flat normals light the same at the corners.</summary>
+    private Shader ShaderFor(GpuTexture texture, bool lit, bool flatNormals) =>
+        _shader!.For(texture.Id != Rlgl.GetTextureIdDefault(), !lit ? Lighting.Unlit : flatNormals ? Lighting.PerVertex : Lighting.PerPixel);
 
     private GpuTexture TextureOf(Engine.Texture2D? texture) =>
         texture is null ? new GpuTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 } : textures.Get(texture);

@@ -234,4 +234,32 @@ public sealed class SceneDrawingTests(SceneWindow window) : IClassFixture<SceneW
             AssertColor(heading == 0 ? Color.Yellow : expected, shot, Mid, Mid - 60);
         }
     }
+
+    [Fact]
+    public void TheArCameraPictureFillsWhatTheBackdropLeavesOpenAndTheGamesThingsAreDrawnOverBoth()
+    {
+        var panorama = new Texture2D(64, 32);
+        for (var x = 0; x < 64; x++)
+        {
+            for (var y = 0; y < 32; y++)
+            {
+                panorama.SetPixel(x, y, Color.Red);
+            }
+        }
+        panorama.Apply();
+        var shot = window.Shot(
+            _ =>
+            {
+                var rig = ARRig.Build();
+                rig.CameraManager.EnvironmentPicture = panorama;
+                // Farther than the sphere the picture is laid on, as a place's farthest streets can be.
+                var house = Unlit(PrimitiveType.Cube, new Vector3(0, 0, 700), Color.Blue, 300);
+                house.GetComponent<MeshRenderer>()!.Backdrop = true;
+                Unlit(PrimitiveType.Cube, new Vector3(0, 0, 3), Color.Yellow, 0.5f);
+            },
+            frames: 20);
+        AssertColor(Color.Yellow, shot, Mid, Mid);
+        AssertColor(Color.Blue, shot, Mid + 30, Mid);
+        AssertColor(Color.Red, shot, Mid + 90, Mid);
+    }
 }
