@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Korzo.Services.Maps;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -131,6 +132,7 @@ public sealed class ContentServer : IAsyncDisposable
             kestrel.ListenHandle((ulong)_listener!.Handle);
         });
         builder.Services.AddRoutingCore();
+        builder.Services.AddSingleton<IMemoryPoolFactory<byte>, KeptMemoryPool.Factory>();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         // A program that ends must not wait long for a download still under way.
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromMilliseconds(300));
