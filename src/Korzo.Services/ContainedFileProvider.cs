@@ -37,8 +37,8 @@ internal sealed class ContainedFileProvider : IFileProvider, IDisposable
             return new NotFoundFileInfo(subpath);
         }
 
-        // The target's length and date, also for a link, which reports its own.
-        return info.IsDirectory ? info : new UnbufferedFileInfo(new FileInfo(real));
+        // A link reports its own length and date; the response must carry the target's.
+        return real == info.PhysicalPath ? info : new PhysicalFileInfo(new FileInfo(real));
     }
 
     public IDirectoryContents GetDirectoryContents(string subpath) => NotFoundDirectoryContents.Singleton;

@@ -140,6 +140,7 @@ public sealed class ContentServer : IAsyncDisposable
 
         web.Use(next => new ErrorLogMiddleware(next, _log).InvokeAsync);
         web.Use(RangeUnits.OnlyBytes);
+        web.Use(FilePump.Install);
         web.UseStaticFiles(new StaticFileOptions
         {
             RequestPath = "/media",
