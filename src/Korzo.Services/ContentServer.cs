@@ -21,6 +21,7 @@ namespace Korzo.Services;
 /// </summary>
 public sealed class ContentServer : IAsyncDisposable
 {
+    private static readonly ReadOnlyMemory<byte> Ok = "ok\n"u8.ToArray();
     private readonly ContentServerOptions _options;
     private readonly Action<string> _log;
     private WebApplication? _app;
@@ -226,7 +227,9 @@ public sealed class ContentServer : IAsyncDisposable
     {
         context.Response.ContentType = "text/plain; charset=utf-8";
         context.Response.Headers[HeaderNames.CacheControl] = "no-store";
-        return HttpMethods.IsHead(context.Request.Method) ? Task.CompletedTask : context.Response.WriteAsync("ok\n");
+        // With its length, so that the reachability checks' kept connection reads the answer to its end and asks again.
+        context.Response.ContentLength = Ok.Length;
+        return HttpMethods.IsHead(context.Request.Method) ? Task.CompletedTask : context.Response.Body.WriteAsync(Ok).AsTask();
     }
 
     private IFileProvider OpenMedia(string folder)
