@@ -8,11 +8,11 @@
 #   ar-waiting  the Corvin köz tank attack waiting for its Start
 #   ar-played   the same tank attack while it is played (Start tapped, the tanks driving by)
 #   panorama    the Corvin köz place's panorama, opened from the map
-# The map, the chat, the waiting tank attack and the panorama are measured over SECONDS (default 60) after a warm-up
+# The map, the chat, the waiting tank attack and the panorama are measured over GARBAGE_SECONDS (default 60) after a warm-up
 # of 10 s; the played tank attack over the 24 s of its round that follow a 3 s start (a round lasts about 30 s).
 # Prints each scene's bytes a frame, the frames a second and the load average at its start and end.
 # Usage: bench/garbage.sh [SCENE...] [-- PROGRAM.dll]; needs a display or xvfb-run; builds nothing, so build in
-# Release first (dotnet build Korzo.slnx -c Release).
+# Release first (dotnet build Korzo.slnx -c Release). GARBAGE_KEEP=DIR keeps each run's perf log and output there.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 if [[ -z "${DISPLAY:-}" ]]; then
