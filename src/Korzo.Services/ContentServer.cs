@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Korzo.Services.Maps;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -20,6 +21,7 @@ namespace Korzo.Services;
 /// </summary>
 public sealed class ContentServer : IAsyncDisposable
 {
+    private static readonly ReadOnlyMemory<byte> Ok = "ok\n"u8.ToArray();
     private readonly ContentServerOptions _options;
     private readonly Action<string> _log;
     private WebApplication? _app;
@@ -131,6 +133,7 @@ public sealed class ContentServer : IAsyncDisposable
             kestrel.ListenHandle((ulong)_listener!.Handle);
         });
         builder.Services.AddRoutingCore();
+        builder.Services.AddSingleton<IMemoryPoolFactory<byte>, KeptMemoryPool.Factory>();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         // A program that ends must not wait long for a download still under way.
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromMilliseconds(300));
@@ -138,6 +141,7 @@ public sealed class ContentServer : IAsyncDisposable
 
         web.Use(next => new ErrorLogMiddleware(next, _log).InvokeAsync);
         web.Use(RangeUnits.OnlyBytes);
+        web.Use(FilePump.Install);
         web.UseStaticFiles(new StaticFileOptions
         {
             RequestPath = "/media",
@@ -223,7 +227,9 @@ public sealed class ContentServer : IAsyncDisposable
     {
         context.Response.ContentType = "text/plain; charset=utf-8";
         context.Response.Headers[HeaderNames.CacheControl] = "no-store";
-        return HttpMethods.IsHead(context.Request.Method) ? Task.CompletedTask : context.Response.WriteAsync("ok\n");
+        // With its length, so that the reachability checks' kept connection reads the answer to its end and asks again.
+        context.Response.ContentLength = Ok.Length;
+        return HttpMethods.IsHead(context.Request.Method) ? Task.CompletedTask : context.Response.Body.WriteAsync(Ok).AsTask();
     }
 
     private IFileProvider OpenMedia(string folder)

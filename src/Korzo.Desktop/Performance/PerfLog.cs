@@ -23,7 +23,7 @@ public sealed class PerfLog : IDisposable
     private double _since;
     private double _last;
     private int _drawn;
-    private long _allocatedAtLine = GC.GetTotalAllocatedBytes();
+    private long _allocatedAtLine = GC.GetTotalAllocatedBytes(precise: true);
 
     private PerfLog(string path, StreamWriter writer)
     {
@@ -98,8 +98,9 @@ public sealed class PerfLog : IDisposable
     private void Flush(double now)
     {
         // Every thread's bytes since the last line: the frames' own and whatever runs beside them (the embedded server,
-        // audio, downloads), which the game's frames cause.
-        var allocated = GC.GetTotalAllocatedBytes();
+        // audio, downloads), which the game's frames cause. Precise, which pauses the threads for a moment once a line:
+        // the plain count moves by whole allocation blocks (8 KB a thread), about 70 B a frame in a line.
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
         var perFrame = _frames.Count == 0 ? 0 : (allocated - _allocatedAtLine) / (double)_frames.Count;
         _allocatedAtLine = allocated;
         var drawn = _drawn;

@@ -47,10 +47,16 @@ public sealed class HelpOverlay(FontSet fonts, Func<string, string?> texts)
 
     public void Draw(int width, int height)
     {
-        if (!Visible)
+        if (Visible)
         {
-            return;
+            DrawPanel(width, height);
         }
+    }
+
+    // Apart from Draw: the lambdas' captured locals live in an object made on entry, which a hidden help would make
+    // every frame.
+    private void DrawPanel(int width, int height)
+    {
         var bold = fonts[FontStyle.Bold];
         var normal = fonts[FontStyle.Normal];
         var margin = width * 0.04f;

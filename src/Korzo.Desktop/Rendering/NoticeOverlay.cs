@@ -14,10 +14,16 @@ public sealed class NoticeOverlay(FontSet fonts, string headline, string detail)
 
     public void Draw(int width, int height, double seconds)
     {
-        if (seconds > ShownSeconds)
+        if (seconds <= ShownSeconds)
         {
-            return;
+            DrawNotice(width, height);
         }
+    }
+
+    // Apart from Draw: the lambdas' captured locals live in an object made on entry, which every frame after the
+    // notice's time would make.
+    private void DrawNotice(int width, int height)
+    {
         var size = height / 48f;
         var margin = width * 0.04f;
         var inner = width - (4 * margin);

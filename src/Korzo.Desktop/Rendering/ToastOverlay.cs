@@ -23,10 +23,16 @@ public sealed class ToastOverlay(FontSet fonts)
 
     public void Draw(int width, int height, double now)
     {
-        if (now > _until)
+        if (now <= _until)
         {
-            return;
+            DrawNotice(width, height);
         }
+    }
+
+    // Apart from Draw: the lambda's captured locals live in an object made on entry, which every frame without a
+    // notice would make.
+    private void DrawNotice(int width, int height)
+    {
         var size = Math.Max(14, height / 40f);
         var font = fonts[FontStyle.Normal];
         var rows = TextWrap.Lines(font, _text, size, width * 0.8f);

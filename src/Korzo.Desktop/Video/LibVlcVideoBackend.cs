@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Korzo.Engine;
 using LibVLCSharp.Shared;
 
@@ -24,6 +25,7 @@ public sealed class LibVlcVideoBackend(MainThreadQueue mainThread, bool sound, i
     ];
 
     private LibVLC? _libVlc;
+    private GCHandle _log;
 
     /// <summary>Installs a new back-end as the video back-end of this run.</summary>
     /// <param name="runtime">The engine whose main thread receives the players' notices.</param>
@@ -43,7 +45,11 @@ public sealed class LibVlcVideoBackend(MainThreadQueue mainThread, bool sound, i
         {
             VideoBackend.Install(null);
         }
-        _libVlc?.Dispose();
+        if (_libVlc is not null)
+        {
+            LibVlcErrorLog.Detach(_libVlc, _log);
+            _libVlc.Dispose();
+        }
         _libVlc = null;
     }
 
@@ -60,7 +66,7 @@ public sealed class LibVlcVideoBackend(MainThreadQueue mainThread, bool sound, i
             try
             {
                 _libVlc = new LibVLC(options);
-                _libVlc.Log += Forward;
+                _log = LibVlcErrorLog.Attach(_libVlc, Forward);
                 return _libVlc;
             }
             catch (VLCException e)
@@ -71,13 +77,13 @@ public sealed class LibVlcVideoBackend(MainThreadQueue mainThread, bool sound, i
         throw new InvalidOperationException("libVLC cannot be started (apt: libvlc-dev vlc-plugin-base).", last);
     }
 
-    private void Forward(object? sender, LogEventArgs e)
+    private void Forward(string? module, string message)
     {
-        if (e.Level != LibVLCSharp.Shared.LogLevel.Error || LibVlcLogFilter.IsNoise(e.Module, e.Message))
+        if (LibVlcLogFilter.IsNoise(module, message))
         {
             return;
         }
-        var text = $"libVLC {e.Module}: {e.Message}";
+        var text = $"libVLC {module}: {message}";
         mainThread.Post(() => Log.Warning(text));
     }
 }

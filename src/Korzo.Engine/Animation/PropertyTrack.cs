@@ -1,10 +1,13 @@
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Korzo.Engine;
 
 /// <summary>
 /// Moves a numeric or flag member of a component by name, through value members on the way: "Color.A" is the alpha of
-/// an image, "Value" a slider's value. Floats, doubles, integers (rounded) and flags (above 0.5) are written.
+/// an image, "Value" a slider's value. Floats, doubles, integers (rounded) and flags (above 0.5) are written. The
+/// members are written by code compiled for the chain the first time the track plays: written through reflection,
+/// the value and every struct on the way were boxed anew each frame.
 /// </summary>
 public sealed class PropertyTrack : AnimationTrack
 {
@@ -12,6 +15,7 @@ public sealed class PropertyTrack : AnimationTrack
     private readonly AnimationCurve _curve;
     private readonly Type _componentType;
     private readonly MemberInfo[] _chain;
+    private Action<object, float>? _write;
 
     public PropertyTrack(string path, Type componentType, string member, AnimationCurve curve)
         : base(path)
@@ -32,25 +36,51 @@ public sealed class PropertyTrack : AnimationTrack
         {
             if (_componentType.IsInstanceOfType(components[i]) && !components[i].IsMarkedForDestroy)
             {
-                SetAlong(components[i], 0, _curve.Evaluate(seconds));
+                (_write ??= Compile())(components[i], _curve.Evaluate(seconds));
                 return;
             }
         }
     }
 
-    /// <summary>Sets the last member of the chain; value members on the way are read, changed and written back.</summary>
-    private object SetAlong(object owner, int index, float value)
+    /// <summary>
+    /// The writer of the chain: the last member is set; a member of a value type on the way is read into a local,
+    /// changed and written back; one of a class type must be set, else the write fails as a reflective one did.
+    /// </summary>
+    private Action<object, float> Compile()
     {
-        var member = _chain[index];
-        if (index == _chain.Length - 1)
+        var owner = Expression.Parameter(typeof(object), "owner");
+        var value = Expression.Parameter(typeof(float), "value");
+        var locals = new List<ParameterExpression>();
+        var steps = new List<Expression>();
+        var writeBacks = new List<Expression>();
+        Expression current = Expression.Convert(owner, _componentType);
+        foreach (var member in _chain[..^1])
         {
-            SetValue(member, owner, Convert(value, TypeOf(member)));
-            return owner;
+            var local = Expression.Variable(TypeOf(member));
+            locals.Add(local);
+            steps.Add(Expression.Assign(local, Expression.MakeMemberAccess(current, member)));
+            if (local.Type.IsValueType)
+            {
+                writeBacks.Insert(0, Expression.Assign(Expression.MakeMemberAccess(current, member), local));
+            }
+            else
+            {
+                var unset = new InvalidOperationException($"{Member} of {_componentType.Name} is not set.");
+                steps.Add(Expression.IfThen(Expression.Equal(local, Expression.Constant(null, local.Type)), Expression.Throw(Expression.Constant(unset))));
+            }
+            current = local;
         }
-        var inner = GetValue(member, owner) ?? throw new InvalidOperationException($"{Member} of {_componentType.Name} is not set.");
-        SetValue(member, owner, SetAlong(inner, index + 1, value));
-        return owner;
+        var last = _chain[^1];
+        steps.Add(Expression.Assign(Expression.MakeMemberAccess(current, last), Converted(value, TypeOf(last))));
+        steps.AddRange(writeBacks);
+        return Expression.Lambda<Action<object, float>>(Expression.Block(locals, steps), owner, value).Compile();
     }
+
+    private static Expression Converted(ParameterExpression value, Type type) =>
+        type == typeof(float) ? value
+        : type == typeof(double) ? Expression.Convert(value, typeof(double))
+        : type == typeof(int) ? Expression.Convert(Expression.Call(typeof(MathF).GetMethod(nameof(MathF.Round), [typeof(float)])!, value), typeof(int))
+        : Expression.GreaterThan(value, Expression.Constant(0.5f));
 
     private static MemberInfo[] Resolve(Type type, string path)
     {
@@ -71,24 +101,4 @@ public sealed class PropertyTrack : AnimationTrack
     }
 
     private static Type TypeOf(MemberInfo member) => member is PropertyInfo p ? p.PropertyType : ((FieldInfo)member).FieldType;
-
-    private static object? GetValue(MemberInfo member, object owner) => member is PropertyInfo p ? p.GetValue(owner) : ((FieldInfo)member).GetValue(owner);
-
-    private static void SetValue(MemberInfo member, object owner, object? value)
-    {
-        if (member is PropertyInfo p)
-        {
-            p.SetValue(owner, value);
-        }
-        else
-        {
-            ((FieldInfo)member).SetValue(owner, value);
-        }
-    }
-
-    private static object Convert(float value, Type type) =>
-        type == typeof(float) ? value
-        : type == typeof(double) ? (double)value
-        : type == typeof(int) ? (int)MathF.Round(value)
-        : value > 0.5f;
 }

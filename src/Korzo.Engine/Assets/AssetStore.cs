@@ -1,6 +1,9 @@
 namespace Korzo.Engine;
 
-/// <summary>Text and pictures loaded by path from the content folder, cached until unused assets are released.</summary>
+/// <summary>
+/// Text, pictures and models loaded by path from the content folder; pictures cached until unused assets are
+/// released, models (a description of a few hundred bytes each) kept for the run.
+/// </summary>
 internal sealed class AssetStore
 {
     private static readonly string[] TextExtensions = ["", ".json", ".txt"];
@@ -9,6 +12,7 @@ internal sealed class AssetStore
     public const long ContentLimit = 256L * 1024 * 1024;
 
     private readonly Dictionary<string, WeakReference<Texture2D>> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ModelAsset?> _models = new(StringComparer.Ordinal);
 
     public string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -47,6 +51,20 @@ internal sealed class AssetStore
         }
         _textures[path] = new WeakReference<Texture2D>(texture);
         return texture;
+    }
+
+    /// <summary>
+    /// The model at the path, read the first time it is asked for (a missing or broken one is logged once). Each
+    /// object made from a template asks again: read every time, a tank driving in made megabytes of garbage.
+    /// </summary>
+    public ModelAsset? LoadModel(string path)
+    {
+        if (!_models.TryGetValue(path, out var model))
+        {
+            model = ModelAsset.Load(path);
+            _models[path] = model;
+        }
+        return model;
     }
 
     /// <summary>Drops cache entries of pictures nothing holds any more.</summary>

@@ -14,6 +14,9 @@ public static class Resources
 
     public static Texture2D? LoadTexture(string path) => Store.LoadTexture(path);
 
+    /// <summary>The model at the path, read once a run: a tank or a bottle made again later shares it.</summary>
+    public static ModelAsset? LoadModel(string path) => Store.LoadModel(path);
+
     /// <summary>Releases loaded assets that nothing uses any more.</summary>
     public static void UnloadUnusedAssets() => Store.UnloadUnused();
 }

@@ -49,12 +49,12 @@ internal static class Lifecycle
         {
             component.IsEnabledCalled = true;
             EngineRuntime.Current.QueueStart(component);
-            Safe(component, component.OnEnable);
+            Safe(component, static c => c.OnEnable());
         }
         else if (!component.Enabled && component.IsEnabledCalled)
         {
             component.IsEnabledCalled = false;
-            Safe(component, component.OnDisable);
+            Safe(component, static c => c.OnDisable());
         }
     }
 
@@ -113,7 +113,7 @@ internal static class Lifecycle
                 if (component.IsEnabledCalled)
                 {
                     component.IsEnabledCalled = false;
-                    Safe(component, component.OnDisable);
+                    Safe(component, static c => c.OnDisable());
                 }
             }
         }
@@ -164,13 +164,13 @@ internal static class Lifecycle
         {
             component.IsAwake = true;
             EngineRuntime.Current.RegisterLive(component);
-            Safe(component, component.Awake);
+            Safe(component, static c => c.Awake());
         }
         if (component.Enabled && !component.IsEnabledCalled && component.GameObject.ActiveInHierarchy && !component.IsMarkedForDestroy)
         {
             component.IsEnabledCalled = true;
             EngineRuntime.Current.QueueStart(component);
-            Safe(component, component.OnEnable);
+            Safe(component, static c => c.OnEnable());
         }
     }
 
@@ -180,21 +180,23 @@ internal static class Lifecycle
         if (component.IsEnabledCalled)
         {
             component.IsEnabledCalled = false;
-            Safe(component, component.OnDisable);
+            Safe(component, static c => c.OnDisable());
         }
         if (component.IsAwake)
         {
-            Safe(component, component.OnDestroy);
+            Safe(component, static c => c.OnDestroy());
         }
         component.IsDestroyed = true;
         EngineRuntime.Current.NoteDestroyed();
     }
 
-    internal static void Safe(Component component, Action step)
+    // The step takes the component, so that a static lambda (made once) stands for it: a method group bound to the
+    // component would be a new delegate at every switch on or off.
+    internal static void Safe(Component component, Action<Component> step)
     {
         try
         {
-            step();
+            step(component);
         }
         catch (Exception e)
         {

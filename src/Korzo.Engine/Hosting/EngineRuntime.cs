@@ -15,6 +15,9 @@ public sealed class EngineRuntime
     private bool _destroyedSinceSweep;
     private SimulatedPhone? _phone;
     private List<Component> _toStart = [];
+
+    // The starts being run, swapped with the queue: a new list each frame something is switched on was garbage.
+    private List<Component> _starting = [];
     private long _componentOrder;
 
     private EngineRuntime(EngineOptions options)
@@ -174,8 +177,8 @@ public sealed class EngineRuntime
         while (startedAny && _toStart.Count > 0)
         {
             startedAny = false;
-            var pending = _toStart;
-            _toStart = [];
+            (_starting, _toStart) = (_toStart, _starting);
+            var pending = _starting;
             foreach (var c in pending)
             {
                 if (c.IsStarted || c.IsDestroyed || c.IsMarkedForDestroy)
@@ -197,6 +200,7 @@ public sealed class EngineRuntime
                     Log.Exception(e, $"{c.GetType().Name}.Start on '{c.GameObject.Name}'");
                 }
             }
+            pending.Clear();
         }
     }
 

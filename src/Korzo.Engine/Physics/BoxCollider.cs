@@ -15,7 +15,17 @@ public sealed class BoxCollider : Collider
 
     public Vector3 Size { get; set; } = Vector3.One;
 
-    internal override ColliderGeometry Geometry => new BoxGeometry(Center, Vector3.Max(Vector3.Abs(Size), new Vector3(MinimumThickness)));
+    private BoxGeometry? _geometry;
+
+    // Kept while the box stays the same: the physics asks for it every step.
+    internal override ColliderGeometry Geometry
+    {
+        get
+        {
+            var size = Vector3.Max(Vector3.Abs(Size), new Vector3(MinimumThickness));
+            return _geometry is { } kept && kept.Center == Center && kept.Size == size ? kept : _geometry = new BoxGeometry(Center, size);
+        }
+    }
 
     protected override bool HitLocal(Vector3 origin, Vector3 direction, out float t, out Vector3 normal)
     {

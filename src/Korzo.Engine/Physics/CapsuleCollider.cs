@@ -17,7 +17,23 @@ public sealed class CapsuleCollider : Collider
 
     public CapsuleDirection Direction { get; set; } = CapsuleDirection.Y;
 
-    internal override ColliderGeometry? Geometry => Radius > 0 ? new CapsuleGeometry(Center, Radius, Math.Max(Height, 2 * Radius), Direction) : null;
+    private CapsuleGeometry? _geometry;
+
+    // Kept while the capsule stays the same: the physics asks for it every step.
+    internal override ColliderGeometry? Geometry
+    {
+        get
+        {
+            if (Radius <= 0)
+            {
+                return null;
+            }
+            var height = Math.Max(Height, 2 * Radius);
+            return _geometry is { } kept && kept.Center == Center && kept.Radius == Radius && kept.Height == height && kept.Direction == Direction
+                ? kept
+                : _geometry = new CapsuleGeometry(Center, Radius, height, Direction);
+        }
+    }
 
     private Vector3 Axis => Direction switch
     {

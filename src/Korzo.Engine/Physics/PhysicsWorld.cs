@@ -38,6 +38,9 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
     private readonly List<ShapeContact> _began = [];
     private readonly List<ShapeContact> _ended = [];
     private readonly ContactTracker _tracker = new();
+
+    // Made once: a method group handed over every step would be a new delegate each time.
+    private Func<Collider, bool>? _isPresent;
     private IPhysicsBackend? _backend;
     private double _accumulator;
     private float _frameTime;
@@ -60,9 +63,11 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
     {
         for (var t = collider.GameObject.Transform; t is not null; t = t.Parent)
         {
-            foreach (var component in t.GameObject.Components)
+            // By index: asked for every collider every step, and a foreach over the list's interface boxes its enumerator.
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is Rigidbody rigidbody && rigidbody.IsActiveAndEnabled)
+                if (components[i] is Rigidbody rigidbody && rigidbody.IsActiveAndEnabled)
                 {
                     return rigidbody;
                 }
@@ -402,7 +407,7 @@ internal sealed class PhysicsWorld(Clock clock) : IDisposable
             var contact = _touching[i];
             _touching[i] = contact with { RelativeVelocity = VelocityOf(contact.B) - VelocityOf(contact.A) };
         }
-        _tracker.Update(_touching, IsPresent, _began, _ended);
+        _tracker.Update(_touching, _isPresent ??= IsPresent, _began, _ended);
         foreach (var contact in _began)
         {
             Tell(contact, began: true);

@@ -9,7 +9,11 @@ public sealed class SphereCollider : Collider
 
     public float Radius { get; set; } = 0.5f;
 
-    internal override ColliderGeometry? Geometry => Radius > 0 ? new SphereGeometry(Center, Radius) : null;
+    private SphereGeometry? _geometry;
+
+    // Kept while the sphere stays the same: the physics asks for it every step.
+    internal override ColliderGeometry? Geometry =>
+        Radius <= 0 ? null : _geometry is { } kept && kept.Center == Center && kept.Radius == Radius ? kept : _geometry = new SphereGeometry(Center, Radius);
 
     protected override bool HitLocal(Vector3 origin, Vector3 direction, out float t, out Vector3 normal)
     {

@@ -21,7 +21,7 @@ public sealed class ModelRenderer : Renderer
             if (ModelPath != _loadedPath)
             {
                 _loadedPath = ModelPath;
-                _model = ModelPath is null ? null : ModelAsset.Load(ModelPath);
+                _model = ModelPath is null ? null : Resources.LoadModel(ModelPath);
                 _parts = _model is null ? [] : [.. _model.Nodes.Select(n => new ModelPart(this, n))];
             }
             return _model;

@@ -140,16 +140,23 @@ public sealed class RectTransform : Transform
     /// <summary>The four corners on the screen (pixels, y up): lower-left, upper-left, upper-right, lower-right.</summary>
     public Vector2[] GetScreenCorners() => Corners(ScreenMatrix);
 
+    /// <summary>The four corners on the screen, as <see cref="GetScreenCorners()"/>, into <paramref name="corners"/>: for work done every frame.</summary>
+    public void GetScreenCorners(Span<Vector2> corners) => Corners(ScreenMatrix, corners);
+
     private Vector2[] Corners(Matrix4x4 m)
     {
+        var corners = new Vector2[4];
+        Corners(m, corners);
+        return corners;
+    }
+
+    private void Corners(Matrix4x4 m, Span<Vector2> corners)
+    {
         var r = Rect;
-        return
-        [
-            Project(new Vector2(r.X, r.Y), m),
-            Project(new Vector2(r.X, r.Y + r.Height), m),
-            Project(new Vector2(r.X + r.Width, r.Y + r.Height), m),
-            Project(new Vector2(r.X + r.Width, r.Y), m),
-        ];
+        corners[0] = Project(new Vector2(r.X, r.Y), m);
+        corners[1] = Project(new Vector2(r.X, r.Y + r.Height), m);
+        corners[2] = Project(new Vector2(r.X + r.Width, r.Y + r.Height), m);
+        corners[3] = Project(new Vector2(r.X + r.Width, r.Y), m);
     }
 
     /// <summary>True when a screen point lies on the element's rectangle as the screen shows it (rotation, scale and a world canvas's camera included).</summary>

@@ -126,7 +126,7 @@ internal sealed class UiPointer(UiHitTest hitTest)
         {
             if (c is T handler && c.IsActiveAndEnabled)
             {
-                Lifecycle.Safe(c, () => send(handler));
+                Lifecycle.Safe(c, _ => send(handler));
             }
         }
     }

@@ -95,7 +95,8 @@ public sealed class MapLabelSpacing : Component
 
     private static (Vector2 Min, Vector2 Max) ScreenBox(RectTransform rect)
     {
-        var corners = rect.GetScreenCorners();
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetScreenCorners(corners);
         var (min, max) = (corners[0], corners[0]);
         foreach (var c in corners)
         {

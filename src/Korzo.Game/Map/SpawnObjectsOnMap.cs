@@ -414,8 +414,10 @@ public sealed class SpawnObjectsOnMap : Component
     {
         IReadOnlyList<MarkerButton> candidates = _grid is null ? _markers : _shownMarkers;
         var first = int.MaxValue;
-        foreach (var marker in candidates)
+        // By index: a foreach over the interface would box the list's enumerator every frame.
+        for (var i = 0; i < candidates.Count; i++)
         {
+            var marker = candidates[i];
             if (marker.isOpen && !marker.IsDestroyed && marker.placeIndex < first)
             {
                 first = marker.placeIndex;
