@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Korzo.Engine;
 
 /// <summary>
@@ -13,8 +11,6 @@ public sealed class NetworkReachability : IDisposable
 {
     private readonly CancellationTokenSource _stop = new();
     private HttpClient? _client;
-    private HealthConnection? _connection;
-    private CancellationTokenSource? _timeout;
     private Task? _loop;
     private volatile bool _answering = true;
     private bool _answered;
@@ -65,31 +61,20 @@ public sealed class NetworkReachability : IDisposable
         }
         HealthAddress = healthAddress;
         // One kept connection for every check: a fresh one each time made about 25 KB of garbage a check, client and
-        // server together. A server that goes away closes it, and the next check's new connection is refused. An http
-        // address is asked without HttpClient, which made about 2.4 KB a check even over a kept connection.
-        if (uri.Scheme == Uri.UriSchemeHttp)
+        // server together. A server that goes away closes it, and the next check's new connection is refused.
+        _client = new HttpClient(new SocketsHttpHandler { ConnectTimeout = Timeout })
         {
-            _connection = new HealthConnection(uri);
-        }
-        else
-        {
-            _client = new HttpClient(new SocketsHttpHandler { ConnectTimeout = Timeout })
-            {
-                Timeout = System.Threading.Timeout.InfiniteTimeSpan,
-            };
-        }
+            Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+        };
         var token = _stop.Token;
-        _timeout = CancellationTokenSource.CreateLinkedTokenSource(token);
-        _loop = Task.Run(() => PollAsync(uri, token));
+        _loop = Task.Run(() => PollAsync(_client, uri, token));
     }
 
-    private async Task PollAsync(Uri uri, CancellationToken token)
+    private async Task PollAsync(HttpClient client, Uri uri, CancellationToken token)
     {
-        // One timer for the whole watch: a delay of its own every check was garbage too.
-        using var every = new PeriodicTimer(Interval);
         while (!token.IsCancellationRequested)
         {
-            if (await CheckAsync(uri, token).ConfigureAwait(false) is { } answer)
+            if (await CheckAsync(client, uri, token).ConfigureAwait(false) is { } answer)
             {
                 (_answering, _answered) = (answer, true);
             }
@@ -100,7 +85,7 @@ public sealed class NetworkReachability : IDisposable
             Interlocked.Increment(ref _checks);
             try
             {
-                await every.WaitForNextTickAsync(token).ConfigureAwait(false);
+                await Task.Delay(Interval, token).ConfigureAwait(false);
             }
             catch (OperationCanceledException)
             {
@@ -110,30 +95,20 @@ public sealed class NetworkReachability : IDisposable
     }
 
     /// <summary>Whether the address answered with success; null when it gave no answer in time.</summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    private async ValueTask<bool?> CheckAsync(Uri uri, CancellationToken token)
+    private async Task<bool?> CheckAsync(HttpClient client, Uri uri, CancellationToken token)
     {
-        // The time-out's source is kept from check to check; one that went off is made anew.
-        if (!_timeout!.TryReset())
-        {
-            _timeout.Dispose();
-            _timeout = CancellationTokenSource.CreateLinkedTokenSource(token);
-        }
-        _timeout.CancelAfter(Timeout);
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(token);
+        timeout.CancelAfter(Timeout);
         try
         {
-            if (_connection is not null)
-            {
-                return await _connection.AskAsync(_timeout.Token).ConfigureAwait(false);
-            }
-            using var response = await _client!.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, _timeout.Token).ConfigureAwait(false);
+            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             return response.IsSuccessStatusCode;
         }
         catch (OperationCanceledException) when (!token.IsCancellationRequested)
         {
             return null;
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or System.Net.Sockets.SocketException)
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {
             return false;
         }
@@ -154,7 +129,5 @@ public sealed class NetworkReachability : IDisposable
         {
         }
         _client?.Dispose();
-        _connection?.Dispose();
-        _timeout?.Dispose();
     }
 }

@@ -43,24 +43,6 @@ public sealed class NetworkReachabilityTests
         Assert.True(DeviceFixtures.Eventually(() => !reachability.IsReachable), "once it has answered, silence is a lost connection");
     }
 
-    [Theory]
-    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 3\r\n\r\nok\n", false, true, true)]
-    [InlineData("HTTP/1.1 204 No Content\r\n\r\n", false, true, false)]
-    [InlineData("HTTP/1.1 200 OK\r\nConnection: close\r\nContent-Length: 3\r\n\r\nok\n", true, true, false)]
-    [InlineData("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n3\r\nok\n\r\n0\r\n\r\n", false, true, false)]
-    [InlineData("HTTP/1.0 200 OK\r\n\r\nok\n", true, true, false)]
-    [InlineData("HTTP/1.1 503 Service Unavailable\r\nContent-Length: 0\r\n\r\n", false, false, true)]
-    [InlineData("hello\r\n\r\n", false, false, false)]
-    public void EveryKindOfAnswerIsReadAndTheConnectionKeptOnlyWhenItCanBe(string answer, bool closedAfter, bool reachable, bool oneConnection)
-    {
-        using var server = new RawHealthServer(answer, closedAfter);
-        using var reachability = Watching(server.HealthAddress);
-        Assert.True(DeviceFixtures.Eventually(() => reachability.Checks >= 4));
-        Assert.Equal(reachable, reachability.IsReachable);
-        // An answer without a length, or with a close asked for, can't leave the connection ready for the next check.
-        Assert.Equal(oneConnection, server.Connections == 1);
-    }
-
     [Fact]
     public void AnAddressWhereNothingListensIsNotReachable()
     {
