@@ -24,8 +24,10 @@ public static class ChatSurroundings
     /// </summary>
     public static void Add(ARContentManagerInstant placement, GameObject content, Camera camera, ArTaskEntry? nextScene, Surrounding? surroundings)
     {
-        placement.otherItems.Add(Panorama(camera, Panoramas.Of(surroundings)));
         Newsreel(content, nextScene?.NewsreelAt(surroundings) ?? ArTaskEntry.DefaultNewsreel);
+        // Made last, so it is drawn after the guides and the screen: the depth test then passes over the pixels they
+        // cover instead of the software renderer filling them twice.
+        placement.otherItems.Add(Panorama(camera, Panoramas.Of(surroundings)));
     }
 
     /// <summary>A sphere seen from inside with the picture at <paramref name="path"/>, wide enough to hold the content as the player walks.</summary>
