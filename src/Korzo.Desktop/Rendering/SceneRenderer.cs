@@ -258,7 +258,15 @@ public sealed class SceneRenderer(TextureCache textures) : IDisposable
         {
             Rlgl.DisableBackfaceCulling();
         }
-        _shader!.SetLit(!material.Unlit);
+        if (material.Unlit)
+        {
+            _material.Shader = _shader!.Unlit;
+        }
+        else
+        {
+            _material.Shader = _shader!.Shader;
+            _shader.SetLit(true);
+        }
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(material.MainTexture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = UiRenderer.ToRaylib(material.Color);
         Raylib.DrawMesh(_meshes.Get(mesh), _material, GlSpace.Model(localToWorld));
