@@ -24,8 +24,10 @@ public static class ChatSurroundings
     /// </summary>
     public static void Add(ARContentManagerInstant placement, GameObject content, Camera camera, ArTaskEntry? nextScene, Surrounding? surroundings)
     {
-        placement.otherItems.Add(Panorama(camera, Panoramas.Of(surroundings)));
         Newsreel(content, nextScene?.NewsreelAt(surroundings) ?? ArTaskEntry.DefaultNewsreel);
+        // Made last, so it is drawn after the guides and the screen: the depth test then passes over the pixels they
+        // cover instead of the software renderer filling them twice.
+        placement.otherItems.Add(Panorama(camera, Panoramas.Of(surroundings)));
     }
 
     /// <summary>A sphere seen from inside with the picture at <paramref name="path"/>, wide enough to hold the content as the player walks.</summary>
@@ -51,13 +53,14 @@ public static class ChatSurroundings
     {
         var reel = GameObject.CreateChild("Newsreel", content.Transform);
         reel.Transform.LocalPosition = new Vector3(0, 2.9f, 5);
+        // The picture before the frame behind it, so that the frame's pixels under the picture fail the depth test.
+        var picture = Shape(PrimitiveType.Quad, "NewsreelPicture", reel, Vector3.Zero, new Vector3(3.2f, 1.8f, 1), Color.White);
         // The frame holds the picture and, under it, the controls, so they never cover the footage's captions.
         Shape(PrimitiveType.Cube, "NewsreelFrame", reel, new Vector3(0, -0.2f, 0.05f), new Vector3(3.4f, 2.4f, 0.06f), Frame);
         foreach (var x in new[] { -1.6f, 1.6f })
         {
             Shape(PrimitiveType.Cylinder, "NewsreelPole", reel, new Vector3(x, -2.15f, 0.08f), new Vector3(0.07f, 0.75f, 0.07f), Frame);
         }
-        var picture = Shape(PrimitiveType.Quad, "NewsreelPicture", reel, Vector3.Zero, new Vector3(3.2f, 1.8f, 1), Color.White);
 
         var player = reel.AddComponent<VideoPlayer>();
         player.Url = MediaAddress.Of(path);

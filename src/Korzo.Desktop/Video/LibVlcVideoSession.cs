@@ -6,8 +6,8 @@ namespace Korzo.Desktop.Video;
 
 /// <summary>
 /// One video in libVLC. Pictures are decoded as RV32 (B, G, R, X) into a pinned buffer and copied, on libVLC's
-/// thread, to the newest picture; the main thread turns that into RGBA. libVLC's events only set counters here:
-/// the player methods are called on the main thread, in <see cref="Poll"/> and the controls.
+/// thread, to the newest picture; the main thread turns that into RGBA (<see cref="Rv32Pixels"/>). libVLC's events
+/// only set counters here: the player methods are called on the main thread, in <see cref="Poll"/> and the controls.
 /// </summary>
 internal sealed class LibVlcVideoSession : IVideoSession
 {
@@ -202,14 +202,7 @@ internal sealed class LibVlcVideoSession : IVideoSession
             {
                 return shownFrame;
             }
-            var count = Math.Min(rgba.Length, _newest.Length);
-            for (var i = 0; i + 3 < count; i += 4)
-            {
-                rgba[i] = _newest[i + 2];
-                rgba[i + 1] = _newest[i + 1];
-                rgba[i + 2] = _newest[i];
-                rgba[i + 3] = 255;
-            }
+            Rv32Pixels.ToRgba(_newest, rgba);
             return _frames;
         }
     }

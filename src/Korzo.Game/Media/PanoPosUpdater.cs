@@ -3,7 +3,11 @@ using Korzo.Game.CityMap;
 
 namespace Korzo.Game.Media;
 
-/// <summary>Keeps a panorama that comes with a scene's content around the AR camera and turns it by the compass.</summary>
+/// <summary>
+/// Keeps a panorama that comes with a scene's content around the AR camera and turns it by the compass. While it
+/// shows it hides the camera's own picture all round, so that picture is switched off: the software renderer would
+/// otherwise fill every pixel of the window twice.
+/// </summary>
 public sealed class PanoPosUpdater : Component
 {
     public GameObject? pano;
@@ -17,9 +21,17 @@ public sealed class PanoPosUpdater : Component
 
     public float smoothedHeading => smoother.smoothedHeading;
 
-    protected override void OnEnable() => ARSession.StateChanged += OnARSessionStateChanged;
+    protected override void OnEnable()
+    {
+        ARSession.StateChanged += OnARSessionStateChanged;
+        ShowCameraPicture(false);
+    }
 
-    protected override void OnDisable() => ARSession.StateChanged -= OnARSessionStateChanged;
+    protected override void OnDisable()
+    {
+        ARSession.StateChanged -= OnARSessionStateChanged;
+        ShowCameraPicture(true);
+    }
 
     protected override void Start()
     {
@@ -48,6 +60,14 @@ public sealed class PanoPosUpdater : Component
     }
 
     public void avgDirection(float heading) => smoother.avgDirection(heading);
+
+    private void ShowCameraPicture(bool show)
+    {
+        if (camera?.GetComponent<ARCameraBackground>() is { } background)
+        {
+            background.Enabled = show;
+        }
+    }
 
     private void Turn(float heading)
     {

@@ -109,23 +109,32 @@ public sealed class SceneDrawingTests(SceneWindow window) : IClassFixture<SceneW
     }
 
     [Fact]
-    public void TheLightBrightensTheSideThatFacesIt()
+    public void TheLightBrightensTheSideThatFacesItAndLeavesUnlitMeshesTheirOwnColour()
     {
+        Camera camera = null!;
         var shot = window.Shot(_ =>
         {
-            LookingNorth();
+            camera = LookingNorth();
             RenderSettings.AmbientLight = new Color(0.2f, 0.2f, 0.2f);
             var sun = new GameObject("Sun").AddComponent<Light>();
             sun.Transform.EulerAngles = new Vector3(0, 90, 0);
+            // Unlit meshes drawn before and after the lit one, each with a program of its own.
+            Unlit(PrimitiveType.Cube, new Vector3(-2.5f, 0, 6), Color.Red, 0.8f);
             var cube = Primitive.Create(PrimitiveType.Cube);
             cube.Transform.Position = new Vector3(0, 0, 4);
             cube.Transform.EulerAngles = new Vector3(0, 45, 0);
             cube.Transform.LocalScale = new Vector3(1.5f);
+            Unlit(PrimitiveType.Cube, new Vector3(2.5f, 0, 6), Color.Green, 0.8f);
         });
         // Turned by 45°, the cube shows its -z face on the left, facing back against a sun that shines towards +x
         // (0.2 + cos 45°), and its +x face on the right, turned away from it (ambient only).
         AssertColor(new Color(0.907f, 0.907f, 0.907f), shot, Mid - 20, Mid, 0.05f);
         AssertColor(new Color(0.2f, 0.2f, 0.2f), shot, Mid + 20, Mid, 0.05f);
+        foreach (var (position, color) in new[] { (new Vector3(-2.5f, 0, 6), Color.Red), (new Vector3(2.5f, 0, 6), Color.Green) })
+        {
+            var screen = camera.WorldToScreenPoint(position);
+            AssertColor(color, shot, (int)screen.X, (int)screen.Y, 0.02f);
+        }
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public sealed class PanoramaPosUpdaterTests : IDisposable
         _session = new GameObject("AR Session").AddComponent<ARSession>();
         _session.Enabled = false;
         var camera = new GameObject("AR Camera").AddComponent<Camera>();
+        camera.GameObject.AddComponent<ARCameraBackground>();
         camera.Transform.EulerAngles = new Vector3(0, _cameraYaw, 0);
         _updater = new GameObject("Panorama").AddComponent<PanoPosUpdater>();
         (_updater.pano, _updater.camera, _updater.panoDirection) = (_updater.GameObject, camera, _panoDirection);
@@ -59,5 +60,19 @@ public sealed class PanoramaPosUpdaterTests : IDisposable
         Assert.True(_host.StepUntil(() => ARSession.State == ARSessionState.SessionTracking, 2));
         Assert.Equal(Wrap(panoDirection - _updater.smoothedHeading + cameraYaw + 30), Yaw, 0.01f);
         Assert.Equal(heading + 5, _updater.smoothedHeading, 0.01f);
+    }
+
+    [Fact]
+    public void TheCameraPictureItHidesIsSwitchedOffWhileItShows()
+    {
+        _host.LoadScene("Scene");
+        _host.Step();
+        var background = _updater.camera!.GetComponent<ARCameraBackground>()!;
+        Assert.False(background.Enabled);
+
+        _updater.GameObject.SetActive(false);
+        Assert.True(background.Enabled);
+        _updater.GameObject.SetActive(true);
+        Assert.False(background.Enabled);
     }
 }
