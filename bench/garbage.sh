@@ -43,7 +43,7 @@ printf 'wait 1000\n' > "$work/wait.script"
 printf 'wait 8\ntap-object StartButton\nwait 1000\n' > "$work/played.script"
 
 # "SCENE FROM TO ARGUMENTS...": the scene measured in --perf-log, the stretch measured (seconds since the start).
-spec() {
+setup_of() {
     case $1 in
         map) echo "MapScene $warm $((warm + seconds)) --scene MapScene --start-at $corvin --script $work/map.script" ;;
         chat) echo "ARKemrulChat $((warm + 30)) $((warm + 30 + seconds)) --scene MapScene --start-at $corvin --script $work/chat.script" ;;
@@ -56,7 +56,7 @@ spec() {
 
 printf '%-11s %14s %8s %8s  %s\n' scene bytes_a_frame fps frames load
 for name in "${wanted[@]}"; do
-    read -r scene from to args <<<"$(spec "$name")"
+    read -r scene from to args <<<"$(setup_of "$name")"
     load=$(cut -d ' ' -f 1 /proc/loadavg)
     rm -rf "$work/data"
     # shellcheck disable=SC2086 # the scene's own options are split on purpose
