@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Korzo.Engine;
 
 /// <summary>Runs the lifecycle steps of components when objects are added, activated, enabled or destroyed.</summary>
@@ -65,11 +63,9 @@ internal static class Lifecycle
         {
             return;
         }
-        var components = Snapshot(go.Components);
-        var count = go.Components.Count;
-        try
+        using (var components = new Snapshot<Component>(go.Components))
         {
-            foreach (var component in components.AsSpan(0, count))
+            foreach (var component in components.Items)
             {
                 if (!go.ActiveInHierarchy)
                 {
@@ -78,80 +74,34 @@ internal static class Lifecycle
                 Wake(component);
             }
         }
-        finally
+        using var children = new Snapshot<Transform>(go.Transform.Children);
+        foreach (var child in children.Items)
         {
-            ArrayPool<Component>.Shared.Return(components, clearArray: true);
-        }
-        var children = Snapshot(go.Transform.Children);
-        count = go.Transform.Children.Count;
-        try
-        {
-            foreach (var child in children.AsSpan(0, count))
+            if (go.ActiveInHierarchy)
             {
-                if (go.ActiveInHierarchy)
-                {
-                    ActivateTree(child.GameObject);
-                }
+                ActivateTree(child.GameObject);
             }
-        }
-        finally
-        {
-            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
         }
     }
 
     /// <summary>Disables every component of a tree that has just left the active hierarchy; the root's own flag may already be off.</summary>
     internal static void DeactivateTree(GameObject go)
     {
-        var components = Snapshot(go.Components);
-        var count = go.Components.Count;
-        try
+        using (var components = new Snapshot<Component>(go.Components))
         {
-            foreach (var component in components.AsSpan(0, count))
+            foreach (var component in components.Items)
             {
-                EngineRuntime.Current.Sequences.StopAll(component);
-                if (component.IsEnabledCalled)
-                {
-                    component.IsEnabledCalled = false;
-                    Safe(component, static c => c.OnDisable());
-                }
+                Disable(component);
             }
         }
-        finally
+        using var children = new Snapshot<Transform>(go.Transform.Children);
+        foreach (var child in children.Items)
         {
-            ArrayPool<Component>.Shared.Return(components, clearArray: true);
-        }
-        var children = Snapshot(go.Transform.Children);
-        count = go.Transform.Children.Count;
-        try
-        {
-            foreach (var child in children.AsSpan(0, count))
+            if (child.GameObject.ActiveSelf)
             {
-                if (child.GameObject.ActiveSelf)
-                {
-                    DeactivateTree(child.GameObject); // an inactive child left the hierarchy earlier
-                }
+                DeactivateTree(child.GameObject); // an inactive child left the hierarchy earlier
             }
         }
-        finally
-        {
-            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
-        }
-    }
-
-    /// <summary>
-    /// A copy of the list as it is now, since the steps run for it may add or remove components and children; rented
-    /// from the shared pool, so that markers switched on and off as the map moves make no garbage. Its first
-    /// <c>list.Count</c> items are the copy.
-    /// </summary>
-    private static T[] Snapshot<T>(IReadOnlyList<T> list)
-    {
-        var copy = ArrayPool<T>.Shared.Rent(Math.Max(1, list.Count));
-        for (var i = 0; i < list.Count; i++)
-        {
-            copy[i] = list[i];
-        }
-        return copy;
     }
 
     private static void Wake(Component component)
@@ -176,18 +126,24 @@ internal static class Lifecycle
 
     internal static void Destroy(Component component)
     {
-        EngineRuntime.Current.Sequences.StopAll(component);
-        if (component.IsEnabledCalled)
-        {
-            component.IsEnabledCalled = false;
-            Safe(component, static c => c.OnDisable());
-        }
+        Disable(component);
         if (component.IsAwake)
         {
             Safe(component, static c => c.OnDestroy());
         }
         component.IsDestroyed = true;
         EngineRuntime.Current.NoteDestroyed();
+    }
+
+    /// <summary>Stops what the component runs and tells it it is disabled, if it was told it is enabled.</summary>
+    private static void Disable(Component component)
+    {
+        EngineRuntime.Current.Sequences.StopAll(component);
+        if (component.IsEnabledCalled)
+        {
+            component.IsEnabledCalled = false;
+            Safe(component, static c => c.OnDisable());
+        }
     }
 
     // The step takes the component, so that a static lambda (made once) stands for it: a method group bound to the
